@@ -1,0 +1,44 @@
+namespace Morvane.Engine;
+
+/// <summary>Runs a world with no window, no GPU and no sound, one fixed-length frame at a time.</summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public readonly World World;
+    public readonly ScriptedInput Input = new();
+    public float FrameSeconds = 1f / 60f;
+
+    public HeadlessHost(Action<SceneTable>? installScenes = null)
+    {
+        World = new World();
+        installScenes?.Invoke(World.SceneManager.table);
+    }
+
+    public Log Log => World.Log;
+
+    public void LoadScene(int index) => World.LoadSceneNow(index);
+
+    public Scene LoadFixture(Action<Scene> build) => World.LoadFixture(build);
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) World.Step(FrameSeconds, Input);
+    }
+
+    /// <summary>Steps whole frames until at least the given real seconds have passed.</summary>
+    public void StepSeconds(float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f);
+        Step(Math.Max(frames, 0));
+    }
+
+    /// <summary>Holds a key for one frame, then releases it for one frame.</summary>
+    public void Tap(KeyCode key)
+    {
+        Input.Press(key);
+        Step();
+        Input.Release(key);
+        Step();
+    }
+
+    public void Dispose() => World.Shutdown();
+}

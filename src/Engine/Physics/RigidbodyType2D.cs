@@ -1,0 +1,3 @@
+namespace Morvane.Engine;
+
+public enum RigidbodyType2D { Dynamic, Kinematic, Static }

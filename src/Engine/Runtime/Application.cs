@@ -1,0 +1,26 @@
+namespace Morvane.Engine;
+
+public enum RuntimePlatform { LinuxPlayer, WindowsPlayer, OSXPlayer, Android, IPhonePlayer, WindowsEditor }
+
+/// <summary>Facts about the running application and the few platform calls the game makes.</summary>
+public static class Application
+{
+    /// <summary>-1 means the display's refresh rate with vertical sync.</summary>
+    public static int targetFrameRate
+    {
+        get => World.Current.targetFrameRate;
+        set => World.Current.targetFrameRate = value;
+    }
+
+    public static string version { get; set; } = "1.0.0";
+
+    public static RuntimePlatform platform =>
+        OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer :
+        OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
+
+    public static bool isEditor => false;
+
+    public static bool isPlaying => true;
+
+    public static void Quit() => World.Current.quitRequested = true;
+}

@@ -1,0 +1,160 @@
+namespace Morvane.Engine;
+
+/// <summary>
+/// Calls of a behaviour's own method by name after a delay in game time. They keep going while the
+/// object is switched off or the behaviour disabled, stop at time scale 0 and die with the behaviour.
+/// </summary>
+internal sealed class DelayedCalls
+{
+    sealed class Entry
+    {
+        public Behaviour? owner;
+        public string name = "";
+        public Action? call;
+        public double due;
+        public float repeat;
+        public long seq;
+    }
+
+    readonly World world;
+    readonly List<Entry> heap = new();
+    readonly List<Entry> added = new();
+    readonly Stack<Entry> pool = new();
+    long nextSeq;
+    bool running;
+
+    public DelayedCalls(World world) { this.world = world; }
+
+    public int PendingCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var e in heap) if (e.owner != null) n++;
+            foreach (var e in added) if (e.owner != null) n++;
+            return n;
+        }
+    }
+
+    public void Schedule(Behaviour owner, string methodName, float delay, float repeat)
+    {
+        if (owner.destroyed) return;
+        var call = MethodCache.Bind(owner, methodName);
+        if (call == null)
+        {
+            Debug.LogError($"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
+            return;
+        }
+        if (repeat == 0f || float.IsNaN(repeat))
+        {
+            Debug.LogWarning($"{owner.GetType().Name}.{methodName}: a repeat rate must be above 0; called once");
+            repeat = -1f;
+        }
+        if (!float.IsFinite(delay) || delay < 0f) delay = float.IsPositiveInfinity(delay) ? float.MaxValue : 0f;
+        var e = pool.Count > 0 ? pool.Pop() : new Entry();
+        e.owner = owner;
+        e.name = methodName;
+        e.call = call;
+        e.due = world.time + (double)delay;
+        e.repeat = repeat;
+        e.seq = nextSeq++;
+        if (running) added.Add(e);
+        else Push(e);
+    }
+
+    public void Cancel(Behaviour owner, string? name)
+    {
+        foreach (var e in heap) if (ReferenceEquals(e.owner, owner) && (name == null || e.name == name)) e.owner = null;
+        foreach (var e in added) if (ReferenceEquals(e.owner, owner) && (name == null || e.name == name)) e.owner = null;
+    }
+
+    public bool IsPending(Behaviour owner, string? name)
+    {
+        foreach (var e in heap) if (ReferenceEquals(e.owner, owner) && (name == null || e.name == name)) return true;
+        foreach (var e in added) if (ReferenceEquals(e.owner, owner) && (name == null || e.name == name)) return true;
+        return false;
+    }
+
+    public void Clear()
+    {
+        heap.Clear();
+        added.Clear();
+    }
+
+    /// <summary>Fires every call that is due. Calls scheduled meanwhile wait for the next pass.</summary>
+    public void RunDue()
+    {
+        if (world.timeScale == 0f) return;
+        double now = world.time;
+        running = true;
+        try
+        {
+            while (heap.Count > 0 && heap[0].due <= now)
+            {
+                var e = Pop();
+                var owner = e.owner;
+                if (owner == null || owner.destroyed || owner.destroyPending)
+                {
+                    Recycle(e);
+                    continue;
+                }
+                try { e.call!(); }
+                catch (Exception ex) { world.LogException(owner, e.name, ex); }
+                if (e.repeat > 0f && e.owner != null && !owner.destroyed)
+                {
+                    e.due += e.repeat;
+                    if (e.due <= now) e.due = now + e.repeat;
+                    added.Add(e);
+                }
+                else Recycle(e);
+            }
+        }
+        finally
+        {
+            running = false;
+            foreach (var e in added) Push(e);
+            added.Clear();
+        }
+    }
+
+    void Recycle(Entry e)
+    {
+        e.owner = null;
+        e.call = null;
+        pool.Push(e);
+    }
+
+    static bool Less(Entry a, Entry b) => a.due < b.due || (a.due == b.due && a.seq < b.seq);
+
+    void Push(Entry e)
+    {
+        heap.Add(e);
+        int i = heap.Count - 1;
+        while (i > 0)
+        {
+            int p = (i - 1) / 2;
+            if (!Less(heap[i], heap[p])) break;
+            (heap[i], heap[p]) = (heap[p], heap[i]);
+            i = p;
+        }
+    }
+
+    Entry Pop()
+    {
+        var top = heap[0];
+        int last = heap.Count - 1;
+        heap[0] = heap[last];
+        heap.RemoveAt(last);
+        int i = 0;
+        while (true)
+        {
+            int l = 2 * i + 1, r = l + 1, m = i;
+            if (l < heap.Count && Less(heap[l], heap[m])) m = l;
+            if (r < heap.Count && Less(heap[r], heap[m])) m = r;
+            if (m == i) break;
+            (heap[i], heap[m]) = (heap[m], heap[i]);
+            i = m;
+        }
+        return top;
+    }
+}

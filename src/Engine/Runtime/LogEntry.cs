@@ -1,0 +1,3 @@
+namespace Morvane.Engine;
+
+public readonly record struct LogEntry(LogLevel Level, string Message, int Frame);

@@ -1,0 +1,34 @@
+using System.CommandLine;
+using Morvane.Engine;
+using Morvane.Engine.Window;
+using Morvane.Game;
+
+var sceneOption = new Option<int>("--scene") { Description = "Build index of the first scene (0 to 16)", DefaultValueFactory = _ => 0 };
+var headlessOption = new Option<bool>("--headless") { Description = "Run without a window" };
+var framesOption = new Option<int>("--frames") { Description = "Stop after this many frames (0 runs until the window closes)", DefaultValueFactory = _ => 0 };
+var screenshotOption = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this file and exit" };
+
+var root = new RootCommand("Morvane, a boss-battle game") { sceneOption, headlessOption, framesOption, screenshotOption };
+root.SetAction(parse =>
+{
+    int scene = parse.GetValue(sceneOption);
+    int frames = parse.GetValue(framesOption);
+    string? screenshot = parse.GetValue(screenshotOption);
+    if (scene < 0 || scene >= SceneTable.Count)
+    {
+        Console.Error.WriteLine($"--scene must be between 0 and {SceneTable.Count - 1}");
+        return 1;
+    }
+    if (parse.GetValue(headlessOption))
+    {
+        using var host = new HeadlessHost(SceneRegistry.Install);
+        Debug.Echo = e => { if (e.Level != LogLevel.Info) Console.Error.WriteLine($"[{e.Level}] {e.Message}"); };
+        host.LoadScene(scene);
+        host.Step(frames > 0 ? frames : 600);
+        return 0;
+    }
+    var world = new World();
+    SceneRegistry.Install(world.SceneManager.table);
+    return WindowHost.Run(world, new WindowHost.Options(scene, screenshot, frames));
+});
+return root.Parse(args).Invoke();
