@@ -157,12 +157,12 @@ public class GravenmorStaticClassFileTests : IDisposable
     public GravenmorStaticClassFileTests()
     {
         Directory.CreateDirectory(folder);
-        GravenmorStaticClass.dataPathOverride = folder;
+        DataFolder.Override = folder;
     }
 
     public void Dispose()
     {
-        GravenmorStaticClass.dataPathOverride = null;
+        DataFolder.Override = null;
         Directory.Delete(folder, true);
     }
 
@@ -211,7 +211,7 @@ public class GravenmorStaticClassFileTests : IDisposable
     [Fact]
     public void The_data_folder_comes_from_MORVANE_DATA_when_nothing_is_injected()
     {
-        GravenmorStaticClass.dataPathOverride = null;
+        DataFolder.Override = null;
         var before = Environment.GetEnvironmentVariable("MORVANE_DATA");
         Environment.SetEnvironmentVariable("MORVANE_DATA", folder + "/");
         try { Assert.Equal(folder + "/Setting/lang.txt", GravenmorStaticClass.pathSettingLangTXT); }
