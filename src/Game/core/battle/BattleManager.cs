@@ -82,22 +82,27 @@ public class BattleManager : Behaviour
         if (pLevel != null) pLevel.text = (chinese ? lvChineseT : "LV") + Number(playerLevel);
         if (pName != null) pName.text = chinese ? nameYsoltChineseT : playerName;
 
-        if (heartSpritePlayer != null)
-        {
-            if (heartBody == null || heartBody.gameObject != heartSpritePlayer)
-                heartBody = heartSpritePlayer.GetComponent<Rigidbody2D>();
-            if (heartBody != null) heartBody.simulated = moveAble;
-            bool shown = fighting && !heartBroken;
-            // After death the menu manager hides the broken soul itself; never bring it back.
-            if (!fighting && heartSpritePlayer.activeSelf) heartSpritePlayer.SetActive(false);
-            else if (shown && !heartSpritePlayer.activeSelf) heartSpritePlayer.SetActive(true);
-        }
+        ShowSoul();
+    }
+
+    // Also run after the frame steps, so a flag changed by a later component (an attack ending)
+    // shows in the same frame.
+    void ShowSoul()
+    {
+        if (heartSpritePlayer == null) return;
+        if (heartBody == null || heartBody.gameObject != heartSpritePlayer)
+            heartBody = heartSpritePlayer.GetComponent<Rigidbody2D>();
+        if (heartBody != null) heartBody.simulated = moveAble;
+        // After death the menu manager hides the broken soul itself; never bring it back.
+        if (!fighting && heartSpritePlayer.activeSelf) heartSpritePlayer.SetActive(false);
+        else if (fighting && !heartBroken && !heartSpritePlayer.activeSelf) heartSpritePlayer.SetActive(true);
     }
 
     public override void LateUpdate()
     {
         // Checked after the frame steps, so a debug full heal in the same frame is not a death.
         if (playerHealth <= 0) heartBroken = true;
+        ShowSoul();
     }
 
     /// <summary>The shortest general decimal form: 92 reads "92", 91.5 reads "91.5".</summary>
