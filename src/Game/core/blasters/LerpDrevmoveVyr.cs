@@ -1,5 +1,6 @@
 using System.Collections;
 using Morvane.Engine;
+using Random = Morvane.Engine.Random;
 
 namespace Morvane.Game;
 

@@ -1,8 +1,10 @@
 using Morvane.Engine;
+using Random = Morvane.Engine.Random;
 
 namespace Morvane.Game;
 
 /// <summary>Spins the object a fixed number of degrees every frame.</summary>
+#pragma warning disable CS8981 // the scenes know the spinner by this name
 public class bonerotate : Behaviour
 {
     public float rotSpeed = 1f;
