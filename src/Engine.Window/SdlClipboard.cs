@@ -5,8 +5,10 @@ using System.Text;
 namespace Morvane.Engine.Window;
 
 /// <summary>The system clipboard through the SDL library that the window library ships and has already started.</summary>
-public sealed class SdlClipboard
+public sealed class SdlClipboard : IClipboard
 {
+    bool failed;
+
     const string Lib = "SDL2";
 
     static SdlClipboard()
@@ -35,10 +37,25 @@ public sealed class SdlClipboard
 
     public string Get()
     {
-        IntPtr p = SDL_GetClipboardText();
-        if (p == IntPtr.Zero) return "";
-        try { return Marshal.PtrToStringUTF8(p) ?? ""; }
-        finally { SDL_free(p); }
+        try
+        {
+            IntPtr p = SDL_GetClipboardText();
+            if (p == IntPtr.Zero) return "";
+            try { return Marshal.PtrToStringUTF8(p) ?? ""; }
+            finally { SDL_free(p); }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Unavailable(e);
+            return "";
+        }
+    }
+
+    void Unavailable(Exception e)
+    {
+        if (failed) return;
+        failed = true;
+        Debug.LogWarning("The system clipboard is not available: " + e.Message);
     }
 
     public void Set(string text)
@@ -47,7 +64,11 @@ public sealed class SdlClipboard
         var clean = (text ?? "").Replace("\0", "");
         var bytes = new byte[Encoding.UTF8.GetByteCount(clean) + 1];
         Encoding.UTF8.GetBytes(clean, 0, clean.Length, bytes, 0);
-        if (SDL_SetClipboardText(bytes) != 0)
-            Debug.LogWarning("Could not copy to the clipboard: " + (Marshal.PtrToStringUTF8(SDL_GetError()) ?? "unknown error"));
+        try
+        {
+            if (SDL_SetClipboardText(bytes) != 0)
+                Debug.LogWarning("Could not copy to the clipboard: " + (Marshal.PtrToStringUTF8(SDL_GetError()) ?? "unknown error"));
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { Unavailable(e); }
     }
 }
