@@ -27,10 +27,15 @@ sealed class GameLoop : Game
     Point windowedSize = new(VirtualScreen.Width, VirtualScreen.Height);
     bool resizing;
 
+    readonly BackendTimes? times;
+    long frameTicks, frameBytes;
+    IClipboard? previousClipboard;
+
     public int ExitCode { get; private set; }
 
-    public GameLoop(World world, WindowHost.Options options, FontLibrary fonts)
+    public GameLoop(World world, WindowHost.Options options, FontLibrary fonts, BackendTimes? times = null)
     {
+        this.times = times;
         this.world = world;
         this.options = options;
         this.fonts = fonts;
@@ -55,7 +60,9 @@ sealed class GameLoop : Game
     {
         renderer = new Renderer(GraphicsDevice, fonts, world);
         audio = new AudioOutput(world);
-        world.onDraw = renderer.DrawWorld;
+        previousClipboard = world.Clipboard;
+        world.Clipboard = new SdlClipboard();
+        world.onDraw = DrawWorld;
         world.LoadSceneNow(options.StartScene);
         clock.Start();
         lastFrame = clock.ElapsedTicks;
@@ -86,11 +93,28 @@ sealed class GameLoop : Game
         input.hasFocus = IsActive;
 
         float seconds = WaitForFrame();
+        frameTicks = 0;
+        frameBytes = 0;
         world.Step(seconds, input);
-        audio!.Update();
+        Timed(static g => g.audio!.Update());
         frames++;
         if (world.QuitRequested) Exit();
         base.Update(gameTime);
+    }
+
+    void DrawWorld() => Timed(static g => g.renderer!.DrawWorld());
+
+    /// <summary>Adds what a backend step cost to this frame's account.</summary>
+    void Timed(Action<GameLoop> step)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        long b0 = GC.GetAllocatedBytesForCurrentThread();
+        try { step(this); }
+        finally
+        {
+            frameBytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+            frameTicks += Stopwatch.GetTimestamp() - t0;
+        }
     }
 
     /// <summary>Real seconds since the last frame; with a positive target frame rate, waits out the rest of the frame first.</summary>
@@ -165,7 +189,12 @@ sealed class GameLoop : Game
     protected override void Draw(GameTime gameTime)
     {
         var pp = GraphicsDevice.PresentationParameters;
-        renderer!.Present(pp.BackBufferWidth, pp.BackBufferHeight);
+        Timed(static g =>
+        {
+            var p = g.GraphicsDevice.PresentationParameters;
+            g.renderer!.Present(p.BackBufferWidth, p.BackBufferHeight);
+        });
+        times?.Record(frameTicks * 1000.0 / Stopwatch.Frequency, frameBytes);
         base.Draw(gameTime);
         if (options.Frames > 0 && frames >= options.Frames)
         {
@@ -200,6 +229,7 @@ sealed class GameLoop : Game
     protected override void UnloadContent()
     {
         world.onDraw = null;
+        if (previousClipboard != null) world.Clipboard = previousClipboard;
         audio?.Dispose();
         renderer?.Dispose();
         base.UnloadContent();

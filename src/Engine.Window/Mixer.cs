@@ -78,7 +78,7 @@ public sealed class Mixer
         {
             if (t.finished || t.volume <= 0f || t.pitch <= 0f) continue;
             var clip = t.clip;
-            var data = clip.samples;
+            var data = clip.Samples;
             int ch = clip.channels;
             int length = data.Length / ch;
             if (length == 0) { t.finished = true; continue; }

@@ -35,7 +35,7 @@ public sealed class SdlClipboard : IClipboard
     [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
     static extern IntPtr SDL_GetError();
 
-    public string Get()
+    public string GetText()
     {
         try
         {
@@ -58,7 +58,7 @@ public sealed class SdlClipboard : IClipboard
         Debug.LogWarning("The system clipboard is not available: " + e.Message);
     }
 
-    public void Set(string text)
+    public void SetText(string text)
     {
         // SDL takes a NUL-terminated string; a NUL inside would cut the text short, so it goes.
         var clean = (text ?? "").Replace("\0", "");

@@ -8,7 +8,7 @@ public static class WindowHost
     /// <summary>Returns the process exit code.</summary>
     public static int Run(World world, Options options) => Run(world, options, FontLibrary.DefaultFolder);
 
-    public static int Run(World world, Options options, string fontFolder)
+    public static int Run(World world, Options options, string fontFolder, BackendTimes? times = null)
     {
         if (options.ScreenshotPath != null && options.Frames <= 0)
         {
@@ -22,30 +22,30 @@ public static class WindowHost
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        var previousEcho = Debug.Echo;
         Debug.Echo ??= e => { if (e.Level != LogLevel.Info) Console.Error.WriteLine($"[{e.Level}] {e.Message}"); };
         using (fonts)
         {
-            GameLoop game;
-            try { game = new GameLoop(world, options, fonts); }
-            catch (Exception e) when (IsNoDisplay(e))
+            GameLoop? game = null;
+            try
             {
-                Console.Error.WriteLine("Could not open a window (" + e.Message + "); run with --headless where there is no display.");
+                game = new GameLoop(world, options, fonts, times);
+                game.Run();
+                return game.ExitCode;
+            }
+            catch (Exception e)
+            {
+                // Anything the game's own code throws is caught inside the frame; this is the window itself failing.
+                Console.Error.WriteLine("The window could not run: " + e);
+                if (Environment.GetEnvironmentVariable("DISPLAY") == null && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
+                    Console.Error.WriteLine("There is no display (DISPLAY is not set); use --headless, or run under xvfb-run.");
                 return 1;
             }
-            using (game)
+            finally
             {
-                try { game.Run(); }
-                catch (Exception e) when (IsNoDisplay(e))
-                {
-                    Console.Error.WriteLine("Could not open a window (" + e.Message + "); run with --headless where there is no display.");
-                    return 1;
-                }
-                return game.ExitCode;
+                game?.Dispose();
+                Debug.Echo = previousEcho;
             }
         }
     }
-
-    static bool IsNoDisplay(Exception e) =>
-        e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or DllNotFoundException || e.GetType().Name.Contains("SDL", StringComparison.OrdinalIgnoreCase) ||
-        e.Message.Contains("video", StringComparison.OrdinalIgnoreCase) || e.Message.Contains("display", StringComparison.OrdinalIgnoreCase);
 }
