@@ -214,6 +214,12 @@ public static class GravenmorStaticClass
         if (col != null) col.enabled = !hide;
     }
 
+    /// <summary>Switches the camera's glitch effect on or off; the shaker is not touched.</summary>
+    public static void EnableShake(AnalogGlitch? glitch, CameraShaker? shaker, bool enable)
+    {
+        if (glitch != null) glitch.enabled = enable;
+    }
+
     // ---- Text --------------------------------------------------------------------------------
 
     /// <summary>
