@@ -53,6 +53,8 @@ public class BattleManager : Behaviour
     bool ju = true;
 
     Rigidbody2D? heartBody;
+    float shownHealth, shownMax, shownLevel;
+    string? healthText, levelText, levelLabel;
 
     /// <summary>The soul has died in this battle (HP reached 0 after every manager's step of a frame).
     /// From then on the soul is never shown again and no attack gives the turn back.</summary>
@@ -76,10 +78,28 @@ public class BattleManager : Behaviour
             playerHP.maxhp = playerMaxHealth;
         }
 
-        if (pHealth != null) pHealth.text = Number(playerHealth) + "/" + Number(playerMaxHealth);
+        // The texts are rebuilt only when what they show changes, so a battle at rest allocates nothing.
+        if (pHealth != null)
+        {
+            if (shownHealth != playerHealth || shownMax != playerMaxHealth || healthText == null)
+            {
+                (shownHealth, shownMax) = (playerHealth, playerMaxHealth);
+                healthText = Number(playerHealth) + "/" + Number(playerMaxHealth);
+            }
+            pHealth.text = healthText;
+        }
 
         bool chinese = GravenmorStaticClass.CheckLanguage() == GravenmorStaticClass.chineseLanguage;
-        if (pLevel != null) pLevel.text = (chinese ? lvChineseT : "LV") + Number(playerLevel);
+        if (pLevel != null)
+        {
+            string label = chinese ? lvChineseT : "LV";
+            if (shownLevel != playerLevel || !ReferenceEquals(levelLabel, label) || levelText == null)
+            {
+                (shownLevel, levelLabel) = (playerLevel, label);
+                levelText = label + Number(playerLevel);
+            }
+            pLevel.text = levelText;
+        }
         if (pName != null) pName.text = chinese ? nameYsoltChineseT : playerName;
 
         ShowSoul();

@@ -42,6 +42,7 @@ public class DataSettingTest : Behaviour
 
     float deltaTime;
     bool registered;
+    GUIStyle? fpsStyle;
 
     /// <summary>The settings component on "SomeSettingData", or null when the scene has none.</summary>
     public static DataSettingTest? Find()
@@ -94,13 +95,10 @@ public class DataSettingTest : Behaviour
     {
         if (!showFps) return;
         int w = Screen.width, h = Screen.height;
-        var style = new GUIStyle
-        {
-            alignment = TextAnchor.UpperRight,
-            fontSize = h * 2 / 50,
-        };
-        style.normal.textColor = Color.white;
-        GUI.Label(new Rect(0, 0, w, h * 2 / 100f), FpsText(), style);
+        fpsStyle ??= new GUIStyle { alignment = TextAnchor.UpperRight };
+        fpsStyle.fontSize = h * 2 / 50;
+        fpsStyle.normal.textColor = Color.white;
+        GUI.Label(new Rect(0, 0, w, h * 2 / 100f), FpsText(), fpsStyle);
     }
 
     string FpsText()
