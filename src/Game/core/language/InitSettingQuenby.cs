@@ -3,8 +3,10 @@ using Morvane.Engine;
 namespace Morvane.Game;
 
 /// <summary>
-/// Reads the language file when it wakes; on the first start writes it from the device language
-/// ("Chinese" for any Chinese, else empty) and puts the choice on the settings object.
+/// Reads the language file when it wakes and puts the language on the settings object. On the first
+/// start it chooses from the device ("Chinese" for any Chinese, else empty) and keeps that choice
+/// only once it is written. A folder or file that cannot be used leaves the game in English, with
+/// the reason in the log.
 /// </summary>
 public class InitSettingQuenby : Behaviour
 {
@@ -12,33 +14,35 @@ public class InitSettingQuenby : Behaviour
 
     public override void Awake()
     {
-        string lg;
-        try
-        {
-            Files.CreateDirectory(GravenmorStaticClass.pathSettingFolder);
-            Debug.Log(GravenmorStaticClass.pathSettingFolder);
-            var path = GravenmorStaticClass.pathSettingLangTXT;
-            if (Files.Exists(path)) lg = GravenmorStaticClass.ReadFileEditor(path);
-            else
-            {
-                lg = IsChinese(DeviceLanguage.Current) ? GravenmorStaticClass.chineseLanguage : "";
-                GravenmorStaticClass.WriteFileEditor(path, lg);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A folder we cannot use still leaves a playable game: choose from the device this time.
-            Debug.LogError("Language file: " + e.Message);
-            lg = IsChinese(DeviceLanguage.Current) ? GravenmorStaticClass.chineseLanguage : "";
-        }
-
+        string lg = Stored();
         var s = DataSettingTest.Find();
-        if (lg == GravenmorStaticClass.chineseLanguage)
+        if (LanguageLists.IsChinese(lg))
         {
             if (s != null) s.language = GravenmorStaticClass.chineseLanguage;
-            foreach (var setter in langSetter) if (setter != null) setter.getRefreshLangUI(lg);
+            // Setters that woke before this one saw the old language; bring them up to date.
+            foreach (var setter in langSetter ?? Array.Empty<LanguageUIQuenbySetter>())
+                if (setter != null) setter.getRefreshLangUI(GravenmorStaticClass.chineseLanguage);
         }
         else if (s != null) s.language = "";
+    }
+
+    static string Stored()
+    {
+        string folder = GravenmorStaticClass.pathSettingFolder;
+        string path = GravenmorStaticClass.pathSettingLangTXT;
+        try
+        {
+            Files.CreateDirectory(folder);
+            Debug.Log(folder);
+            if (Files.Exists(path)) return GravenmorStaticClass.ReadFileEditor(path);
+        }
+        catch (Exception e) when (LanguageFile.IsFileError(e))
+        {
+            Debug.LogError("Language file: could not read " + path + ": " + e.Message);
+            return "";
+        }
+        string lg = IsChinese(DeviceLanguage.Current) ? GravenmorStaticClass.chineseLanguage : "";
+        return LanguageFile.TryWrite(lg) ? lg : "";
     }
 
     static bool IsChinese(SystemLanguage l) =>

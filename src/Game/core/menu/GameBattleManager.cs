@@ -288,6 +288,16 @@ public class GameBattleManager : Behaviour
         Invoke(nameof(BreakD), 1f);
     }
 
+    /// <summary>Replaces the whole bag by the Chinese item list: one item per element, in order.</summary>
+    public void LoadItemFromEditor(ListItemBatManChinese list)
+    {
+        var items = list.listItem?.item ?? new List<TheItem>();
+        var bag = new List<Items>(items.Count);
+        foreach (var e in items)
+            if (e != null) bag.Add(new Items { name = e.name ?? "", hpRecover = e.hpRecover });
+        itemBag = bag.ToArray();
+    }
+
     public void setYourTurnFalse()
     {
         if (battle == null) return;

@@ -1,0 +1,7 @@
+namespace Morvane.Game;
+
+/// <summary>An item bag: the list decides the number of items as well as their names and healing.</summary>
+public class ListItem
+{
+    public List<TheItem> item = new();
+}

@@ -1,0 +1,17 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>With the language Chinese, gives the first target of a Vyr-family battle's menu manager its Chinese name when enabled.</summary>
+public class NameBossChineseVyr : Behaviour
+{
+    public string chineseName = "Vesk";
+    public GameBattleManagerVyr? bmE;
+
+    public override void OnEnable()
+    {
+        if (!LanguageLists.IsChinese()) return;
+        if (bmE == null || bmE.boss == null || bmE.boss.Length == 0 || bmE.boss[0] == null) return;
+        bmE.boss[0].name = chineseName;
+    }
+}

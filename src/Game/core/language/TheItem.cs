@@ -1,0 +1,8 @@
+namespace Morvane.Game;
+
+/// <summary>One item of a <see cref="ListItem"/>.</summary>
+public class TheItem
+{
+    public string name = "";
+    public float hpRecover;
+}

@@ -1,0 +1,7 @@
+namespace Morvane.Game;
+
+/// <summary>One caption of a <see cref="ListText"/>. Left out (or null), the caption keeps its English text.</summary>
+public class TheText
+{
+    public string? text;
+}
