@@ -75,7 +75,7 @@ internal sealed class BodySolver
                 bool pushed = false;
                 foreach (var s in solids)
                     for (int k = 0; k < candidates.Count; k++)
-                        pushed |= PushOut(b, s, k, basePos, ref p, ref v, ref stepD);
+                        pushed |= PushOut(b, s, k, basePos, ref p, ref v);
                 if (!pushed) break;
             }
         }
@@ -167,7 +167,7 @@ internal sealed class BodySolver
         return new ShapeView(new ReadOnlySpan<Vector2>(bodyVerts, 0, e - a));
     }
 
-    bool PushOut(Rigidbody2D b, Collider2D s, int k, Vector2 basePos, ref Vector2 p, ref Vector2 v, ref Vector2 stepD)
+    bool PushOut(Rigidbody2D b, Collider2D s, int k, Vector2 basePos, ref Vector2 p, ref Vector2 v)
     {
         var o = candidates[k];
         bool pushed = false;
@@ -185,8 +185,7 @@ internal sealed class BodySolver
                 p += corr;
                 float vn = v.x * nrm.x + v.y * nrm.y;
                 if (vn < 0f) v -= nrm * vn;
-                float sn = stepD.x * nrm.x + stepD.y * nrm.y;
-                if (sn < 0f) stepD -= nrm * sn;
+                // The rest of the path is left as it is: part of it may be a platform carrying the body.
                 pushed = true;
             }
         return pushed;
