@@ -23,10 +23,10 @@ internal static class PolygonDecomposer
         if (pts.Count < 3) { problem = "has fewer than three distinct points"; return false; }
 
         var arr = pts.ToArray();
+        if (SelfIntersects(arr)) { problem = "crosses itself"; return false; }
         float area = Geometry2D.SignedArea(arr);
         float scale = Extent(arr);
         if (!(MathF.Abs(area) > 1e-9f * MathF.Max(1f, scale * scale))) { problem = "has no area"; return false; }
-        if (SelfIntersects(arr)) { problem = "crosses itself"; return false; }
         if (area < 0) Array.Reverse(arr);
 
         if (IsConvex(arr)) { pieces.Add(arr); return true; }
