@@ -296,6 +296,7 @@ public sealed class World
 
     internal void Reparent(Transform t, Transform? oldParent, Transform? newParent)
     {
+        Physics.OnHierarchyChanged();
         var go = t.owner;
         var scene = go.persistent ? SceneManager.persistentScene : (go.sceneRef ?? SceneManager.activeScene);
         if (oldParent == null) scene.roots.Remove(go);
