@@ -93,6 +93,7 @@ sealed class GameLoop : Game
         input.hasFocus = IsActive;
 
         float seconds = WaitForFrame();
+        if (options.FrameSeconds is { } fixedStep) seconds = fixedStep;
         frameTicks = 0;
         frameBytes = 0;
         world.Step(seconds, input);

@@ -3,7 +3,9 @@ namespace Morvane.Engine.Window;
 /// <summary>Runs a world in a desktop window.</summary>
 public static class WindowHost
 {
-    public sealed record Options(int StartScene, string? ScreenshotPath, int Frames);
+    /// <param name="FrameSeconds">When set, every frame steps the world by exactly this long instead of the
+    /// real time that passed (repeatable pictures for tests); pacing stays as the frame rate asks.</param>
+    public sealed record Options(int StartScene, string? ScreenshotPath, int Frames, float? FrameSeconds = null);
 
     /// <summary>Returns the process exit code.</summary>
     public static int Run(World world, Options options) => Run(world, options, FontLibrary.DefaultFolder);
