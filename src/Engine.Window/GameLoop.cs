@@ -62,7 +62,8 @@ sealed class GameLoop : Game
         audio = new AudioOutput(world);
         previousClipboard = world.Clipboard;
         world.Clipboard = new SdlClipboard();
-        world.onDraw = DrawWorld;
+        onDraw = DrawWorld;
+        world.onDraw = onDraw;
         world.LoadSceneNow(options.StartScene);
         clock.Start();
         lastFrame = clock.ElapsedTicks;
@@ -102,6 +103,8 @@ sealed class GameLoop : Game
         if (world.QuitRequested) Exit();
         base.Update(gameTime);
     }
+
+    Action? onDraw;
 
     void DrawWorld() => Timed(static g => g.renderer!.DrawWorld());
 
@@ -227,12 +230,15 @@ sealed class GameLoop : Game
         }
     }
 
-    protected override void UnloadContent()
+    /// <summary>Gives back what this run made: the world's hooks, the sound, GPU textures and targets.</summary>
+    public void Release()
     {
-        world.onDraw = null;
+        if (world.onDraw == onDraw) world.onDraw = null;
         if (previousClipboard != null) world.Clipboard = previousClipboard;
+        previousClipboard = null;
         audio?.Dispose();
+        audio = null;
         renderer?.Dispose();
-        base.UnloadContent();
+        renderer = null;
     }
 }
