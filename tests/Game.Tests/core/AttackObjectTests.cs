@@ -114,7 +114,9 @@ public class AttackObjectTests
         var music = musicObject.GetComponent<AudioSource>() ?? musicObject.AddComponent<AudioSource>();
         var go = new GameObject(name);
         go.SetActive(false);
-        var sound = go.AddComponent<AudioSource>();
+        // The blackout's sound plays on beyond the blackout object, which switches itself off.
+        var sound = new GameObject(name + "Sound").AddComponent<AudioSource>();
+        sound.playOnAwake = false;
         sound.clip = BattleFixture.Clip("boom");
         var black = go.AddComponent<ScStBlack>();
         black.a = sound;

@@ -95,7 +95,13 @@ public class HealthTests
         Assert.Equal(92, s.Battle.playerHealth);
         host.StepSeconds(0.1f);
         Assert.Equal(91, s.Battle.playerHealth);
-        host.StepSeconds(4.3f);
+        // Each tick shakes the screen sideways for a moment.
+        Assert.True(s.Glitch.enabled);
+        Assert.Equal(0.02f, s.Glitch.horizontalShake);
+        host.StepSeconds(0.25f);
+        Assert.False(s.Glitch.enabled);
+        Assert.Equal(0, s.Glitch.horizontalShake);
+        host.StepSeconds(4.05f);
         Assert.Equal(87, s.Battle.playerHealth);
         Assert.Equal(0, s.Bleed.hpBleed);
         host.Step();
