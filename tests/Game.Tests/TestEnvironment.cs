@@ -1,0 +1,20 @@
+using System.Runtime.CompilerServices;
+using Morvane.Engine;
+
+namespace Morvane.Game.Tests;
+
+/// <summary>
+/// Before any test runs: the game's files go to a throw-away folder and the browser only records,
+/// so no test can touch the player's real data or open a page, whatever it forgets to set up.
+/// </summary>
+static class TestEnvironment
+{
+    [ModuleInitializer]
+    internal static void Init()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "morvane-tests-" + Environment.ProcessId);
+        Directory.CreateDirectory(folder);
+        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, folder);
+        Browser.Opener = new RecordingUrlOpener();
+    }
+}
