@@ -1,4 +1,5 @@
 using Morvane.Engine;
+using Random = Morvane.Engine.Random;
 
 namespace Morvane.Game;
 

@@ -37,6 +37,8 @@ public class DoneLoadACTVyr : Behaviour
 
         if (disAll) GravenmorStaticClass.SetActiveAllChildren(gameObject, false);
         SetAll(g, false);
+        // Copies that spawners made during this attack go with it.
+        GetComponent<SpawnedCopies>()?.DestroyAll();
         enabled = false;
 
         if (!thenYourTurn) return;

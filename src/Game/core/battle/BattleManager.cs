@@ -1,4 +1,3 @@
-using System.Globalization;
 using Morvane.Engine;
 
 namespace Morvane.Game;
@@ -102,7 +101,7 @@ public class BattleManager : Behaviour
     }
 
     /// <summary>The shortest general decimal form: 92 reads "92", 91.5 reads "91.5".</summary>
-    internal static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
+    internal static string Number(float value) => NumberText.Format(value);
 
     void HandleInput()
     {

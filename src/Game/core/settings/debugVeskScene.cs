@@ -1,4 +1,3 @@
-using System.Globalization;
 using Morvane.Engine;
 
 namespace Morvane.Game;
@@ -103,6 +102,5 @@ public class debugVeskScene : Behaviour
         if (inSyncPitch != null) syncPitch = inSyncPitch.isOn;
     }
 
-    internal static bool TryParseWhole(string? text, out int value) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    static bool TryParseWhole(string? text, out int value) => NumberText.TryParseInt(text, out value);
 }

@@ -23,26 +23,8 @@ public static class GravenmorStaticClass
 
     // ---- Data folder -------------------------------------------------------------------------
 
-    /// <summary>Set by tests (or a host) to put the game's files elsewhere; null uses the platform's folder.</summary>
-    public static string? dataPathOverride;
-
-    /// <summary>
-    /// The persistent data folder: MORVANE_DATA when set, else $XDG_DATA_HOME/Morvane, else
-    /// ~/.local/share/Morvane. No trailing separator; the game's paths append "/Name/..." to it.
-    /// </summary>
-    public static string persistentDataPath
-    {
-        get
-        {
-            if (!string.IsNullOrEmpty(dataPathOverride)) return dataPathOverride!.TrimEnd('/', '\\');
-            var env = Environment.GetEnvironmentVariable("MORVANE_DATA");
-            if (!string.IsNullOrEmpty(env)) return env.TrimEnd('/', '\\');
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, "Morvane");
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            return Path.Combine(home, ".local", "share", "Morvane");
-        }
-    }
+    /// <summary>The persistent data folder (MORVANE_DATA or the desktop's per-user data folder), no trailing separator.</summary>
+    public static string persistentDataPath => DataFolder.Path;
 
     public static string pathjson => persistentDataPath + "/AU/saveFile.json";
     public static string pathjsonF => persistentDataPath + "/AU";
@@ -149,25 +131,16 @@ public static class GravenmorStaticClass
 
     // ---- Files -------------------------------------------------------------------------------
 
-    static readonly UTF8Encoding Utf8NoBom = new(false);
-
     public static void WriteFileAU(string text) => WriteFileEditor(pathjson, text);
 
     public static string ReadFileAU() => ReadFileEditor(pathjson);
 
-    /// <summary>
-    /// Replaces the whole file with the text (UTF-8, no byte-order mark). The text goes to a
-    /// temporary file first, so an interrupted write never leaves half a file behind.
-    /// </summary>
-    public static void WriteFileEditor(string path, string text)
-    {
-        var temp = path + ".tmp";
-        File.WriteAllText(temp, text ?? "", Utf8NoBom);
-        File.Move(temp, path, true);
-    }
+    /// <summary>Replaces the whole file with the text (UTF-8, no byte-order mark; never half written).
+    /// A missing folder or any other file-system failure ends the caller with that error.</summary>
+    public static void WriteFileEditor(string path, string text) => Files.WriteAllText(path, text);
 
     /// <summary>The whole file as text; a leading byte-order mark is accepted.</summary>
-    public static string ReadFileEditor(string path) => File.ReadAllText(path, Encoding.UTF8);
+    public static string ReadFileEditor(string path) => Files.ReadAllText(path);
 
     // ---- 2D geometry -------------------------------------------------------------------------
 
