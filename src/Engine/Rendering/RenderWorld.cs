@@ -206,17 +206,14 @@ public sealed class RenderWorld
         public int index;
     }
 
-    sealed class KeyComparer : IComparer<SortKey>
+    // A cached delegate: sorting through an IComparer would allocate a delegate on every call.
+    static readonly Comparison<SortKey> KeyOrder = static (a, b) =>
     {
-        public static readonly KeyComparer Instance = new();
-        public int Compare(SortKey a, SortKey b)
-        {
-            if (a.layer != b.layer) return a.layer < b.layer ? -1 : 1;
-            if (a.order != b.order) return a.order < b.order ? -1 : 1;
-            if (a.depth != b.depth) return a.depth > b.depth ? -1 : 1;
-            return a.sequence.CompareTo(b.sequence);
-        }
-    }
+        if (a.layer != b.layer) return a.layer < b.layer ? -1 : 1;
+        if (a.order != b.order) return a.order < b.order ? -1 : 1;
+        if (a.depth != b.depth) return a.depth > b.depth ? -1 : 1;
+        return a.sequence.CompareTo(b.sequence);
+    };
 
     void BuildWorldItems()
     {
@@ -249,7 +246,7 @@ public sealed class RenderWorld
             ref var it = ref staging[i];
             keys[i] = new SortKey { layer = it.layer, order = it.order, depth = it.depth, sequence = SequenceOf(it.source), index = i };
         }
-        if (n > 1) Array.Sort(keys, 0, n, KeyComparer.Instance);
+        if (n > 1) keys.AsSpan(0, n).Sort(KeyOrder);
         if (items.Length < n) items = new WorldDrawItem[staging.Length];
         for (int i = 0; i < n; i++) items[i] = staging[keys[i].index];
         for (int i = n; i < itemCount; i++) items[i] = default;
@@ -307,11 +304,4 @@ public sealed class RenderWorld
 
     internal World World => world;
 
-    /// <summary>Scene change: the renderers of unloaded objects leave through their destroy hooks; nothing else to do.</summary>
-    internal void Reset()
-    {
-        itemCount = 0;
-        glyphCount = 0;
-        labelCount = 0;
-    }
 }
