@@ -6,6 +6,8 @@ var all = new (string name, Action run)[]
 {
     ("runtime", RuntimeBench.Run),
     ("presentation", PresentationBench.Run),
+    ("window", WindowBench.Run),
+    ("core", CoreBench.Run),
 };
 foreach (var (name, run) in all)
     if (which == "all" || which == name) run();

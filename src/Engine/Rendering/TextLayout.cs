@@ -320,7 +320,7 @@ public sealed class TextLayout
         {
             var v = tag.Slice(6).Trim();
             if (v.Length >= 2 && (v[0] == '"' || v[0] == '\'') && v[^1] == v[0]) v = v.Slice(1, v.Length - 2);
-            if (!ColorUtility.TryParse(v, out var c)) return 0;
+            if (!RichTextColors.TryParse(v, out var c)) return 0;
             if (depth < colourStack.Length) colourStack[depth] = c;
             depth++;
             return close - i + 1;
