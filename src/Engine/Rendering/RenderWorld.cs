@@ -50,6 +50,7 @@ public sealed class RenderWorld
     internal readonly RegisteredList<Canvas> canvases = new();
     internal readonly RegisteredList<Animator> animators = new();
     internal readonly RegisteredList<CameraShaker> shakers = new();
+    Animator[] animBuffer = new Animator[16];
 
     // Frame output.
     WorldDrawItem[] staging = new WorldDrawItem[256];
@@ -139,9 +140,15 @@ public sealed class RenderWorld
     internal void AfterUpdate()
     {
         float dt = world.deltaTime;
-        for (int i = 0; i < animators.Count; i++)
+        // Key-frame calls run game code that may switch animators on or off: walk a copy.
+        int n = animators.Count;
+        if (animBuffer.Length < n) animBuffer = new Animator[Math.Max(n, animBuffer.Length * 2)];
+        for (int i = 0; i < n; i++) animBuffer[i] = animators[i];
+        for (int i = 0; i < n; i++)
         {
-            var a = animators[i];
+            var a = animBuffer[i];
+            animBuffer[i] = null!;
+            if (a.animSlot < 0) continue;
             try { a.Tick(dt); }
             catch (Exception e) { world.LogException(a, "Animate", e); }
         }

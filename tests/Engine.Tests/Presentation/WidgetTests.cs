@@ -266,4 +266,29 @@ public class WidgetTests
     {
         public override void Awake() => DontDestroyOnLoad(gameObject);
     }
+
+    [Fact]
+    public void A_ui_text_wraps_and_aligns_in_its_rect_with_colour_tags()
+    {
+        using var host = new HeadlessHost();
+        host.LoadFixture(_ =>
+        {
+            var canvas = Canvas();
+            var t = Child(canvas, "Label", 0, 0, 80, 40).AddComponent<Text>();
+            t.fontSize = 16;
+            t.alignment = TextAnchor.UpperCenter;
+            t.color = new Color(1, 1, 1, 0.5f);
+            t.text = "ab <color=#FF0000>cdefghij</color>";
+        });
+        host.Step();
+        var rw = host.World.Rendering;
+        var item = rw.UIItems[0];
+        Assert.Equal(new Rect(600, 340, 80, 40), item.rect);
+        var g = rw.Glyphs.Slice(item.glyphStart, item.glyphCount);
+        Assert.Equal(10, g.Length);
+        Assert.Equal((32f, 0f), (g[0].x, g[0].y));      // "ab" centred on the first line (its blank does not count)
+        Assert.Equal((8f, 16f), (g[2].x, g[2].y));      // "cdefghij" wrapped to the second, centred
+        Assert.Equal(new Color(1, 0, 0, 0.5f), g[2].color);
+        Assert.Equal(new Color(1, 1, 1, 0.5f), g[0].color);
+    }
 }
