@@ -44,6 +44,11 @@ public class AudioTests
         host.Step(10);
         Assert.Equal(17.5f, au.time, 3);
         Assert.False(VoiceOf(host, song).restarted);
+
+        au.clip = Tone(1f, "other");                    // a new clip ends the old sound until Play
+        host.Step();
+        Assert.False(au.isPlaying);
+        Assert.Equal(0, host.World.Audio.Voices.Length);
     }
 
     [Fact]
