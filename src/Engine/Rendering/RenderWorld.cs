@@ -28,7 +28,13 @@ namespace Morvane.Engine;
 //
 // Textures: cache GPU copies by identity and re-upload when Texture2D.version changes; read
 // pixels through Texture2D.Pixels (RGBA, row 0 at the bottom); honour filterMode.
-// Audio: World.Audio (AudioWorld) lists the voices to play each frame; see AudioVoice.
+// Audio: World.Audio (AudioWorld) lists the voices to play each frame; see AudioVoice. Call
+// Audio.ReportNoDevice once if there is no sound device. Typed text goes to InputFrame.typed
+// with '\b' for Backspace and '\r' for Enter; the clipboard service is World.Clipboard.
+//
+// Inside World.Step the model also runs two phases of its own: BeforeUpdate (the pointer and
+// keys reach the UI widgets, before the behaviours' frame step) and AfterUpdate (animators,
+// camera shakes and particles advance, before the late step).
 //
 // Nothing here allocates per frame once the buffers have grown to the scene's size.
 
