@@ -26,7 +26,7 @@ namespace Morvane.Engine;
 // the backend scales that to the window with letterboxing. Input pointers are given back in the
 // same pixels with the origin at the bottom-left (InputFrame.pointer).
 //
-// Textures: cache GPU copies by identity and re-upload when Texture2D.version changes; read
+// Textures: cache GPU copies by identity and re-upload when Texture2D.Version changes; read
 // pixels through Texture2D.Pixels (RGBA, row 0 at the bottom); honour filterMode.
 // Audio: World.Audio (AudioWorld) lists the voices to play each frame; see AudioVoice. Call
 // Audio.ReportNoDevice once if there is no sound device. Typed text goes to InputFrame.typed
