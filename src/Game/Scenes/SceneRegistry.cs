@@ -8,5 +8,6 @@ public static class SceneRegistry
     public static void Install(SceneTable table)
     {
         // Scenes register here as they are built; the others keep their placeholder.
+        table.Set(VyrScene.BuildIndex, "Vyr", VyrScene.Build);
     }
 }
