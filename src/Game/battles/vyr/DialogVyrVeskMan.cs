@@ -37,7 +37,7 @@ public class DialogVyrVeskMan : Behaviour
         else OpenEnemyTurn(battle);
     }
 
-    public void Next()
+    public virtual void Next()
     {
         if (veskwelk == null)
         {
@@ -53,7 +53,7 @@ public class DialogVyrVeskMan : Behaviour
         talking = true;
     }
 
-    public void ACTCall() => Next();
+    public virtual void ACTCall() => Next();
 
     void OpenEnemyTurn(BattleManager battle)
     {
