@@ -5,7 +5,7 @@ namespace Morvane.Game.Tests;
 
 /// <summary>
 /// Before any test runs: the game's files go to a throw-away folder and the browser only records,
-/// so no test can touch the player's real data or open a page, whatever it forgets to set up.
+/// so no test can touch the player's real data, the network or open a page, whatever it forgets to set up.
 /// </summary>
 static class TestEnvironment
 {
@@ -16,5 +16,7 @@ static class TestEnvironment
         Directory.CreateDirectory(folder);
         Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, folder);
         Browser.Opener = new RecordingUrlOpener();
+        // Nothing reaches the network; a test that needs answers installs its own fake.
+        Http.Transport = new FakeHttpTransport();
     }
 }
