@@ -14,12 +14,13 @@ public static class SceneRegistry
 
     public static void Install(SceneTable table)
     {
-        table.Set(0, Names[0], MainMenuScene.Build);
         // Scenes register here as they are built; until then each says so and leads back to the menu.
         for (int i = 1; i < SceneTable.Count; i++)
         {
             int index = i;
             table.Set(index, Names[index], _ => PlaceholderScene.Build(index));
         }
+        table.Set(0, Names[0], MainMenuScene.Build);
+        table.Set(VyrScene.BuildIndex, Names[VyrScene.BuildIndex], VyrScene.Build);
     }
 }
