@@ -119,8 +119,8 @@ public static class MainMenuScene
             PanelButton(langBox, 2, "Back", () => lang.SetActive(false)),
         };
 
-        var about = Popup(root, "AboutPanel", "ABOUT", new Vector2(720, 500), out var aboutBox);
-        UiKit.Label("Body", aboutBox, new Vector2(0, 132), new Vector2(640, 96),
+        var about = Popup(root, "AboutPanel", "ABOUT", new Vector2(720, 460), out var aboutBox);
+        UiKit.Label("Body", aboutBox, new Vector2(0, 118), new Vector2(640, 96),
             "MORVANE " + Application.version + "\nDodge, talk, endure. A small heart against a hooded foe.\nEverything you see and hear here is made by the game's own code.",
             16, TextAnchor.MiddleCenter, UiKit.TextWhite);
         var site = aboutBox.gameObject.AddComponent<QuenbyOpenWebClickBTN>();
@@ -229,7 +229,7 @@ public static class MainMenuScene
     static MenuButtonLook AboutButton(Transform box, int slot, string caption, Action onClick)
     {
         int col = slot % 2, row = slot / 2;
-        return UiKit.Button("Button " + caption, box, new Vector2(col == 0 ? -160 : 160, 40 - row * 58), PanelButtonSize, caption, onClick, 32);
+        return UiKit.Button("Button " + caption, box, new Vector2(col == 0 ? -160 : 160, 30 - row * 58), PanelButtonSize, caption, onClick, 32);
     }
 
     static MenuPanelKeys Keys(GameObject panel, MenuButtonLook[] buttons, int columns)

@@ -14,7 +14,7 @@ public static class PlaceholderScene
         var canvas = UiKit.Canvas("Canvas");
         var root = canvas.transform;
         var back = canvas.gameObject.AddComponent<PlaceholderBack>();
-        UiKit.Image("Soul", root, new Vector2(0, 110), new Vector2(48, 48), GameArt.SoulBroken);
+        UiKit.Image("Soul", root, new Vector2(0, 110), new Vector2(54, 48), GameArt.SoulBroken, ArtPalette.SoulRed);
         UiKit.Label("Message", root, new Vector2(0, 40), new Vector2(900, 40), "Scene " + index + " is not built yet", 32);
         var button = UiKit.Button("Back", root, new Vector2(0, -50), new Vector2(360, 52), "Back to the menu", back.Back, 32);
         button.SetLit(true);

@@ -138,6 +138,16 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void On_a_Chinese_device_the_first_start_writes_Chinese_and_loads_in_Chinese()
+    {
+        using var f = new MenuFixture(SystemLanguage.ChineseTraditional);
+        Assert.Equal("Chinese", File.ReadAllText(GravenmorStaticClass.pathSettingLangTXT));
+        Assert.Equal("Chinese", DataSettingTest.Find()!.language);
+        f.Menu.loadSCVesk();
+        Assert.Equal("加载中...", f.Menu.text!.text);
+    }
+
+    [Fact]
     public void Without_a_settings_object_the_loading_text_is_English()
     {
         using var f = new MenuFixture();
