@@ -22,7 +22,7 @@ public static class MainMenuScene
         cam.backgroundColor = new Color(0.04f, 0.03f, 0.1f, 1f);
         cam.transform.position = new Vector3(0, 0, -10);
 
-        new GameObject("LanguageInit").AddComponent<InitSettingQuenby>();
+        var init = new GameObject("LanguageInit").AddComponent<InitSettingQuenby>();
 
         var music = new GameObject("MenuMusic").AddComponent<AudioSource>();
         music.clip = GameMusic.Menu;
@@ -164,6 +164,8 @@ public static class MainMenuScene
         var cursor = UiKit.Image("Cursor", root, Vector2.zero, new Vector2(24, 24), GameArt.SoulRed).rectTransform!;
         cursor.anchorMin = cursor.anchorMax = new Vector2(0, 0.5f);
         nav.cursor = cursor;
+
+        MenuChinese.Wire(root, init);
     }
 
     /// <summary>The objects that outlive this scene; on a later visit their new copies remove themselves.</summary>
@@ -175,25 +177,11 @@ public static class MainMenuScene
     }
 
     /// <summary>
-    /// The language buttons do what the settings panel's language choice does: store the choice,
-    /// write the language file and build the menu again in the new language.
+    /// The language buttons do what the settings panel's language choice does: write the language
+    /// file, store the choice and build the menu again in the new language. A file that cannot be
+    /// written changes nothing (the reason is logged).
     /// </summary>
-    static void ChooseLanguage(string language)
-    {
-        var settings = DataSettingTest.Find();
-        if (settings != null) settings.language = language;
-        try
-        {
-            Files.CreateDirectory(GravenmorStaticClass.pathSettingFolder);
-            GravenmorStaticClass.WriteFileEditor(GravenmorStaticClass.pathSettingLangTXT, language);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The choice still holds for this run; it just will not be remembered.
-            Debug.LogError("Language file: " + e.Message);
-        }
-        GravenmorStaticClass.resetThisScene();
-    }
+    static void ChooseLanguage(string language) => LanguageFile.Choose(language);
 
     static Transform Page(Transform content, string name, int index, string heading)
     {

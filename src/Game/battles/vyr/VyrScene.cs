@@ -20,6 +20,7 @@ public static class VyrScene
 
     public static void Build(Scene scene)
     {
+        LanguageKit.StartOnItsOwn();
         World.Current.Rendering.SetSortingLayers("InBox", "Curtain", "Default");
         var k = BattleKit.Build(NarratorLine);
 
@@ -106,5 +107,6 @@ public static class VyrScene
         };
 
         script.atk = VyrAttacks.Build(k, box, pose);
+        VyrChinese.Wire(k, writer, menu);
     }
 }

@@ -1,0 +1,62 @@
+namespace Morvane.Game;
+
+/// <summary>The Vyr battle in Chinese: the boss's and the narrator's lines, the names and the item bag.</summary>
+public static class VyrChinese
+{
+    public const string BossName = "维尔";
+    public const string PlayerName = "佩洛";
+
+    /// <summary>Letters per line in the speech bubble; Chinese lines have no blanks to break at.</summary>
+    public const int BubbleLetters = 9;
+
+    /// <summary>The five boss lines, in the order of <see cref="VyrScene.BossLines"/>.</summary>
+    public const string BossLines = """
+        {
+            "dialogue": [
+                { "text": " * 哼。又一个走错了门的旅人。" },
+                { "text": " * 人们梦见的每一个世界，都由我来守护。" },
+                { "text": " * 想过去？先证明你能护住自己。" },
+                { "text": " * 不赖。再来一次。" },
+                { "text": " * 还站着？那就继续。" }
+            ]
+        }
+        """;
+
+    /// <summary>The battle text box: line 0 is the menu's system text, line 1 the narrator.</summary>
+    public const string TextBoxLines = """
+        {
+            "dialogue": [
+                { "text": "" },
+                { "text": " * 维尔挡在你和那扇门之间。" }
+            ]
+        }
+        """;
+
+    /// <summary>The whole Chinese bag, with the healing of the English one.</summary>
+    public const string Items = """
+        {
+            "item": [
+                { "name": "余烬挞", "hpRecover": 40 },
+                { "name": "海盐饼干", "hpRecover": 25 },
+                { "name": "荧光莓", "hpRecover": 15 },
+                { "name": "热肉汤", "hpRecover": 50 },
+                { "name": "星星糖", "hpRecover": 10 }
+            ]
+        }
+        """;
+
+    /// <summary>Adds the Chinese pieces to the built battle; they act when the scene starts with the language Chinese.</summary>
+    public static void Wire(BattleKit.Battle k, TextBat_Barrier speech, GameBattleManagerVyr menu)
+    {
+        LanguageKit.Battle(k, PlayerName);
+        LanguageKit.Lines(k.TextBox, TextBoxLines);
+        LanguageKit.Lines(speech, BossLines, BubbleLetters);
+
+        var name = k.BattleSystem.AddComponent<NameBossChineseVyr>();
+        name.bmE = menu;
+        name.chineseName = BossName;
+        var items = k.BattleSystem.AddComponent<ListItemVyrBatManChinese>();
+        items.bmE = menu;
+        items.jsonS = Items;
+    }
+}
