@@ -28,7 +28,7 @@ sealed class GameLoop : Game
     bool resizing;
 
     readonly BackendTimes? times;
-    long frameTicks, frameBytes;
+    long frameTicks, frameCpu, frameBytes;
     IClipboard? previousClipboard;
 
     public int ExitCode { get; private set; }
@@ -96,6 +96,7 @@ sealed class GameLoop : Game
         float seconds = WaitForFrame();
         if (options.FrameSeconds is { } fixedStep) seconds = fixedStep;
         frameTicks = 0;
+        frameCpu = 0;
         frameBytes = 0;
         world.Step(seconds, input);
         Timed(static g => g.audio!.Update());
@@ -112,11 +113,13 @@ sealed class GameLoop : Game
     void Timed(Action<GameLoop> step)
     {
         long t0 = Stopwatch.GetTimestamp();
+        long c0 = times != null ? ThreadClock.Now() : 0;
         long b0 = GC.GetAllocatedBytesForCurrentThread();
         try { step(this); }
         finally
         {
             frameBytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+            if (times != null) frameCpu += ThreadClock.Now() - c0;
             frameTicks += Stopwatch.GetTimestamp() - t0;
         }
     }
@@ -198,7 +201,7 @@ sealed class GameLoop : Game
             var p = g.GraphicsDevice.PresentationParameters;
             g.renderer!.Present(p.BackBufferWidth, p.BackBufferHeight);
         });
-        times?.Record(frameTicks * 1000.0 / Stopwatch.Frequency, frameBytes);
+        times?.Record(frameTicks * 1000.0 / Stopwatch.Frequency, frameCpu / 1e6, frameBytes);
         base.Draw(gameTime);
         if (options.Frames > 0 && frames >= options.Frames)
         {
