@@ -5,7 +5,9 @@ var which = args.Length > 0 ? args[0] : "all";
 var all = new (string name, Action run)[]
 {
     ("runtime", RuntimeBench.Run),
+    ("presentation", PresentationBench.Run),
     ("window", WindowBench.Run),
+    ("core", CoreBench.Run),
 };
 foreach (var (name, run) in all)
     if (which == "all" || which == name) run();

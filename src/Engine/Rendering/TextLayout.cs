@@ -149,7 +149,7 @@ public sealed class TextLayout
                 else w += UnifontMetrics.Cells(cp) * half;
                 if (cp != ' ' && cp != '\t' && cp != 0x3000) visible = w;
             }
-            if (lineEnd[l] < n) xs[lineEnd[l]] = w;
+            if (lineEnd[l] < n && cps[lineEnd[l]] == '\n') xs[lineEnd[l]] = w;
             lineWidth[l] = visible;
             if (visible > contentW) contentW = visible;
         }
@@ -181,7 +181,7 @@ public sealed class TextLayout
                 tinted[glyphCount] = tags[k];
                 glyphCount++;
             }
-            if (lineEnd[l] < n) xs[lineEnd[l]] += lx;
+            if (lineEnd[l] < n && cps[lineEnd[l]] == '\n') xs[lineEnd[l]] += lx;
         }
         width = bw; height = bh;
         contentWidth = contentW; contentHeight = contentH;
@@ -320,7 +320,7 @@ public sealed class TextLayout
         {
             var v = tag.Slice(6).Trim();
             if (v.Length >= 2 && (v[0] == '"' || v[0] == '\'') && v[^1] == v[0]) v = v.Slice(1, v.Length - 2);
-            if (!ColorUtility.TryParse(v, out var c)) return 0;
+            if (!RichTextColors.TryParse(v, out var c)) return 0;
             if (depth < colourStack.Length) colourStack[depth] = c;
             depth++;
             return close - i + 1;

@@ -2,16 +2,9 @@ using System.Globalization;
 
 namespace Morvane.Engine;
 
-/// <summary>HTML colour texts: "#RGB", "#RGBA", "#RRGGBB", "#RRGGBBAA" and the usual colour names.</summary>
-public static class ColorUtility
+/// <summary>Colour values of rich-text tags, read from spans without allocating.</summary>
+internal static class RichTextColors
 {
-    public static bool TryParseHtmlString(string? htmlString, out Color color)
-    {
-        color = default;
-        if (htmlString == null) return false;
-        return TryParse(htmlString.AsSpan().Trim(), out color);
-    }
-
     internal static bool TryParse(ReadOnlySpan<char> s, out Color color)
     {
         color = default;
