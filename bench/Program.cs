@@ -8,6 +8,7 @@ var all = new (string name, Action run)[]
     ("presentation", PresentationBench.Run),
     ("window", WindowBench.Run),
     ("core", CoreBench.Run),
+    ("battle", BattleBench.Run),
 };
 foreach (var (name, run) in all)
     if (which == "all" || which == name) run();

@@ -94,7 +94,9 @@ sealed class GameLoop : Game
         input.hasFocus = IsActive;
 
         float seconds = WaitForFrame();
+        // A screenshot run steps fixed frames, so frame N always shows the same moment.
         if (options.FrameSeconds is { } fixedStep) seconds = fixedStep;
+        else if (options.ScreenshotPath != null) seconds = 1f / 60f;
         frameTicks = 0;
         frameCpu = 0;
         frameBytes = 0;

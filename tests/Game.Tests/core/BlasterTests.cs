@@ -211,6 +211,31 @@ public class BlasterTests
     }
 
     [Fact]
+    public void A_copy_of_a_skull_that_has_lived_runs_a_life_of_its_own()
+    {
+        using var host = new HeadlessHost();
+        LerpDrevmoveVyr b = null!;
+        host.LoadFixture(_ =>
+        {
+            b = Blaster();
+            b.pos1 = new Vector3(0, 5, 0);
+            b.pos2 = new Vector3(0, 1, 0);
+            b.correctly = true;
+        });
+        host.Step();
+        b.gameObject.SetActive(true);
+        host.StepSeconds(2.2f);
+        Assert.False(b.gameObject.activeSelf);
+        var copy = EngineObject.Instantiate(b.gameObject).GetComponent<LerpDrevmoveVyr>()!;
+        copy.pos2 = new Vector3(4, 1, 0);
+        copy.gameObject.SetActive(true);
+        host.StepSeconds(1f);
+        Assert.Equal(new Vector3(4, 1, 0), copy.transform.localPosition);
+        Assert.False(b.gameObject.activeSelf);
+        Assert.False(copy.GetComponent<DrevanBAnimVyr>()!.idle);
+    }
+
+    [Fact]
     public void A_destroying_skull_frees_itself_at_the_end()
     {
         using var host = new HeadlessHost();

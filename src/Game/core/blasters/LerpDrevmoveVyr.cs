@@ -1,4 +1,3 @@
-using System.Collections;
 using Morvane.Engine;
 using Random = Morvane.Engine.Random;
 
@@ -37,7 +36,11 @@ public class LerpDrevmoveVyr : Behaviour
     DrevanBAnimVyr? g;
     AudioSource? au;
 
-    static readonly WaitForFixedUpdate afterStep = new();
+    // The flight and the turn step once per physics step on the game clock; their state lives here
+    // rather than in routines so that a thousand skulls in an endless battle allocate nothing.
+    bool moving, leaving, turning;
+    Vector3 moveFrom, moveTo, turnFrom, turnTo;
+    float moveBegin, moveDuration, turnBegin, turnDuration;
 
     public override void Awake() => g = GetComponent<DrevanBAnimVyr>();
 
@@ -45,6 +48,8 @@ public class LerpDrevmoveVyr : Behaviour
     {
         // A life starts afresh: steps still pending from an earlier life are dropped.
         CancelInvoke();
+        moving = false;
+        turning = false;
         // A beam left on by a life that was cut short must not show during the next flight in.
         if (lazer != null && lazer != gameObject) lazer.SetActive(false);
         Invoke(nameof(started), startTime - timeMinus);
@@ -69,7 +74,7 @@ public class LerpDrevmoveVyr : Behaviour
             pos2 = new Vector3(c.x + d.x * randCircleSize.x, c.y + d.y * randCircleSize.y, 0f);
         }
         pos2.z = pos1.z;
-        StartCoroutine(Move(pos1, pos2, sectime, false));
+        BeginMove(pos1, pos2, sectime, false);
 
         if (lookAtPlayer && blankTrans != null && heartPosFollow != null)
         {
@@ -80,7 +85,7 @@ public class LerpDrevmoveVyr : Behaviour
             var target = heartPosFollow.position;
             degreeRotate = GravenmorStaticClass.LookAt2DAngleVector(new Vector2(pos2WorldPos.x, pos2WorldPos.y), new Vector2(target.x, target.y)) + 90f;
         }
-        StartCoroutine(Turn(startRot, new Vector3(0f, 0f, degreeRotate + degreeRotateAdd), sectime - 0.1f));
+        BeginTurn(startRot, new Vector3(0f, 0f, degreeRotate + degreeRotateAdd), sectime - 0.1f);
         Invoke(nameof(Go), sectime);
     }
 
@@ -104,7 +109,7 @@ public class LerpDrevmoveVyr : Behaviour
     void GoBack()
     {
         if (!gameObject.activeInHierarchy) return;
-        StartCoroutine(Move(pos2, pos2 + distant * transform.up, sectimeLeave, true));
+        BeginMove(pos2, pos2 + distant * transform.up, sectimeLeave, true);
     }
 
     void Gone()
@@ -115,29 +120,65 @@ public class LerpDrevmoveVyr : Behaviour
         if (destroyAfter) Destroy(gameObject);
     }
 
-    IEnumerator Move(Vector3 from, Vector3 to, float duration, bool leaving)
+    // A life cut short by switching the object off does not go on moving when it is switched on again.
+    public override void OnDisable()
     {
-        float begin = Time.time;
-        while (Time.time < begin + duration)
-        {
-            float t = Mathf.Clamp01((Time.time - begin) / duration);
-            transform.localPosition = from + t * (to - from);
-            yield return afterStep;
-        }
-        if (correctly) transform.localPosition = to;
-        if (leaving) Gone();
+        moving = false;
+        turning = false;
     }
 
-    IEnumerator Turn(Vector3 from, Vector3 to, float duration)
+    public override void FixedUpdate()
     {
-        float begin = Time.time;
-        while (Time.time < begin + duration)
+        if (moving) StepMove();
+        if (turning) StepTurn();
+    }
+
+    void BeginMove(Vector3 from, Vector3 to, float duration, bool leave)
+    {
+        moveFrom = from;
+        moveTo = to;
+        moveBegin = Time.time;
+        moveDuration = duration;
+        leaving = leave;
+        moving = true;
+        StepMove();
+    }
+
+    // Stops at the first step at or after the end, short of the end unless the skull lands correctly.
+    void StepMove()
+    {
+        float now = Time.time;
+        if (now >= moveBegin + moveDuration)
         {
-            float t = Mathf.Clamp01((Time.time - begin) / duration);
-            transform.eulerAngles = from + t * (to - from);
-            yield return afterStep;
+            moving = false;
+            if (correctly) transform.localPosition = moveTo;
+            if (leaving) Gone();
+            return;
         }
-        transform.eulerAngles = to;
+        transform.localPosition = moveFrom + Mathf.Clamp01((now - moveBegin) / moveDuration) * (moveTo - moveFrom);
+    }
+
+    void BeginTurn(Vector3 from, Vector3 to, float duration)
+    {
+        turnFrom = from;
+        turnTo = to;
+        turnBegin = Time.time;
+        turnDuration = duration;
+        turning = true;
+        StepTurn();
+    }
+
+    // Each angle value is interpolated on its own; the turn always ends on its final angles.
+    void StepTurn()
+    {
+        float now = Time.time;
+        if (now >= turnBegin + turnDuration)
+        {
+            turning = false;
+            transform.eulerAngles = turnTo;
+            return;
+        }
+        transform.eulerAngles = turnFrom + Mathf.Clamp01((now - turnBegin) / turnDuration) * (turnTo - turnFrom);
     }
 
     static Vector2 InsideUnitCircle()

@@ -1,4 +1,3 @@
-using System.Collections;
 using Morvane.Engine;
 
 namespace Morvane.Game;
@@ -16,12 +15,16 @@ public class LerpBoneTHWelk : Behaviour
     public bool destroyAfter;
     public bool disP;
 
-    static readonly WaitForFixedUpdate afterStep = new();
+    // The slide steps once per physics step on the game clock.
+    bool sliding;
+    Vector3 slideFrom, slideTo;
+    float slideBegin, slideDuration;
 
     public override void OnEnable()
     {
         // Steps still pending from an earlier life are dropped.
         CancelInvoke();
+        sliding = false;
         if (originStart) transform.localPosition = v;
         Invoke(nameof(StartIT), startTime);
     }
@@ -29,7 +32,7 @@ public class LerpBoneTHWelk : Behaviour
     void StartIT()
     {
         transform.localPosition = pos1;
-        if (gameObject.activeInHierarchy) StartCoroutine(Slide(pos1, pos2, sectime));
+        if (gameObject.activeInHierarchy) BeginSlide(pos1, pos2, sectime);
         Invoke(nameof(DeadOff), deadtime);
     }
 
@@ -40,13 +43,33 @@ public class LerpBoneTHWelk : Behaviour
         if (destroyAfter) Destroy(gameObject);
     }
 
-    IEnumerator Slide(Vector3 from, Vector3 to, float duration)
+    // Switching the object off ends a slide; switching it on again starts a new life.
+    public override void OnDisable() => sliding = false;
+
+    public override void FixedUpdate()
     {
-        float begin = Time.time;
-        while (Time.time < begin + duration)
+        if (sliding) StepSlide();
+    }
+
+    void BeginSlide(Vector3 from, Vector3 to, float duration)
+    {
+        slideFrom = from;
+        slideTo = to;
+        slideBegin = Time.time;
+        slideDuration = duration;
+        sliding = true;
+        StepSlide();
+    }
+
+    // Stops at the first step at or after the end, without a final placement.
+    void StepSlide()
+    {
+        float now = Time.time;
+        if (now >= slideBegin + slideDuration)
         {
-            transform.localPosition = from + Mathf.Clamp01((Time.time - begin) / duration) * (to - from);
-            yield return afterStep;
+            sliding = false;
+            return;
         }
+        transform.localPosition = slideFrom + Mathf.Clamp01((now - slideBegin) / slideDuration) * (slideTo - slideFrom);
     }
 }

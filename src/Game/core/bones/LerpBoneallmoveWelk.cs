@@ -1,4 +1,3 @@
-using System.Collections;
 using Morvane.Engine;
 
 namespace Morvane.Game;
@@ -15,20 +14,24 @@ public class LerpBoneallmoveWelk : Behaviour
     public float deadtime = 3f;
     bool dam;
 
-    static readonly WaitForFixedUpdate afterStep = new();
+    // The slide steps once per physics step on the game clock.
+    bool sliding;
+    Vector3 slideFrom, slideTo;
+    float slideBegin, slideDuration;
 
     public override void OnEnable()
     {
         CancelInvoke();
+        sliding = false;
         secdam = secdams;
         transform.localPosition = pos1;
-        StartCoroutine(Slide(pos1, pos2, sectime));
+        BeginSlide(pos1, pos2, sectime);
         Invoke(nameof(DeadOff), deadtime);
     }
 
     void DeadOff()
     {
-        if (gameObject.activeInHierarchy) StartCoroutine(Slide(pos2, pos1, sectime));
+        if (gameObject.activeInHierarchy) BeginSlide(pos2, pos1, sectime);
         Invoke(nameof(HideIt), sectime);
     }
 
@@ -59,13 +62,33 @@ public class LerpBoneallmoveWelk : Behaviour
         battle.playerHealth -= 5f;
     }
 
-    IEnumerator Slide(Vector3 from, Vector3 to, float duration)
+    // Switching the object off ends a slide; switching it on again starts a new life.
+    public override void OnDisable() => sliding = false;
+
+    public override void FixedUpdate()
     {
-        float begin = Time.time;
-        while (Time.time < begin + duration)
+        if (sliding) StepSlide();
+    }
+
+    void BeginSlide(Vector3 from, Vector3 to, float duration)
+    {
+        slideFrom = from;
+        slideTo = to;
+        slideBegin = Time.time;
+        slideDuration = duration;
+        sliding = true;
+        StepSlide();
+    }
+
+    // Stops at the first step at or after the end, without a final placement.
+    void StepSlide()
+    {
+        float now = Time.time;
+        if (now >= slideBegin + slideDuration)
         {
-            transform.localPosition = from + Mathf.Clamp01((Time.time - begin) / duration) * (to - from);
-            yield return afterStep;
+            sliding = false;
+            return;
         }
+        transform.localPosition = slideFrom + Mathf.Clamp01((now - slideBegin) / slideDuration) * (slideTo - slideFrom);
     }
 }
