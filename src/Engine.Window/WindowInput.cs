@@ -28,10 +28,10 @@ sealed class WindowInput : IInputSource
 
     public void OnTextInput(char c)
     {
-        // Backspace and Return are typed as '\b' and '\n', like the engine's text fields expect;
+        // Backspace and Enter are typed as '\b' and '\r', as the engine's text fields expect;
         // other control characters are read as keys.
         if (c == '\b') typed.Append('\b');
-        else if (c == '\r' || c == '\n') typed.Append('\n');
+        else if (c == '\r' || c == '\n') typed.Append('\r');
         else if (!char.IsControl(c)) typed.Append(c);
     }
 
