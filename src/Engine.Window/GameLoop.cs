@@ -165,9 +165,13 @@ sealed class GameLoop : Game
     {
         if (!IsActive) return;
         var kb = Keyboard.GetState();
-        bool alt = kb.IsKeyDown(Keys.LeftAlt) || kb.IsKeyDown(Keys.RightAlt);
-        bool pressed = kb.IsKeyDown(Keys.F11) || (alt && kb.IsKeyDown(Keys.Enter));
-        if (pressed && !toggleHeld) ToggleFullscreen();
+        bool altEnter = WindowInput.AltHeld(kb) && kb.IsKeyDown(Keys.Enter);
+        bool pressed = kb.IsKeyDown(Keys.F11) || altEnter;
+        if (pressed && !toggleHeld)
+        {
+            if (altEnter) input.SwallowEnter();
+            ToggleFullscreen();
+        }
         toggleHeld = pressed;
     }
 
