@@ -63,6 +63,7 @@ sealed class Renderer : IDisposable
     {
         var rw = world.Rendering;
         textures.BeginFrame();
+        glyphs.BeginFrame();
         batch.ResetStats();
         var cam = rw.Camera;
         bool glitch = cam.present && cam.glitch.enabled;
