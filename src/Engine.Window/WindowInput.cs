@@ -45,6 +45,13 @@ sealed class WindowInput : IInputSource
 
     public void Poll(InputFrame frame)
     {
+        // The pointer is known even while another window has the focus; presses are not.
+        var mouse = Mouse.GetState();
+        frame.pointer = VirtualScreen.ToVirtual(mouse.X, mouse.Y, viewport);
+        // The wheel reports a running total, 120 per notch; the engine wants notches this frame, up positive.
+        float wheel = wheelKnown ? (mouse.ScrollWheelValue - lastWheel) / 120f : 0f;
+        lastWheel = mouse.ScrollWheelValue;
+        wheelKnown = true;
         if (hasFocus)
         {
             var kb = Keyboard.GetState();
@@ -56,16 +63,11 @@ sealed class WindowInput : IInputSource
                 else swallowEnter = false;
             }
 
-            var mouse = Mouse.GetState();
-            frame.pointer = VirtualScreen.ToVirtual(mouse.X, mouse.Y, viewport);
             frame.pointerDown = mouse.LeftButton == ButtonState.Pressed;
             frame.keys[(int)KeyCode.Mouse0] = frame.pointerDown;
             frame.keys[(int)KeyCode.Mouse1] = mouse.RightButton == ButtonState.Pressed;
             frame.keys[(int)KeyCode.Mouse2] = mouse.MiddleButton == ButtonState.Pressed;
-            // The wheel reports a running total, 120 per notch; the engine wants notches this frame, up positive.
-            if (wheelKnown) frame.scroll = (mouse.ScrollWheelValue - lastWheel) / 120f;
-            lastWheel = mouse.ScrollWheelValue;
-            wheelKnown = true;
+            frame.scroll = wheel;
             PollPads(frame);
         }
         if (typed.Length > 0)
