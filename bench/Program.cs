@@ -6,6 +6,7 @@ var all = new (string name, Action run)[]
 {
     ("runtime", RuntimeBench.Run),
     ("window", WindowBench.Run),
+    ("core", CoreBench.Run),
     ("battle", BattleBench.Run),
 };
 foreach (var (name, run) in all)

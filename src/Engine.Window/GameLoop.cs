@@ -93,6 +93,8 @@ sealed class GameLoop : Game
         input.hasFocus = IsActive;
 
         float seconds = WaitForFrame();
+        // A screenshot run steps fixed frames, so frame N always shows the same moment.
+        if (options.ScreenshotPath != null) seconds = 1f / 60f;
         frameTicks = 0;
         frameBytes = 0;
         world.Step(seconds, input);

@@ -1,13 +1,373 @@
 namespace Morvane.Engine;
 
-/// <summary>The 2D physics of a world: bodies, colliders and contact events, stepped at the fixed step.</summary>
+/// <summary>
+/// The 2D physics of a world: bodies, colliders and contact events, stepped at the fixed step.
+/// A step reads the transforms, moves kinematic then dynamic bodies, writes their positions back,
+/// finds the touching pairs through a grid, and only then makes the contact calls, so a behaviour may
+/// move, switch off or destroy anything from inside one.
+/// </summary>
 public sealed class PhysicsWorld
 {
+    /// <summary>Solid pairs closer than this count as touching, so a resting contact stays one contact.</summary>
+    internal const float Skin = 0.005f;
+
     readonly World world;
 
     public Vector2 gravity = new(0, -9.81f);
 
+    readonly List<Collider2D> colliders = new();
+    readonly List<Rigidbody2D> bodies = new();
+    readonly List<Collider2D> live = new();
+    readonly List<Collider2D> obstacles = new();
+    readonly List<Collider2D> queriers = new();
+    readonly List<Collider2D> found = new();
+    readonly BroadPhaseGrid grid = new();
+    readonly BodySolver solver = new();
+    readonly Dictionary<long, ContactRecord> contactMap = new();
+    readonly List<ContactRecord> contacts = new();
+    readonly Stack<ContactRecord> recordPool = new();
+    readonly List<ContactEvent> events = new();
+    readonly List<Behaviour> receivers = new();
+    int bodyEpoch;
+    int stepIndex;
+    bool warnedGravity;
+    bool dispatching;
+
     internal PhysicsWorld(World world) { this.world = world; }
 
-    internal void Step(float dt) { }
+    /// <summary>Touching pairs after the last step (for tests and diagnostics).</summary>
+    public int ContactCount => contacts.Count;
+
+    // ---------------------------------------------------------------- registration
+
+    internal void Add(Collider2D c)
+    {
+        if (c.slot >= 0) return;
+        c.slot = colliders.Count;
+        colliders.Add(c);
+        c.generation++;
+        c.bodyEpoch = -1;
+        c.worldBuilt = false;
+    }
+
+    internal void Remove(Collider2D c)
+    {
+        if (c.slot < 0) return;
+        int i = c.slot;
+        var last = colliders[^1];
+        colliders[i] = last;
+        last.slot = i;
+        colliders.RemoveAt(colliders.Count - 1);
+        c.slot = -1;
+        c.participating = false;
+        c.worldBuilt = false;
+    }
+
+    internal void AddBody(Rigidbody2D b)
+    {
+        if (b.slot >= 0) return;
+        b.slot = bodies.Count;
+        bodies.Add(b);
+        b.synced = false;
+        bodyEpoch++;
+    }
+
+    internal void RemoveBody(Rigidbody2D b)
+    {
+        if (b.slot < 0) return;
+        int i = b.slot;
+        var last = bodies[^1];
+        bodies[i] = last;
+        last.slot = i;
+        bodies.RemoveAt(bodies.Count - 1);
+        b.slot = -1;
+        b.synced = false;
+        b.support = null;
+        b.solids.Clear();
+        bodyEpoch++;
+    }
+
+    /// <summary>A transform changed parent: colliders look up their body again.</summary>
+    internal void OnHierarchyChanged() => bodyEpoch++;
+
+    // ---------------------------------------------------------------- the step
+
+    internal void Step(float dt)
+    {
+        if (!(dt > 0f) || !float.IsFinite(dt) || dispatching) return;
+        stepIndex++;
+        var g = gravity;
+        if (!float.IsFinite(g.x) || !float.IsFinite(g.y))
+        {
+            if (!warnedGravity) Debug.LogWarning($"Physics2D.gravity {g} is not a number; no gravity until it is");
+            warnedGravity = true;
+            g = Vector2.zero;
+        }
+        else warnedGravity = false;
+
+        // Bodies read their transforms; kinematic ones move by their velocity.
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            b.solids.Clear();
+            if (!b.simulated) { b.synced = false; b.support = null; continue; }
+            b.Sync();
+            if (b.bodyType == RigidbodyType2D.Kinematic) MoveKinematic(b, dt);
+        }
+
+        // Colliders bring their world shapes up to date and are sorted by role.
+        live.Clear(); obstacles.Clear(); queriers.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            c.ResolveBody(bodyEpoch);
+            c.UpdateWorld();
+            var rb = c.body;
+            c.participating = c.worldValid && (rb == null || rb.simulated);
+            if (!c.participating) continue;
+            live.Add(c);
+            bool dynamic = rb != null && rb.bodyType == RigidbodyType2D.Dynamic;
+            if (!c.isTrigger)
+            {
+                if (dynamic) rb!.solids.Add(c);
+                else obstacles.Add(c);
+            }
+            if (rb != null && rb.bodyType != RigidbodyType2D.Static) queriers.Add(c);
+        }
+
+        // Dynamic bodies move against the walls.
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (!b.simulated || b.bodyType != RigidbodyType2D.Dynamic) continue;
+            solver.Solve(b, obstacles, g, dt, out var end, out float turn);
+            b.WriteBack(end, turn);
+        }
+        for (int i = 0; i < live.Count; i++)
+        {
+            var c = live[i];
+            if (c.body != null && c.body.bodyType == RigidbodyType2D.Dynamic) c.UpdateWorld();
+        }
+
+        FindContacts(g);
+        Dispatch();
+    }
+
+    static void MoveKinematic(Rigidbody2D b, float dt)
+    {
+        var v = b.velocity;
+        if (!float.IsFinite(v.x) || !float.IsFinite(v.y))
+        {
+            if (!b.warnedVelocity) Debug.LogWarning($"Rigidbody2D on '{b.name}': velocity {v} is not a number; set to zero");
+            b.warnedVelocity = true;
+            b.velocity = v = Vector2.zero;
+        }
+        else b.warnedVelocity = false;
+        v = b.Mask(v);
+        float turn = b.freezeRotation || !float.IsFinite(b.angularVelocity) ? 0f : b.angularVelocity * dt;
+        if (v.x != 0f || v.y != 0f || turn != 0f) b.WriteBack(b.simPos + v * dt, turn);
+        b.contactVelocity = v;
+    }
+
+    // ---------------------------------------------------------------- contacts
+
+    void FindContacts(Vector2 g)
+    {
+        grid.Build(live);
+        for (int i = 0; i < bodies.Count; i++) { bodies[i].support = null; bodies[i].supportScore = 0.5f; }
+
+        for (int qi = 0; qi < queriers.Count; qi++)
+        {
+            var q = queriers[qi];
+            var qb = q.body!;
+            grid.Query(q.minX - Skin, q.minY - Skin, q.maxX + Skin, q.maxY + Skin, found);
+            for (int fi = 0; fi < found.Count; fi++)
+            {
+                var c = found[fi];
+                if (ReferenceEquals(c, q)) continue;
+                var cb = c.body;
+                if (ReferenceEquals(cb, qb)) continue;   // the colliders of one body never meet
+                bool cQueries = cb != null && cb.bodyType != RigidbodyType2D.Static;
+                if (cQueries && c.slot < q.slot) continue;   // that side's own query takes the pair
+                bool trigger = q.isTrigger || c.isTrigger;
+                bool qDynamic = qb.bodyType == RigidbodyType2D.Dynamic;
+                bool cDynamic = cb != null && cb.bodyType == RigidbodyType2D.Dynamic;
+                if (!trigger && !qDynamic && !cDynamic) continue;   // kinematic against still: nothing to report
+                float margin = trigger ? 0f : Skin;
+                if (c.minX > q.maxX + margin || c.maxX < q.minX - margin || c.minY > q.maxY + margin || c.maxY < q.minY - margin) continue;
+                float sep = ShapeView.Between(q, c, margin, trigger, out var n);
+                if (trigger ? !(sep < 0f) : !(sep <= Skin)) continue;
+                n = Geometry2D.Snap(n);
+                Found(q, c, trigger, n);
+                if (!trigger)
+                {
+                    if (qDynamic && !cDynamic) ConsiderSupport(qb, c, n, g);
+                    else if (cDynamic && !qDynamic) ConsiderSupport(cb!, q, -n, g);
+                }
+            }
+        }
+
+        // Pairs not found this step have ended (apart, or a side switched off or destroyed).
+        int kept = 0;
+        for (int i = 0; i < contacts.Count; i++)
+        {
+            var r = contacts[i];
+            if (r.seen == stepIndex) { contacts[kept++] = r; continue; }
+            events.Add(new ContactEvent { phase = ContactPhase.Exit, trigger = r.trigger, a = r.a, b = r.b, forA = r.forA, forB = r.forB });
+            contactMap.Remove(r.key);
+            r.a = r.b = null!;
+            r.forA = r.forB = null;
+            recordPool.Push(r);
+        }
+        contacts.RemoveRange(kept, contacts.Count - kept);
+    }
+
+    static void ConsiderSupport(Rigidbody2D b, Collider2D under, Vector2 nUp, Vector2 g)
+    {
+        var fall = g * (float.IsFinite(b.gravityScale) ? b.gravityScale : 0f);
+        float len = fall.magnitude;
+        if (!(len > 1e-6f)) return;
+        float score = -(nUp.x * fall.x + nUp.y * fall.y) / len;
+        if (score > b.supportScore) { b.supportScore = score; b.support = under; }
+    }
+
+    /// <summary>n points from c towards q.</summary>
+    void Found(Collider2D q, Collider2D c, bool trigger, Vector2 n)
+    {
+        Collider2D a = q, b = c;
+        if (c.instanceId < q.instanceId) { a = c; b = q; n = -n; }
+        long key = ((long)a.instanceId << 32) | (uint)b.instanceId;
+        if (contactMap.TryGetValue(key, out var r))
+        {
+            if (r.seen == stepIndex) return;
+            if (r.genA == a.generation && r.genB == b.generation && r.trigger == trigger)
+            {
+                r.seen = stepIndex;
+                Report(r, n);
+                events.Add(new ContactEvent { phase = ContactPhase.Stay, trigger = trigger, a = a, b = b, forA = r.forA, forB = r.forB });
+                return;
+            }
+            // Switched off and on again, or turned from solid to trigger: the old contact ends first.
+            events.Add(new ContactEvent { phase = ContactPhase.Exit, trigger = r.trigger, a = r.a, b = r.b, forA = r.forA, forB = r.forB });
+        }
+        else
+        {
+            r = recordPool.Count > 0 ? recordPool.Pop() : new ContactRecord();
+            r.key = key;
+            contactMap.Add(key, r);
+            contacts.Add(r);
+        }
+        r.a = a; r.b = b;
+        r.genA = a.generation; r.genB = b.generation;
+        r.trigger = trigger;
+        r.seen = stepIndex;
+        if (trigger) r.forA = r.forB = null;
+        else
+        {
+            r.forA = new Collision2D { collider = b, otherCollider = a };
+            r.forB = new Collision2D { collider = a, otherCollider = b };
+            Report(r, n);
+        }
+        events.Add(new ContactEvent { phase = ContactPhase.Enter, trigger = trigger, a = a, b = b, forA = r.forA, forB = r.forB });
+    }
+
+    static void Report(ContactRecord r, Vector2 nTowardsA)
+    {
+        if (r.forA == null || r.forB == null) return;
+        var va = VelocityOf(r.a);
+        var vb = VelocityOf(r.b);
+        r.forA.normal = nTowardsA;
+        r.forB.normal = -nTowardsA;
+        r.forA.relativeVelocity = va - vb;
+        r.forB.relativeVelocity = vb - va;
+    }
+
+    static Vector2 VelocityOf(Collider2D c)
+    {
+        var b = c.body;
+        if (b == null || b.bodyType == RigidbodyType2D.Static) return Vector2.zero;
+        return b.contactVelocity;
+    }
+
+    // ---------------------------------------------------------------- contact calls
+
+    void Dispatch()
+    {
+        if (events.Count == 0) return;
+        dispatching = true;
+        try
+        {
+            // Ends first, then beginnings, then the contacts that go on.
+            for (int pass = 0; pass < 3; pass++)
+            {
+                var phase = pass == 0 ? ContactPhase.Exit : pass == 1 ? ContactPhase.Enter : ContactPhase.Stay;
+                for (int i = 0; i < events.Count; i++)
+                {
+                    var e = events[i];
+                    if (e.phase != phase) continue;
+                    DeliverSide(e.a, e.b, e.forA, phase, e.trigger);
+                    DeliverSide(e.b, e.a, e.forB, phase, e.trigger);
+                }
+            }
+        }
+        finally
+        {
+            events.Clear();
+            dispatching = false;
+        }
+    }
+
+    void DeliverSide(Collider2D self, Collider2D other, Collision2D? collision, ContactPhase phase, bool trigger)
+    {
+        var go = self.owner;
+        DeliverTo(go, other, collision, phase, trigger);
+        var rb = self.body;
+        if (rb != null && rb.owner != null && !ReferenceEquals(rb.owner, go)) DeliverTo(rb.owner, other, collision, phase, trigger);
+    }
+
+    /// <summary>Every behaviour of an active object hears it, enabled or not.</summary>
+    void DeliverTo(GameObject go, Collider2D other, Collision2D? collision, ContactPhase phase, bool trigger)
+    {
+        if (go == null || go.destroyed || !go.activeInHierarchyFlag) return;
+        receivers.Clear();
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Behaviour b && !b.destroyed) receivers.Add(b);
+        for (int i = 0; i < receivers.Count; i++)
+        {
+            if (!go.activeInHierarchyFlag) break;
+            var b = receivers[i];
+            if (b.destroyed) continue;
+            try
+            {
+                if (trigger)
+                {
+                    if (phase == ContactPhase.Enter) b.OnTriggerEnter2D(other);
+                    else if (phase == ContactPhase.Stay) b.OnTriggerStay2D(other);
+                    else b.OnTriggerExit2D(other);
+                }
+                else
+                {
+                    if (phase == ContactPhase.Enter) b.OnCollisionEnter2D(collision!);
+                    else if (phase == ContactPhase.Stay) b.OnCollisionStay2D(collision!);
+                    else b.OnCollisionExit2D(collision!);
+                }
+            }
+            catch (Exception ex)
+            {
+                world.LogException(b, CallName(trigger, phase), ex);
+            }
+        }
+        receivers.Clear();
+    }
+
+    static string CallName(bool trigger, ContactPhase phase) => (trigger, phase) switch
+    {
+        (true, ContactPhase.Enter) => "OnTriggerEnter2D",
+        (true, ContactPhase.Stay) => "OnTriggerStay2D",
+        (true, _) => "OnTriggerExit2D",
+        (false, ContactPhase.Enter) => "OnCollisionEnter2D",
+        (false, ContactPhase.Stay) => "OnCollisionStay2D",
+        _ => "OnCollisionExit2D",
+    };
 }

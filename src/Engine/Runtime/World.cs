@@ -49,6 +49,8 @@ public sealed class World
     readonly Stack<List<Transform>> childListPool = new();
     long nextSequence;
     int suspendDepth;
+    // Objects made while lifecycle calls are held back; woken when the builder is done.
+    readonly List<GameObject> builtObjects = new();
 
     public World()
     {
@@ -199,6 +201,7 @@ public sealed class World
 
     internal void Register(GameObject go)
     {
+        if (suspendDepth > 0) builtObjects.Add(go);
         go.sceneRef = SceneManager.activeScene;
         SceneManager.activeScene.roots.Add(go);
         objects.Add(go);
@@ -293,6 +296,7 @@ public sealed class World
 
     internal void Reparent(Transform t, Transform? oldParent, Transform? newParent)
     {
+        Physics.OnHierarchyChanged();
         var go = t.owner;
         var scene = go.persistent ? SceneManager.persistentScene : (go.sceneRef ?? SceneManager.activeScene);
         if (oldParent == null) scene.roots.Remove(go);
@@ -625,8 +629,16 @@ public sealed class World
         catch (Exception e) { Debug.LogError($"Exception while building scene {scene.buildIndex}: {e}"); }
         finally { suspendDepth--; }
         sceneStartTime = time;
-        if (suspendDepth == 0)
-            foreach (var root in scene.roots.ToArray()) ActivateTree(root);
+        if (suspendDepth == 0) ActivateBuilt();
+    }
+
+    /// <summary>Wakes the roots made under held-back lifecycle calls, also those marked to survive loads meanwhile.</summary>
+    void ActivateBuilt()
+    {
+        var made = builtObjects.ToArray();
+        builtObjects.Clear();
+        foreach (var go in made)
+            if (!go.destroyed && go.transform.parent == null) ActivateTree(go);
     }
 
     /// <summary>Loads a scene right away (hosts use this at start-up, outside a frame).</summary>
@@ -682,6 +694,7 @@ public sealed class World
         finally { suspendDepth--; }
         if (suspendDepth == 0)
         {
+            builtObjects.Clear();
             var p = copy.transform.parent;
             if (p == null || p.owner.activeInHierarchyFlag) ActivateTree(copy);
         }

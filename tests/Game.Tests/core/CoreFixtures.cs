@@ -1,4 +1,3 @@
-using System.Reflection;
 using Morvane.Engine;
 
 namespace Morvane.Game.Tests.core;
@@ -24,9 +23,7 @@ static class CoreFixtures
         return g;
     }
 
-    // The on-screen joystick is fed by the window's pointer; tests put a deflection in directly.
-    public static void Deflect(Joystick j, float x, float y) =>
-        typeof(Joystick).GetField("input", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(j, new Vector2(x, y));
+    public static void Deflect(Joystick j, float x, float y) => j.SetInput(new Vector2(x, y));
 }
 
 /// <summary>Records the ad requests the game makes.</summary>

@@ -29,7 +29,9 @@ public class DoneLoadACTVyr : Behaviour
 
     public override void Update()
     {
-        if (time > 0)
+        // The small margin absorbs the float drift of summing frame times, so the attack does
+        // not run one frame longer than its duration allows.
+        if (time > 1e-4f)
         {
             time -= Time.deltaTime;
             return;

@@ -27,7 +27,7 @@ public class EnableAfter : Behaviour
             return;
         }
         SetAlpha(activeE ? 0 : fadeAstart);
-        Invoke(nameof(runit), time - fadeTime);
+        Invoke(nameof(runit), time - FadeSeconds());
     }
 
     public void runit()
@@ -80,8 +80,13 @@ public class EnableAfter : Behaviour
         }
     }
 
-    // A fade time that is zero, negative or not a finite number completes the fade in one step.
-    float FadeStep() => fadeTime > 0 && float.IsFinite(fadeTime) ? Time.deltaTime / fadeTime : 1f;
+    // A fade time that is zero, negative or not a finite number is no fade: the switch comes at
+    // `time` and the fade completes in one step.
+    bool UsableFade => fadeTime > 0 && float.IsFinite(fadeTime);
+
+    float FadeSeconds() => UsableFade ? fadeTime : 0f;
+
+    float FadeStep() => UsableFade ? Time.deltaTime / fadeTime : 1f;
 
     float Alpha()
     {

@@ -53,6 +53,8 @@ public class BattleManager : Behaviour
     bool ju = true;
 
     Rigidbody2D? heartBody;
+    float shownHealth, shownMax, shownLevel;
+    string? healthText, levelText, levelLabel;
 
     /// <summary>The soul has died in this battle (HP reached 0 after every manager's step of a frame).
     /// From then on the soul is never shown again and no attack gives the turn back.</summary>
@@ -76,28 +78,51 @@ public class BattleManager : Behaviour
             playerHP.maxhp = playerMaxHealth;
         }
 
-        if (pHealth != null) pHealth.text = Number(playerHealth) + "/" + Number(playerMaxHealth);
+        // The texts are rebuilt only when what they show changes, so a battle at rest allocates nothing.
+        if (pHealth != null)
+        {
+            if (shownHealth != playerHealth || shownMax != playerMaxHealth || healthText == null)
+            {
+                (shownHealth, shownMax) = (playerHealth, playerMaxHealth);
+                healthText = Number(playerHealth) + "/" + Number(playerMaxHealth);
+            }
+            pHealth.text = healthText;
+        }
 
         bool chinese = GravenmorStaticClass.CheckLanguage() == GravenmorStaticClass.chineseLanguage;
-        if (pLevel != null) pLevel.text = (chinese ? lvChineseT : "LV") + Number(playerLevel);
+        if (pLevel != null)
+        {
+            string label = chinese ? lvChineseT : "LV";
+            if (shownLevel != playerLevel || !ReferenceEquals(levelLabel, label) || levelText == null)
+            {
+                (shownLevel, levelLabel) = (playerLevel, label);
+                levelText = label + Number(playerLevel);
+            }
+            pLevel.text = levelText;
+        }
         if (pName != null) pName.text = chinese ? nameYsoltChineseT : playerName;
 
-        if (heartSpritePlayer != null)
-        {
-            if (heartBody == null || heartBody.gameObject != heartSpritePlayer)
-                heartBody = heartSpritePlayer.GetComponent<Rigidbody2D>();
-            if (heartBody != null) heartBody.simulated = moveAble;
-            bool shown = fighting && !heartBroken;
-            // After death the menu manager hides the broken soul itself; never bring it back.
-            if (!fighting && heartSpritePlayer.activeSelf) heartSpritePlayer.SetActive(false);
-            else if (shown && !heartSpritePlayer.activeSelf) heartSpritePlayer.SetActive(true);
-        }
+        ShowSoul();
+    }
+
+    // Also run after the frame steps, so a flag changed by a later component (an attack ending)
+    // shows in the same frame.
+    void ShowSoul()
+    {
+        if (heartSpritePlayer == null) return;
+        if (heartBody == null || heartBody.gameObject != heartSpritePlayer)
+            heartBody = heartSpritePlayer.GetComponent<Rigidbody2D>();
+        if (heartBody != null) heartBody.simulated = moveAble;
+        // After death the menu manager hides the broken soul itself; never bring it back.
+        if (!fighting && heartSpritePlayer.activeSelf) heartSpritePlayer.SetActive(false);
+        else if (fighting && !heartBroken && !heartSpritePlayer.activeSelf) heartSpritePlayer.SetActive(true);
     }
 
     public override void LateUpdate()
     {
         // Checked after the frame steps, so a debug full heal in the same frame is not a death.
         if (playerHealth <= 0) heartBroken = true;
+        ShowSoul();
     }
 
     /// <summary>The shortest general decimal form: 92 reads "92", 91.5 reads "91.5".</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Morvane.Engine;
 
 namespace Morvane.Game;
@@ -41,6 +42,7 @@ public class DataSettingTest : Behaviour
 
     float deltaTime;
     bool registered;
+    GUIStyle? fpsStyle;
 
     /// <summary>The settings component on "SomeSettingData", or null when the scene has none.</summary>
     public static DataSettingTest? Find()
@@ -83,10 +85,39 @@ public class DataSettingTest : Behaviour
 
     public override void Update()
     {
+        AudioListener.volume = mute ? 0f : 1f;
         // -1 is the display's refresh rate with vertical sync; any other value is a fixed cap.
         Application.targetFrameRate = fpsLimit;
         deltaTime += (Time.unscaledDeltaTime - deltaTime) * 0.1f;
     }
+
+    public override void OnGUI()
+    {
+        if (!showFps) return;
+        int w = Screen.width, h = Screen.height;
+        fpsStyle ??= new GUIStyle { alignment = TextAnchor.UpperRight };
+        fpsStyle.fontSize = h * 2 / 50;
+        fpsStyle.normal.textColor = Color.white;
+        GUI.Label(new Rect(0, 0, w, h * 2 / 100f), FpsText(), fpsStyle);
+    }
+
+    string FpsText()
+    {
+        float ms = deltaTime * 1000f;
+        float fps = deltaTime > 0 ? 1f / deltaTime : 0f;
+        return string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", ms, fps)
+            + " - " + Screen.currentResolution + " - " + PlatformLetter(Application.platform);
+    }
+
+    static string PlatformLetter(RuntimePlatform p) => p switch
+    {
+        RuntimePlatform.Android => "A",
+        RuntimePlatform.IPhonePlayer => "I",
+        RuntimePlatform.WindowsPlayer or RuntimePlatform.WindowsEditor => "W",
+        RuntimePlatform.OSXPlayer => "O",
+        RuntimePlatform.LinuxPlayer => "L",
+        _ => "N",
+    };
 
     public void showDebugPanel()
     {

@@ -166,10 +166,9 @@ public static class GravenmorStaticClass
 
     public static void SetActiveAllChildren(GameObject g, bool value)
     {
-        var t = g.transform;
-        for (int i = 0; i < t.childCount; i++)
+        // Switching runs enable and disable callbacks that may move children; walk a snapshot.
+        foreach (var child in Children(g))
         {
-            var child = t.GetChild(i).gameObject;
             child.SetActive(value);
             SetActiveAllChildren(child, value);
         }
@@ -177,14 +176,21 @@ public static class GravenmorStaticClass
 
     public static void SetActiveAllChildrenExceptATK(GameObject g, bool value)
     {
-        var t = g.transform;
-        for (int i = 0; i < t.childCount; i++)
+        foreach (var child in Children(g))
         {
-            var child = t.GetChild(i).gameObject;
             if (child.GetComponent<ExceptATK>() != null) continue;
             child.SetActive(value);
             SetActiveAllChildrenExceptATK(child, value);
         }
+    }
+
+    static GameObject[] Children(GameObject g)
+    {
+        var t = g.transform;
+        if (t.childCount == 0) return Array.Empty<GameObject>();
+        var list = new GameObject[t.childCount];
+        for (int i = 0; i < list.Length; i++) list[i] = t.GetChild(i).gameObject;
+        return list;
     }
 
     public static void SetSpriteEnableAllChildren(GameObject g, bool value)
@@ -212,6 +218,12 @@ public static class GravenmorStaticClass
         if (sr != null) sr.enabled = !hide;
         var col = g.GetComponent<Collider2D>();
         if (col != null) col.enabled = !hide;
+    }
+
+    /// <summary>Switches the camera's glitch effect on or off; the shaker is not touched.</summary>
+    public static void EnableShake(AnalogGlitch? glitch, CameraShaker? shaker, bool enable)
+    {
+        if (glitch != null) glitch.enabled = enable;
     }
 
     // ---- Text --------------------------------------------------------------------------------

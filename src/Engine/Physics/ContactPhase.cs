@@ -1,0 +1,3 @@
+namespace Morvane.Engine;
+
+internal enum ContactPhase : byte { Exit, Enter, Stay }
