@@ -33,6 +33,7 @@ public class MercyResetTests
     {
         var ads = new FakeAds();
         GravenmorStaticClass.ads = ads;
+        ScriptCalls.Log.Clear();
         try
         {
             using var host = new HeadlessHost(t => t.Set(VyrScene, "Vyr", BuildScene));
