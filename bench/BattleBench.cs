@@ -148,7 +148,7 @@ public static class BattleBench
         using (var host = new HeadlessHost())
         {
             Build(host, rings: false);
-            host.Step(600);   // ten seconds: every piece has lived through a few attacks
+            host.Step(3600);   // a minute: every piece has lived through many attacks and every pool has grown
             int skulls = 0, bones = 0;
             foreach (var b in Object.FindObjectsOfType<LerpDrevmoveVyr>()) skulls++;
             foreach (var b in Object.FindObjectsOfType<LerpBoneTHWelk>()) bones++;
