@@ -48,6 +48,28 @@ internal readonly ref struct ShapeView
         return best;
     }
 
+    /// <summary>Whether two colliders overlap anywhere (for triggers, which need no depth or direction).</summary>
+    public static bool Overlap(Collider2D a, Collider2D b)
+    {
+        for (int i = 0; i < a.pieceCount; i++)
+        {
+            if (!PieceBoundsMeet(a, i, b, 0f)) continue;
+            for (int j = 0; j < b.pieceCount; j++)
+            {
+                if (!PieceBoundsMeet(b, j, a.pieceBounds, i, 0f)) continue;
+                if (!a.circle && !b.circle)
+                {
+                    if (Geometry2D.PolysOverlap(a.Piece(i), b.Piece(j))) return true;
+                    continue;
+                }
+                var sa = a.circle ? new ShapeView(a.worldCenter, a.worldRadius) : new ShapeView(a.Piece(i));
+                var sb = b.circle ? new ShapeView(b.worldCenter, b.worldRadius) : new ShapeView(b.Piece(j));
+                if (Separation(sa, sb, out _, 0f) < 0f) return true;
+            }
+        }
+        return false;
+    }
+
     static bool PieceBoundsMeet(Collider2D a, int i, Collider2D other, float margin)
     {
         var pb = a.pieceBounds;
