@@ -38,9 +38,6 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld(World world) { this.world = world; }
 
-    /// <summary>Touching pairs after the last step (for tests and diagnostics).</summary>
-    public int ContactCount => contacts.Count;
-
     // ---------------------------------------------------------------- registration
 
     internal void Add(Collider2D c)
@@ -290,7 +287,7 @@ public sealed class PhysicsWorld
             if (ShapeView.Overlap(q, c)) Found(q, c, true, Vector2.up);
             return;
         }
-        float sep = ShapeView.Between(q, c, margin, false, out var n);
+        float sep = ShapeView.Between(q, c, margin, out var n);
         if (!(sep <= Skin)) return;
         n = Geometry2D.Snap(n);
         Found(q, c, false, n);

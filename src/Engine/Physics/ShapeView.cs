@@ -29,7 +29,7 @@ internal readonly ref struct ShapeView
     }
 
     /// <summary>The closest approach of two colliders over all their pieces (n from b towards a).</summary>
-    public static float Between(Collider2D a, Collider2D b, float margin, bool anyOverlapWillDo, out Vector2 n)
+    public static float Between(Collider2D a, Collider2D b, float margin, out Vector2 n)
     {
         float best = float.PositiveInfinity;
         n = Vector2.up;
@@ -42,7 +42,7 @@ internal readonly ref struct ShapeView
                 if (!PieceBoundsMeet(b, j, a.pieceBounds, i, margin)) continue;
                 var sb = b.circle ? new ShapeView(b.worldCenter, b.worldRadius) : new ShapeView(b.Piece(j));
                 float s = Separation(sa, sb, out var m, margin);
-                if (s < best) { best = s; n = m; if (anyOverlapWillDo && s < 0f) return s; }
+                if (s < best) { best = s; n = m; }
             }
         }
         return best;
