@@ -6,6 +6,10 @@ var all = new (string name, Action run)[]
 {
     ("runtime", RuntimeBench.Run),
     ("physics", PhysicsBench.Run),
+    ("presentation", PresentationBench.Run),
+    ("window", WindowBench.Run),
+    ("core", CoreBench.Run),
+    ("battle", BattleBench.Run),
 };
 foreach (var (name, run) in all)
     if (which == "all" || which == name) run();

@@ -23,4 +23,12 @@ public static class Application
     public static bool isPlaying => true;
 
     public static void Quit() => World.Current.quitRequested = true;
+
+    /// <summary>The per-user data folder (see <see cref="DataFolder"/>); never ends with a separator.</summary>
+    public static string persistentDataPath => DataFolder.Path;
+
+    public static SystemLanguage systemLanguage => DeviceLanguage.Current;
+
+    /// <summary>Opens an http or https address in the system browser; anything else is refused with a log line.</summary>
+    public static void OpenURL(string url) => Browser.OpenURL(url);
 }

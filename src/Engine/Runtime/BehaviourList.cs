@@ -22,6 +22,8 @@ internal sealed class BehaviourList
         }
     }
 
+    static readonly Comparison<Behaviour?> ByOrder = OrderComparer.Instance.Compare;
+
     public BehaviourList(int kind) { this.kind = kind; }
 
     public int Count => count - holes;
@@ -75,7 +77,9 @@ internal sealed class BehaviourList
         }
         if (unsorted)
         {
-            Array.Sort(items, 0, count, OrderComparer.Instance);
+            // Sorting a span with a cached comparison allocates nothing; a comparer object would be
+            // wrapped in a new delegate on every sort.
+            items.AsSpan(0, count).Sort(ByOrder);
             unsorted = false;
             for (int i = 0; i < count; i++) Slot(items[i]!) = i;
         }

@@ -39,7 +39,7 @@ internal sealed class DelayedCalls
     public void Schedule(Behaviour owner, string methodName, float delay, float repeat)
     {
         if (owner.destroyed) return;
-        var call = MethodCache.Bind(owner, methodName);
+        var call = Bound(owner, methodName);
         if (call == null)
         {
             Debug.LogError($"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
@@ -60,6 +60,15 @@ internal sealed class DelayedCalls
         e.seq = nextSeq++;
         if (running) added.Add(e);
         else Push(e);
+    }
+
+    static Action? Bound(Behaviour owner, string name)
+    {
+        var calls = owner.boundCalls ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+        if (calls.TryGetValue(name, out var call)) return call;
+        call = MethodCache.Bind(owner, name);
+        if (call != null) calls[name] = call;
+        return call;
     }
 
     public void Cancel(Behaviour owner, string? name)

@@ -20,6 +20,10 @@ public sealed class World
     public readonly InputState Input = new();
     public readonly PhysicsWorld Physics;
     public readonly RenderWorld Rendering;
+    /// <summary>What the backend plays; positions advance in the frame's real time.</summary>
+    public readonly AudioWorld Audio;
+    /// <summary>The clipboard text service; the window backend puts the system one here.</summary>
+    public IClipboard Clipboard = new MemoryClipboard();
 
     /// <summary>Called once a frame in the drawing phase (the window backend draws here).</summary>
     public Action? onDraw;
@@ -45,6 +49,8 @@ public sealed class World
     readonly Stack<List<Transform>> childListPool = new();
     long nextSequence;
     int suspendDepth;
+    // Objects made while lifecycle calls are held back; woken when the builder is done.
+    readonly List<GameObject> builtObjects = new();
 
     public World()
     {
@@ -52,6 +58,7 @@ public sealed class World
         Routines = new Routines(this);
         SceneManager = new SceneManager(this);
         Physics = new PhysicsWorld(this);
+        Audio = new AudioWorld(this);
         Rendering = new RenderWorld(this);
         MakeCurrent();
     }
@@ -99,11 +106,13 @@ public sealed class World
         }
 
         RunStarts();
+        Rendering.BeforeUpdate();
         RunPass(updates, 0);
         MainThreadQueue.RunPending();
         DelayedCalls.RunDue();
         RunDelayedDestroys();
         Routines.RunFrame();
+        Rendering.AfterUpdate();
         RunPass(lateUpdates, 2);
         Rendering.BeginFrame();
         try { onDraw?.Invoke(); }
@@ -192,6 +201,7 @@ public sealed class World
 
     internal void Register(GameObject go)
     {
+        if (suspendDepth > 0) builtObjects.Add(go);
         go.sceneRef = SceneManager.activeScene;
         SceneManager.activeScene.roots.Add(go);
         objects.Add(go);
@@ -619,8 +629,16 @@ public sealed class World
         catch (Exception e) { Debug.LogError($"Exception while building scene {scene.buildIndex}: {e}"); }
         finally { suspendDepth--; }
         sceneStartTime = time;
-        if (suspendDepth == 0)
-            foreach (var root in scene.roots.ToArray()) ActivateTree(root);
+        if (suspendDepth == 0) ActivateBuilt();
+    }
+
+    /// <summary>Wakes the roots made under held-back lifecycle calls, also those marked to survive loads meanwhile.</summary>
+    void ActivateBuilt()
+    {
+        var made = builtObjects.ToArray();
+        builtObjects.Clear();
+        foreach (var go in made)
+            if (!go.destroyed && go.transform.parent == null) ActivateTree(go);
     }
 
     /// <summary>Loads a scene right away (hosts use this at start-up, outside a frame).</summary>
@@ -676,6 +694,7 @@ public sealed class World
         finally { suspendDepth--; }
         if (suspendDepth == 0)
         {
+            builtObjects.Clear();
             var p = copy.transform.parent;
             if (p == null || p.owner.activeInHierarchyFlag) ActivateTree(copy);
         }

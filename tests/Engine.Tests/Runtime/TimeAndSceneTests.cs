@@ -108,3 +108,22 @@ public class TimeAndSceneTests
         Assert.Contains("9", text.text);
     }
 }
+
+public class BuilderSurvivorTests
+{
+    [Fact]
+    public void An_object_marked_to_survive_inside_a_builder_still_wakes()
+    {
+        Probe.Journal.Clear();
+        using var host = new HeadlessHost(t => t.Set(0, "Menu", _ =>
+        {
+            var p = new GameObject("Settings").AddComponent<Probe>();
+            p.id = "S";
+            EngineObject.DontDestroyOnLoad(p.gameObject);
+        }));
+        host.LoadScene(0);
+        host.Step();
+        Assert.Equal(new[] { "S.Awake", "S.OnEnable", "S.Start" }, Probe.Journal);
+        Assert.NotNull(GameObject.Find("Settings"));
+    }
+}

@@ -1,0 +1,3 @@
+namespace Morvane.Engine;
+
+public enum AudioType { Unknown, Wav, Ogg, Mp3 }

@@ -1,0 +1,7 @@
+namespace Morvane.Engine;
+
+/// <summary>A clock that shows what it is told; for tests.</summary>
+public sealed class FixedClock(DateTime now) : IClock
+{
+    public DateTime Now { get; set; } = now;
+}

@@ -1,0 +1,53 @@
+using System.Globalization;
+using System.Net;
+using System.Text;
+
+namespace Morvane.Engine;
+
+/// <summary>An HTML form sent as URL-encoded UTF-8, fields in the order they were added.</summary>
+public sealed class HttpForm
+{
+    readonly List<KeyValuePair<string, string>> fields = new();
+
+    public IReadOnlyList<KeyValuePair<string, string>> Fields => fields;
+
+    public void AddField(string fieldName, string? value) => fields.Add(new(fieldName ?? "", value ?? ""));
+
+    /// <summary>Integers go as their decimal text.</summary>
+    public void AddField(string fieldName, int value) => AddField(fieldName, value.ToString(CultureInfo.InvariantCulture));
+
+    public string contentType => "application/x-www-form-urlencoded";
+
+    /// <summary>The body: name=value pairs joined by '&amp;', each part percent-encoded from UTF-8 with '+' for a blank.</summary>
+    public byte[] data => Encoding.ASCII.GetBytes(EncodedText());
+
+    public string EncodedText()
+    {
+        var sb = new StringBuilder();
+        foreach (var f in fields)
+        {
+            if (sb.Length > 0) sb.Append('&');
+            sb.Append(WebUtility.UrlEncode(f.Key)).Append('=').Append(WebUtility.UrlEncode(f.Value));
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>For the log: every field, secrets as "***".</summary>
+    public override string ToString()
+    {
+        var sb = new StringBuilder();
+        foreach (var f in fields)
+        {
+            if (sb.Length > 0) sb.Append('&');
+            sb.Append(f.Key).Append('=').Append(IsSecretName(f.Key) ? "***" : f.Value);
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>Fields like "password", "new_password", "pwd", "secret" or "token" never reach the log.</summary>
+    public static bool IsSecretName(string name)
+    {
+        string n = name.ToLowerInvariant();
+        return n.Contains("pass") || n.Contains("pwd") || n.Contains("secret") || n.Contains("token");
+    }
+}

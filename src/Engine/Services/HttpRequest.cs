@@ -1,0 +1,201 @@
+using System.Text;
+
+namespace Morvane.Engine;
+
+/// <summary>
+/// One HTTP exchange. Build it with <see cref="Get"/>, <see cref="Post"/>, <see cref="GetTexture"/>,
+/// <see cref="GetAudioClip(string)"/> or <see cref="GetGif"/>, send it, and <c>yield return</c> the
+/// operation in a timed routine. The answer is taken over on the main thread in the frame step, so
+/// game code never sees a half-finished request. Only http and https addresses are fetched.
+/// </summary>
+public sealed class HttpRequest : IDisposable
+{
+    internal enum Expect { Body, Texture, Audio, Gif }
+
+    readonly record struct Outcome(HttpResult Result, long Code, string Error, byte[]? Data = null,
+        Texture2D? Texture = null, AudioClip? Clip = null, GifAnimation? Gif = null);
+
+    public readonly string url;
+    public readonly string method;
+
+    /// <summary>Seconds until the request gives up; 30 by default.</summary>
+    public float timeout = Http.DefaultTimeoutSeconds;
+
+    /// <summary>A longer body fails the request; 16 MiB by default.</summary>
+    public long maxBodyBytes = Http.DefaultMaxBodyBytes;
+
+    readonly byte[]? body;
+    readonly string? contentType;
+    readonly string formForLog;
+    readonly Expect expect;
+    readonly AudioType audioType;
+    HttpOperation? operation;
+    CancellationTokenSource? cancel;
+    volatile bool aborted;
+    string? textCache;
+
+    public HttpResult result { get; private set; } = HttpResult.InProgress;
+    public long responseCode { get; private set; }
+
+    /// <summary>Empty on success; otherwise what went wrong, readable by a player.</summary>
+    public string error { get; private set; } = "";
+
+    /// <summary>The whole body (also of an error status); empty when nothing arrived.</summary>
+    public byte[] data { get; private set; } = [];
+
+    /// <summary>The body as UTF-8 text (a byte-order mark dropped), exactly as sent otherwise.</summary>
+    public string text => textCache ??= DecodeText(data);
+
+    public Texture2D? texture { get; private set; }
+    public AudioClip? audioClip { get; private set; }
+    public GifAnimation? gif { get; private set; }
+    public bool isDone { get; private set; }
+
+    HttpRequest(string url, string method, byte[]? body, string? contentType, string formForLog, Expect expect, AudioType audioType = AudioType.Unknown)
+    {
+        this.url = url ?? "";
+        this.method = method;
+        this.body = body;
+        this.contentType = contentType;
+        this.formForLog = formForLog;
+        this.expect = expect;
+        this.audioType = audioType;
+    }
+
+    public static HttpRequest Get(string url) => new(url, "GET", null, null, "", Expect.Body);
+
+    public static HttpRequest Post(string url, HttpForm form)
+        => new(url, "POST", form.data, form.contentType, form.ToString(), Expect.Body);
+
+    /// <summary>The body is decoded as a PNG, JPG or GIF (first frame) picture into <see cref="texture"/>.</summary>
+    public static HttpRequest GetTexture(string url) => new(url, "GET", null, null, "", Expect.Texture);
+
+    /// <summary>The body is decoded into <see cref="audioClip"/>; the kind (wav, ogg, mp3) comes from the address.</summary>
+    public static HttpRequest GetAudioClip(string url) => GetAudioClip(url, AudioDecoder.TypeFromAddress(url));
+
+    public static HttpRequest GetAudioClip(string url, AudioType type) => new(url, "GET", null, null, "", Expect.Audio, type);
+
+    /// <summary>The body is decoded into the frames and delays of <see cref="gif"/>.</summary>
+    public static HttpRequest GetGif(string url) => new(url, "GET", null, null, "", Expect.Gif);
+
+    public HttpOperation SendWebRequest()
+    {
+        if (operation != null)
+        {
+            Debug.LogWarning("HTTP " + method + " " + HttpAddress.ForLog(url) + " was already sent");
+            return operation;
+        }
+        operation = new HttpOperation(this);
+        if (!HttpAddress.TryParse(url, out var uri))
+        {
+            Finish(new Outcome(HttpResult.ConnectionError, 0, "Only http and https addresses can be fetched: '" + HttpAddress.ForLog(url) + "'"), log: true);
+            return operation;
+        }
+        float seconds = timeout > 0f && float.IsFinite(timeout) ? timeout : Http.DefaultTimeoutSeconds;
+        long cap = maxBodyBytes > 0 ? maxBodyBytes : Http.DefaultMaxBodyBytes;
+        cancel = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
+        _ = RunAsync(Http.Transport, new HttpTransportRequest(method, uri, body, contentType, cap), cancel.Token);
+        return operation;
+    }
+
+    /// <summary>Stops a request in flight; it completes at once with "Request aborted".</summary>
+    public void Abort()
+    {
+        if (operation == null || isDone) return;
+        aborted = true;
+        try { cancel?.Cancel(); } catch (ObjectDisposedException) { }
+        Finish(new Outcome(HttpResult.ConnectionError, 0, "Request aborted"), log: false);
+    }
+
+    public void Dispose() => Abort();
+
+    async Task RunAsync(IHttpTransport transport, HttpTransportRequest request, CancellationToken token)
+    {
+        Outcome outcome;
+        try
+        {
+            var response = await transport.SendAsync(request, token).ConfigureAwait(false);
+            outcome = Interpret(response);
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+            outcome = new Outcome(HttpResult.ConnectionError, 0, aborted ? "Request aborted" : "Request timeout");
+        }
+        catch (HttpBodyTooLargeException e)
+        {
+            outcome = new Outcome(HttpResult.ConnectionError, 0, e.Message);
+        }
+        catch (HttpRequestException e)
+        {
+            outcome = new Outcome(HttpResult.ConnectionError, 0, "Cannot connect to destination host: " + Innermost(e).Message);
+        }
+        catch (Exception e)
+        {
+            outcome = new Outcome(HttpResult.ConnectionError, 0, Innermost(e).Message);
+        }
+        MainThreadQueue.Post(() => Finish(outcome, log: true));
+    }
+
+    Outcome Interpret(HttpTransportResponse r)
+    {
+        var bytes = r.Body ?? [];
+        if (r.StatusCode >= 400)
+            return new Outcome(HttpResult.ProtocolError, r.StatusCode, "HTTP/1.1 " + r.StatusCode + " " + r.ReasonPhrase, bytes);
+        string why;
+        switch (expect)
+        {
+            case Expect.Texture:
+                var tex = ImageDecoder.Decode(bytes, out why);
+                return tex != null ? new Outcome(HttpResult.Success, r.StatusCode, "", bytes, Texture: tex)
+                                   : new Outcome(HttpResult.DataProcessingError, r.StatusCode, why, bytes);
+            case Expect.Audio:
+                var clip = AudioDecoder.Decode(bytes, audioType, NameFromAddress(url), out why);
+                return clip != null ? new Outcome(HttpResult.Success, r.StatusCode, "", bytes, Clip: clip)
+                                    : new Outcome(HttpResult.DataProcessingError, r.StatusCode, why, bytes);
+            case Expect.Gif:
+                var anim = GifDecoder.Decode(bytes, out why);
+                return anim != null ? new Outcome(HttpResult.Success, r.StatusCode, "", bytes, Gif: anim)
+                                    : new Outcome(HttpResult.DataProcessingError, r.StatusCode, why, bytes);
+            default:
+                return new Outcome(HttpResult.Success, r.StatusCode, "", bytes);
+        }
+    }
+
+    void Finish(Outcome o, bool log)
+    {
+        if (isDone) return;
+        result = o.Result;
+        responseCode = o.Code;
+        error = o.Error ?? "";
+        data = o.Data ?? [];
+        textCache = null;
+        texture = o.Texture;
+        audioClip = o.Clip;
+        gif = o.Gif;
+        isDone = true;
+        cancel?.Dispose();
+        cancel = null;
+        if (log && result != HttpResult.Success)
+            Debug.LogWarning("HTTP " + method + " " + HttpAddress.ForLog(url) + " failed: " + error
+                             + (formForLog.Length > 0 ? " (form: " + formForLog + ")" : ""));
+        operation?.RaiseCompleted();
+    }
+
+    static Exception Innermost(Exception e)
+    {
+        while (e.InnerException != null) e = e.InnerException;
+        return e;
+    }
+
+    static string DecodeText(byte[] bytes)
+    {
+        int skip = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+        return Encoding.UTF8.GetString(bytes, skip, bytes.Length - skip);
+    }
+
+    static string NameFromAddress(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var u)) return "";
+        return Path.GetFileNameWithoutExtension(Uri.UnescapeDataString(u.AbsolutePath));
+    }
+}

@@ -1,0 +1,129 @@
+using StbImageSharp;
+
+namespace Morvane.Engine;
+
+/// <summary>PNG, JPG and GIF (first frame) bytes to a texture. Row 0 of the texture is the picture's bottom row.</summary>
+public static class ImageDecoder
+{
+    public const int MaxSide = 4096;
+
+    /// <summary>The decoder keeps per-call state in statics; one decode at a time.</summary>
+    internal static readonly object decoderLock = new();
+
+    internal enum Format { Unknown, Png, Jpeg, Gif }
+
+    /// <summary>False, with a readable reason that is also logged, for bytes that are no whole PNG, JPG or GIF, or a picture over 4096×4096.</summary>
+    public static bool TryDecode(byte[]? bytes, out Texture2D? texture, out string error)
+    {
+        texture = Decode(bytes, out error);
+        if (texture == null) Debug.LogWarning("Picture not loaded: " + error);
+        return texture != null;
+    }
+
+    internal static Texture2D? Decode(byte[]? bytes, out string error)
+    {
+        if (!Check(bytes, out var format, out int width, out int height, out error)) return null;
+        if (format == Format.Gif && !GifDecoder.HasTrailer(bytes!)) { error = "The GIF picture is cut short"; return null; }
+        try
+        {
+            ImageResult r;
+            lock (decoderLock) r = ImageResult.FromMemory(bytes!, ColorComponents.RedGreenBlueAlpha);
+            if (r == null || r.Data == null || r.Width != width || r.Height != height || r.Data.Length < width * height * 4)
+            {
+                error = "The picture could not be decoded";
+                return null;
+            }
+            error = "";
+            return ToTexture(r.Data, width, height);
+        }
+        catch (Exception e)
+        {
+            error = "The picture could not be decoded" + Readable(e);
+            return null;
+        }
+    }
+
+    /// <summary>The format, size and completeness checks made before any pixel is decoded.</summary>
+    internal static bool Check(byte[]? bytes, out Format format, out int width, out int height, out string error)
+    {
+        format = Format.Unknown;
+        width = height = 0;
+        if (bytes == null || bytes.Length == 0) { error = "The picture is empty"; return false; }
+        format = Sniff(bytes);
+        if (format == Format.Unknown) { error = "Not a PNG, JPG or GIF picture"; return false; }
+        if (format == Format.Jpeg && !JpegHasEnd(bytes)) { error = "The JPG picture is cut short"; return false; }
+        if (format == Format.Png && !PngHasEnd(bytes)) { error = "The PNG picture is cut short"; return false; }
+        ImageInfo? info;
+        try
+        {
+            lock (decoderLock) info = ImageInfo.FromStream(new MemoryStream(bytes, writable: false));
+        }
+        catch (Exception e) { error = "The picture could not be read" + Readable(e); return false; }
+        if (info == null || info.Value.Width <= 0 || info.Value.Height <= 0) { error = "The picture could not be read"; return false; }
+        width = info.Value.Width;
+        height = info.Value.Height;
+        if (width > MaxSide || height > MaxSide)
+        {
+            error = $"The picture is {width}×{height} pixels; at most {MaxSide}×{MaxSide} is taken";
+            return false;
+        }
+        error = "";
+        return true;
+    }
+
+    internal static Format Sniff(byte[] b)
+    {
+        if (b.Length >= 8 && b[0] == 0x89 && b[1] == 'P' && b[2] == 'N' && b[3] == 'G' && b[4] == 0x0D && b[5] == 0x0A && b[6] == 0x1A && b[7] == 0x0A) return Format.Png;
+        if (b.Length >= 3 && b[0] == 0xFF && b[1] == 0xD8 && b[2] == 0xFF) return Format.Jpeg;
+        if (b.Length >= 6 && b[0] == 'G' && b[1] == 'I' && b[2] == 'F' && b[3] == '8' && (b[4] == '7' || b[4] == '9') && b[5] == 'a') return Format.Gif;
+        return Format.Unknown;
+    }
+
+    /// <summary>
+    /// The JPG decoder fills a cut-off picture with grey instead of failing, so look for the end
+    /// marker after the last scan. Inside a scan a 0xFF byte is always followed by 0x00 or a restart
+    /// marker, so FF D9 there is the real end.
+    /// </summary>
+    static bool JpegHasEnd(byte[] b)
+    {
+        int lastScan = -1;
+        for (int i = b.Length - 2; i >= 2; i--)
+            if (b[i] == 0xFF && b[i + 1] == 0xDA) { lastScan = i; break; }
+        if (lastScan < 0) return false;
+        for (int i = lastScan + 2; i < b.Length - 1; i++)
+            if (b[i] == 0xFF && b[i + 1] == 0xD9) return true;
+        return false;
+    }
+
+    /// <summary>A whole PNG ends with its IEND block (name and checksum).</summary>
+    static bool PngHasEnd(byte[] b)
+    {
+        for (int i = b.Length - 8; i >= 12; i--)
+            if (b[i] == 'I' && b[i + 1] == 'E' && b[i + 2] == 'N' && b[i + 3] == 'D') return true;
+        return false;
+    }
+
+    /// <summary>The decoder's own messages are sometimes binary noise; keep only readable ones.</summary>
+    internal static string Readable(Exception e)
+    {
+        string m = e.Message;
+        return m.Length > 0 && m.Length < 200 && m.All(c => !char.IsControl(c)) ? ": " + m : "";
+    }
+
+    /// <summary>Top-down RGBA rows to a texture whose row 0 is the bottom.</summary>
+    internal static Texture2D ToTexture(byte[] rgba, int width, int height)
+    {
+        var pixels = new Color32[width * height];
+        for (int y = 0; y < height; y++)
+        {
+            int src = y * width * 4;
+            int dst = (height - 1 - y) * width;
+            for (int x = 0; x < width; x++, src += 4)
+                pixels[dst + x] = new Color32(rgba[src], rgba[src + 1], rgba[src + 2], rgba[src + 3]);
+        }
+        var texture = new Texture2D(width, height);
+        texture.SetPixels32(pixels);
+        texture.Apply();
+        return texture;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Morvane.Engine;
+
+/// <summary>
+/// The phone vibrator's stand-in. A desktop has none; a backend that can rumble a connected game
+/// controller sets <see cref="Rumble"/>, otherwise the calls do nothing.
+/// </summary>
+public static class Vibrator
+{
+    /// <summary>Called with the duration in milliseconds, 0 to stop. Set by the window backend.</summary>
+    public static Action<int>? Rumble;
+
+    static bool failureLogged;
+
+    public static void Vibrate(long milliseconds) => Send((int)Math.Clamp(milliseconds, 0, 10_000));
+
+    public static void Cancel() => Send(0);
+
+    static void Send(int ms)
+    {
+        var rumble = Rumble;
+        if (rumble == null) return;
+        try { rumble(ms); }
+        catch (Exception e)
+        {
+            // A controller that went away must not fill the log on every hit.
+            if (!failureLogged) Debug.LogWarning("Controller rumble failed: " + e.Message);
+            failureLogged = true;
+        }
+    }
+}

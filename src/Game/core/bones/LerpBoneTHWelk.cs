@@ -1,0 +1,75 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>A bone that waits, slides from one point to another, rests and switches itself off.</summary>
+public class LerpBoneTHWelk : Behaviour
+{
+    public Vector3 pos1;
+    public Vector3 pos2;
+    public float sectime = 1f;
+    public float deadtime = 2f;
+    public float startTime;
+    public bool originStart;
+    public Vector3 v;
+    public bool destroyAfter;
+    public bool disP;
+
+    // The slide steps once per physics step on the game clock.
+    bool sliding;
+    Vector3 slideFrom, slideTo;
+    float slideBegin, slideDuration;
+
+    public override void OnEnable()
+    {
+        // Steps still pending from an earlier life are dropped.
+        CancelInvoke();
+        sliding = false;
+        if (originStart) transform.localPosition = v;
+        Invoke(nameof(StartIT), startTime);
+    }
+
+    void StartIT()
+    {
+        transform.localPosition = pos1;
+        if (gameObject.activeInHierarchy) BeginSlide(pos1, pos2, sectime);
+        Invoke(nameof(DeadOff), deadtime);
+    }
+
+    // The slide back that a clear disP would start here could never show: the bone is already off.
+    void DeadOff()
+    {
+        gameObject.SetActive(false);
+        if (destroyAfter) Destroy(gameObject);
+    }
+
+    // Switching the object off ends a slide; switching it on again starts a new life.
+    public override void OnDisable() => sliding = false;
+
+    public override void FixedUpdate()
+    {
+        if (sliding) StepSlide();
+    }
+
+    void BeginSlide(Vector3 from, Vector3 to, float duration)
+    {
+        slideFrom = from;
+        slideTo = to;
+        slideBegin = Time.time;
+        slideDuration = duration;
+        sliding = true;
+        StepSlide();
+    }
+
+    // Stops at the first step at or after the end, without a final placement.
+    void StepSlide()
+    {
+        float now = Time.time;
+        if (now >= slideBegin + slideDuration)
+        {
+            sliding = false;
+            return;
+        }
+        transform.localPosition = slideFrom + Mathf.Clamp01((now - slideBegin) / slideDuration) * (slideTo - slideFrom);
+    }
+}

@@ -1,0 +1,94 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>A bone that slides in, stays, slides back out and hurts the soul while it is inside.</summary>
+public class LerpBoneallmoveWelk : Behaviour
+{
+    public Vector3 pos1;
+    public Vector3 pos2;
+    public float sectime = 0.3f;
+    public float secdams = 0.1f;
+    float secdam;
+    public AudioSource? au;
+    public float deadtime = 3f;
+    bool dam;
+
+    // The slide steps once per physics step on the game clock.
+    bool sliding;
+    Vector3 slideFrom, slideTo;
+    float slideBegin, slideDuration;
+
+    public override void OnEnable()
+    {
+        CancelInvoke();
+        sliding = false;
+        secdam = secdams;
+        transform.localPosition = pos1;
+        BeginSlide(pos1, pos2, sectime);
+        Invoke(nameof(DeadOff), deadtime);
+    }
+
+    void DeadOff()
+    {
+        if (gameObject.activeInHierarchy) BeginSlide(pos2, pos1, sectime);
+        Invoke(nameof(HideIt), sectime);
+    }
+
+    void HideIt() => gameObject.SetActive(false);
+
+    public override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.CompareTag("Player")) dam = true;
+    }
+
+    public override void OnTriggerExit2D(Collider2D other)
+    {
+        if (other.CompareTag("Player")) dam = false;
+    }
+
+    public override void Update()
+    {
+        if (secdam > 0f)
+        {
+            secdam -= Time.deltaTime;
+            return;
+        }
+        if (!dam) return;
+        var battle = GameObject.Find("BattleSystem")?.GetComponent<BattleManager>();
+        if (battle == null) return;
+        au?.Play();
+        secdam = secdams;
+        battle.playerHealth -= 5f;
+    }
+
+    // Switching the object off ends a slide; switching it on again starts a new life.
+    public override void OnDisable() => sliding = false;
+
+    public override void FixedUpdate()
+    {
+        if (sliding) StepSlide();
+    }
+
+    void BeginSlide(Vector3 from, Vector3 to, float duration)
+    {
+        slideFrom = from;
+        slideTo = to;
+        slideBegin = Time.time;
+        slideDuration = duration;
+        sliding = true;
+        StepSlide();
+    }
+
+    // Stops at the first step at or after the end, without a final placement.
+    void StepSlide()
+    {
+        float now = Time.time;
+        if (now >= slideBegin + slideDuration)
+        {
+            sliding = false;
+            return;
+        }
+        transform.localPosition = slideFrom + Mathf.Clamp01((now - slideBegin) / slideDuration) * (slideTo - slideFrom);
+    }
+}
