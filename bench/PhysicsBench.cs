@@ -45,6 +45,7 @@ public static class PhysicsBench
         Scenario("physics: soul, 4 walls, 1,000 still rotated trigger bones", moveBones: false, kinematicBones: false);
         Scenario("physics: the same with every bone moved by code each frame", moveBones: true, kinematicBones: false);
         Scenario("physics: the same with kinematic bodies on the bones", moveBones: false, kinematicBones: true);
+        Scenario("physics: moving the 1,000 bones alone, without colliders, for comparison", moveBones: true, kinematicBones: false, colliders: false);
         using var host = new HeadlessHost { FrameSeconds = 0.02f };
         host.LoadFixture(_ => { });
         WarmUp(host);
@@ -58,7 +59,7 @@ public static class PhysicsBench
         while (clock.Elapsed.TotalSeconds < 1.0) host.Step();
     }
 
-    static void Scenario(string label, bool moveBones, bool kinematicBones)
+    static void Scenario(string label, bool moveBones, bool kinematicBones, bool colliders = true)
     {
         using var host = new HeadlessHost { FrameSeconds = 0.02f };
         host.LoadFixture(_ =>
@@ -82,12 +83,14 @@ public static class PhysicsBench
                 var b = new GameObject("Bone");
                 b.transform.position = new Vector3((float)rng.NextDouble() * 10.6f - 5.3f, (float)rng.NextDouble() * 2.7f - 1.3f, 3.1f);
                 b.transform.eulerAngles = new Vector3(0, 0, (float)rng.NextDouble() * 360f);
+                bones[i] = b.transform;
+                float length = 0.3f + (float)rng.NextDouble() * 0.6f;
+                if (!colliders) continue;
                 if (kinematicBones) b.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
                 var c = b.AddComponent<BoxCollider2D>();
-                c.size = new Vector2(0.08f, 0.3f + (float)rng.NextDouble() * 0.6f);
+                c.size = new Vector2(0.08f, length);
                 c.isTrigger = true;
                 b.AddComponent<Sender>();
-                bones[i] = b.transform;
             }
             var runner = new GameObject("Runner").AddComponent<Runner>();
             runner.soul = soul;
