@@ -298,6 +298,7 @@ public sealed class World
     {
         Physics.OnHierarchyChanged();
         var go = t.owner;
+        if (go.destroyPending && !go.destroyRequested && (newParent == null || !newParent.owner.destroyPending)) Reprieve(go);
         var scene = go.persistent ? SceneManager.persistentScene : (go.sceneRef ?? SceneManager.activeScene);
         if (oldParent == null) scene.roots.Remove(go);
         if (newParent == null) scene.roots.Add(go);
@@ -484,8 +485,18 @@ public sealed class World
             delayedDestroys.Add((obj, time + (double)delay));
             return;
         }
+        obj.destroyRequested = true;
         MarkPending(obj);
         destroyQueue.Add(obj);
+    }
+
+    /// <summary>A child taken out from under an object that is being destroyed lives on.</summary>
+    void Reprieve(GameObject go)
+    {
+        if (go.destroyRequested || go.destroyed || !go.destroyPending) return;
+        go.destroyPending = false;
+        IndexName(go, go.name);
+        foreach (var c in go.transform.children) Reprieve(c.owner);
     }
 
     void MarkPending(EngineObject obj)

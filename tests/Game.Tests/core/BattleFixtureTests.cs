@@ -2,16 +2,13 @@ using Morvane.Engine;
 
 namespace Morvane.Game.Tests;
 
-/// <summary>One attack of the fixture battle from the player's turn back to the player's turn.</summary>
+/// <summary>One attack of the fixture battle from the player's turn back to the player's turn, with real contacts.</summary>
 public class BattleFixtureTests
 {
-    static void Visit(BattleScene s, GameObject bone)
-    {
-        s.Soul.transform.position = bone.transform.position;
-        s.Touch(bone);
-    }
+    static void Visit(BattleScene s, GameObject bone) => s.Soul.transform.position = bone.transform.position;
 
-    static void Leave(BattleScene s, GameObject bone) => s.Touch(bone, enter: false);
+    // Back to the middle of the box, where nothing hurts.
+    static void Leave(BattleScene s) => s.Soul.transform.localPosition = BattleScene.AttackPosition;
 
     [Fact]
     public void An_attack_hurts_through_white_blue_and_orange_drains_kr_and_gives_the_turn_back()
@@ -31,9 +28,9 @@ public class BattleFixtureTests
 
         // White: hurts at once.
         Visit(s, s.White);
-        host.Step(2);
+        host.Step(3);
         Assert.Equal(1, Hits(host));
-        Leave(s, s.White);
+        Leave(s);
         host.StepSeconds(0.6f);
 
         // Blue: nothing while still, a hit as soon as the soul moves.
@@ -41,18 +38,18 @@ public class BattleFixtureTests
         host.Step(5);
         Assert.Equal(1, Hits(host));
         host.Input.Press(KeyCode.RightArrow);
-        host.Step(2);
+        host.Step(3);
         host.Input.Release(KeyCode.RightArrow);
         Assert.Equal(2, Hits(host));
-        Leave(s, s.BlueBone);
+        Leave(s);
         host.StepSeconds(0.6f);
 
         // Orange: a hit while the soul stands still.
         host.Step(2);
         Visit(s, s.OrangeBone);
-        host.Step(2);
+        host.Step(3);
         Assert.Equal(3, Hits(host));
-        Leave(s, s.OrangeBone);
+        Leave(s);
 
         // Each hit cost 1 HP and put 5 on the meter; each drain since took 1 of both.
         int drained = 15 - (int)s.KrBar.kr;
@@ -89,8 +86,13 @@ public class BattleFixtureTests
         host.Step(3);
         s.StartAttack();
         host.Step();
-        var outside = new GameObject("Outside").AddComponent<CheckPlayerOutsideBarrier>();
-        outside.OnTriggerEnter2D(s.SoulCollider);
+        // A zone beyond the right wall; the soul gets there through a gap in the box.
+        var outside = new GameObject("Outside");
+        outside.transform.position = new Vector3(11, 1, 3);
+        outside.AddComponent<BoxCollider2D>().isTrigger = true;
+        outside.AddComponent<CheckPlayerOutsideBarrier>();
+        s.Soul.transform.position = new Vector3(11, 1, 4.49f);
+        host.Step(3);
         Assert.Equal(0, s.Battle.playerHealth);
 
         host.StepSeconds(1.5f);
