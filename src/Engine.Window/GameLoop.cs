@@ -62,7 +62,8 @@ sealed class GameLoop : Game
         audio = new AudioOutput(world);
         previousClipboard = world.Clipboard;
         world.Clipboard = new SdlClipboard();
-        world.onDraw = DrawWorld;
+        onDraw = DrawWorld;
+        world.onDraw = onDraw;
         world.LoadSceneNow(options.StartScene);
         clock.Start();
         lastFrame = clock.ElapsedTicks;
@@ -94,7 +95,8 @@ sealed class GameLoop : Game
 
         float seconds = WaitForFrame();
         // A screenshot run steps fixed frames, so frame N always shows the same moment.
-        if (options.ScreenshotPath != null) seconds = 1f / 60f;
+        if (options.FrameSeconds is { } fixedStep) seconds = fixedStep;
+        else if (options.ScreenshotPath != null) seconds = 1f / 60f;
         frameTicks = 0;
         frameBytes = 0;
         world.Step(seconds, input);
@@ -103,6 +105,8 @@ sealed class GameLoop : Game
         if (world.QuitRequested) Exit();
         base.Update(gameTime);
     }
+
+    Action? onDraw;
 
     void DrawWorld() => Timed(static g => g.renderer!.DrawWorld());
 
@@ -228,12 +232,15 @@ sealed class GameLoop : Game
         }
     }
 
-    protected override void UnloadContent()
+    /// <summary>Gives back what this run made: the world's hooks, the sound, GPU textures and targets.</summary>
+    public void Release()
     {
-        world.onDraw = null;
+        if (world.onDraw == onDraw) world.onDraw = null;
         if (previousClipboard != null) world.Clipboard = previousClipboard;
+        previousClipboard = null;
         audio?.Dispose();
+        audio = null;
         renderer?.Dispose();
-        base.UnloadContent();
+        renderer = null;
     }
 }

@@ -8,7 +8,7 @@ namespace Morvane.Engine.Window;
 /// Collects textured quads in render-target pixels and draws them in as few calls as the texture,
 /// sampler and clipping changes allow. Quads may be any parallelogram (rotated, mirrored, skewed).
 /// </summary>
-sealed class QuadBatch
+sealed class QuadBatch : IDisposable
 {
     const int MaxQuads = 8192;
 
@@ -117,5 +117,13 @@ sealed class QuadBatch
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quads * 4, indices, 0, quads * 2);
         DrawCalls++;
         quads = 0;
+    }
+
+    public void Dispose()
+    {
+        effect.Dispose();
+        White.Dispose();
+        clipped.Dispose();
+        unclipped.Dispose();
     }
 }

@@ -325,8 +325,6 @@ sealed class Renderer : IDisposable
             float vTop = 1f - (r.y + r.height) / h, vBottom = 1f - r.y / h;
             tl = new Xna.Vector2(u0, vTop); tr = new Xna.Vector2(u1, vTop);
             br = new Xna.Vector2(u1, vBottom); bl = new Xna.Vector2(u0, vBottom);
-            if (sampler == SamplerState.PointClamp && (u0 < 0 || u1 > 1 || vTop < 0 || vBottom > 1)) sampler = SamplerState.PointWrap;
-            else if (sampler == SamplerState.LinearClamp && (u0 < 0 || u1 > 1 || vTop < 0 || vBottom > 1)) sampler = SamplerState.LinearWrap;
         }
         float x = it.rect.x * scale, y = it.rect.y * scale, x2 = (it.rect.x + it.rect.width) * scale, y2 = (it.rect.y + it.rect.height) * scale;
         batch.Add(tex, sampler,
@@ -351,6 +349,7 @@ sealed class Renderer : IDisposable
     public void Dispose()
     {
         textures.Dispose();
+        batch.Dispose();
         frame.Dispose();
         scene.Dispose();
         writeGreen.Dispose();

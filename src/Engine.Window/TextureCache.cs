@@ -47,7 +47,12 @@ sealed class TextureCache : IDisposable
         stale.Clear();
     }
 
-    public static SamplerState SamplerFor(EngineTexture t) => t.filterMode == FilterMode.Point ? SamplerState.PointClamp : SamplerState.LinearClamp;
+    public static SamplerState SamplerFor(EngineTexture t)
+    {
+        bool point = t.filterMode == FilterMode.Point;
+        if (t.wrapMode == TextureWrapMode.Repeat) return point ? SamplerState.PointWrap : SamplerState.LinearWrap;
+        return point ? SamplerState.PointClamp : SamplerState.LinearClamp;
+    }
 
     /// <summary>The GPU texture for t, or null when it cannot be drawn.</summary>
     public XnaTexture? Get(EngineTexture t)
@@ -58,9 +63,9 @@ sealed class TextureCache : IDisposable
             entries[t] = e;
         }
         e.lastUsed = frame;
-        if (e.version != t.version)
+        if (e.version != t.Version)
         {
-            e.version = t.version;
+            e.version = t.Version;
             Upload(t, e);
         }
         return e.failed ? null : e.gpu;
@@ -71,9 +76,9 @@ sealed class TextureCache : IDisposable
         try
         {
             int w = t.width, h = t.height;
-            var pixels = t.pixels;
-            if (pixels == null || pixels.Length != w * h)
-                throw new InvalidDataException($"it has {pixels?.Length ?? 0} pixels for {w}×{h}");
+            var pixels = t.Pixels;
+            if (pixels.Length != w * h)
+                throw new InvalidDataException($"it has {pixels.Length} pixels for {w}×{h}");
             if (e.gpu == null || e.gpu.Width != w || e.gpu.Height != h)
             {
                 e.gpu?.Dispose();

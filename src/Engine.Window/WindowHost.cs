@@ -3,7 +3,11 @@ namespace Morvane.Engine.Window;
 /// <summary>Runs a world in a desktop window.</summary>
 public static class WindowHost
 {
-    public sealed record Options(int StartScene, string? ScreenshotPath, int Frames);
+    static readonly List<GameLoop> Finished = new();
+
+    /// <param name="FrameSeconds">When set, every frame steps the world by exactly this long instead of the
+    /// real time that passed (repeatable pictures for tests); pacing stays as the frame rate asks.</param>
+    public sealed record Options(int StartScene, string? ScreenshotPath, int Frames, float? FrameSeconds = null);
 
     /// <summary>Returns the process exit code.</summary>
     public static int Run(World world, Options options) => Run(world, options, FontLibrary.DefaultFolder);
@@ -43,7 +47,11 @@ public static class WindowHost
             }
             finally
             {
-                game?.Dispose();
+                game?.Release();
+                // Disposing the game object makes the next one in this process crash in the GL driver
+                // (the window library deletes a context the next device still meets). One window per
+                // process is the game's case; tests and benchmarks run a few, so finished games are kept.
+                if (game != null) Finished.Add(game);
                 Debug.Echo = previousEcho;
             }
         }

@@ -21,6 +21,7 @@ public sealed class AudioSource : Behaviour
     internal bool pendingRestart;
     internal bool restarted;
     internal int voiceId;
+    internal AudioClip? playingClip;
     internal int audioSlot = -1;
 
     public bool isPlaying => playing;
@@ -57,6 +58,7 @@ public sealed class AudioSource : Behaviour
         pausedByCall = false;
         pendingRestart = true;
         restarted = true;
+        playingClip = clip;
         voiceId = World.Current.Audio.NewId();
     }
 
@@ -78,7 +80,7 @@ public sealed class AudioSource : Behaviour
 
     public void UnPause()
     {
-        if (!pausedByCall || clip == null) return;
+        if (!pausedByCall || clip == null || !ReferenceEquals(clip, playingClip)) return;
         pausedByCall = false;
         playing = true;
         pendingRestart = true;
@@ -94,7 +96,8 @@ public sealed class AudioSource : Behaviour
     /// <summary>Moves the playback on by a frame; the end of a clip stops it unless it loops.</summary>
     internal void Advance(float seconds)
     {
-        if (clip == null) { playing = false; return; }
+        // Changing the clip ends the sound that was playing; the new one waits for Play.
+        if (clip == null || !ReferenceEquals(clip, playingClip)) { playing = false; position = 0; return; }
         double len = clip.length;
         position += seconds * Math.Max(0f, pitch);
         if (position < len) return;

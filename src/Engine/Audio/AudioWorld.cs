@@ -90,7 +90,7 @@ public sealed class AudioWorld
         {
             var s = sources[i];
             if (!s.playing || s.clip == null) continue;
-            if (s.pendingRestart) s.pendingRestart = false;
+            if (s.pendingRestart && ReferenceEquals(s.clip, s.playingClip)) s.pendingRestart = false;
             else s.Advance(seconds);
             if (!s.playing) continue;
             Push(new AudioVoice

@@ -26,9 +26,15 @@ namespace Morvane.Engine;
 // the backend scales that to the window with letterboxing. Input pointers are given back in the
 // same pixels with the origin at the bottom-left (InputFrame.pointer).
 //
-// Textures: cache GPU copies by identity and re-upload when Texture2D.version changes; read
+// Textures: cache GPU copies by identity and re-upload when Texture2D.Version changes; read
 // pixels through Texture2D.Pixels (RGBA, row 0 at the bottom); honour filterMode.
-// Audio: World.Audio (AudioWorld) lists the voices to play each frame; see AudioVoice.
+// Audio: World.Audio (AudioWorld) lists the voices to play each frame; see AudioVoice. Call
+// Audio.ReportNoDevice once if there is no sound device. Typed text goes to InputFrame.typed
+// with '\b' for Backspace and '\r' for Enter; the clipboard service is World.Clipboard.
+//
+// Inside World.Step the model also runs two phases of its own: BeforeUpdate (the pointer and
+// keys reach the UI widgets, before the behaviours' frame step) and AfterUpdate (animators,
+// camera shakes and particles advance, before the late step).
 //
 // Nothing here allocates per frame once the buffers have grown to the scene's size.
 
@@ -50,6 +56,7 @@ public sealed class RenderWorld
     internal readonly RegisteredList<Canvas> canvases = new();
     internal readonly RegisteredList<Animator> animators = new();
     internal readonly RegisteredList<CameraShaker> shakers = new();
+    Animator[] animBuffer = new Animator[16];
 
     // Frame output.
     WorldDrawItem[] staging = new WorldDrawItem[256];
@@ -139,9 +146,15 @@ public sealed class RenderWorld
     internal void AfterUpdate()
     {
         float dt = world.deltaTime;
-        for (int i = 0; i < animators.Count; i++)
+        // Key-frame calls run game code that may switch animators on or off: walk a copy.
+        int n = animators.Count;
+        if (animBuffer.Length < n) animBuffer = new Animator[Math.Max(n, animBuffer.Length * 2)];
+        for (int i = 0; i < n; i++) animBuffer[i] = animators[i];
+        for (int i = 0; i < n; i++)
         {
-            var a = animators[i];
+            var a = animBuffer[i];
+            animBuffer[i] = null!;
+            if (a.animSlot < 0) continue;
             try { a.Tick(dt); }
             catch (Exception e) { world.LogException(a, "Animate", e); }
         }
@@ -206,17 +219,14 @@ public sealed class RenderWorld
         public int index;
     }
 
-    sealed class KeyComparer : IComparer<SortKey>
+    // A cached delegate: sorting through an IComparer would allocate a delegate on every call.
+    static readonly Comparison<SortKey> KeyOrder = static (a, b) =>
     {
-        public static readonly KeyComparer Instance = new();
-        public int Compare(SortKey a, SortKey b)
-        {
-            if (a.layer != b.layer) return a.layer < b.layer ? -1 : 1;
-            if (a.order != b.order) return a.order < b.order ? -1 : 1;
-            if (a.depth != b.depth) return a.depth > b.depth ? -1 : 1;
-            return a.sequence.CompareTo(b.sequence);
-        }
-    }
+        if (a.layer != b.layer) return a.layer < b.layer ? -1 : 1;
+        if (a.order != b.order) return a.order < b.order ? -1 : 1;
+        if (a.depth != b.depth) return a.depth > b.depth ? -1 : 1;
+        return a.sequence.CompareTo(b.sequence);
+    };
 
     void BuildWorldItems()
     {
@@ -249,7 +259,7 @@ public sealed class RenderWorld
             ref var it = ref staging[i];
             keys[i] = new SortKey { layer = it.layer, order = it.order, depth = it.depth, sequence = SequenceOf(it.source), index = i };
         }
-        if (n > 1) Array.Sort(keys, 0, n, KeyComparer.Instance);
+        if (n > 1) keys.AsSpan(0, n).Sort(KeyOrder);
         if (items.Length < n) items = new WorldDrawItem[staging.Length];
         for (int i = 0; i < n; i++) items[i] = staging[keys[i].index];
         for (int i = n; i < itemCount; i++) items[i] = default;
@@ -307,11 +317,4 @@ public sealed class RenderWorld
 
     internal World World => world;
 
-    /// <summary>Scene change: the renderers of unloaded objects leave through their destroy hooks; nothing else to do.</summary>
-    internal void Reset()
-    {
-        itemCount = 0;
-        glyphCount = 0;
-        labelCount = 0;
-    }
 }

@@ -149,7 +149,7 @@ public sealed class TextLayout
                 else w += UnifontMetrics.Cells(cp) * half;
                 if (cp != ' ' && cp != '\t' && cp != 0x3000) visible = w;
             }
-            if (lineEnd[l] < n) xs[lineEnd[l]] = w;
+            if (lineEnd[l] < n && cps[lineEnd[l]] == '\n') xs[lineEnd[l]] = w;
             lineWidth[l] = visible;
             if (visible > contentW) contentW = visible;
         }
@@ -181,7 +181,7 @@ public sealed class TextLayout
                 tinted[glyphCount] = tags[k];
                 glyphCount++;
             }
-            if (lineEnd[l] < n) xs[lineEnd[l]] += lx;
+            if (lineEnd[l] < n && cps[lineEnd[l]] == '\n') xs[lineEnd[l]] += lx;
         }
         width = bw; height = bh;
         contentWidth = contentW; contentHeight = contentH;

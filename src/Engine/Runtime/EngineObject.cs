@@ -10,6 +10,7 @@ public abstract class EngineObject
     internal int instanceId = Interlocked.Increment(ref nextId);
     internal bool destroyed;
     internal bool destroyPending;
+    internal bool destroyRequested;   // destroyed itself, not only through an ancestor
 
     public virtual string name { get; set; } = "";
 
@@ -21,6 +22,7 @@ public abstract class EngineObject
         copy.instanceId = Interlocked.Increment(ref nextId);
         copy.destroyed = false;
         copy.destroyPending = false;
+        copy.destroyRequested = false;
         return copy;
     }
 

@@ -68,7 +68,29 @@ public sealed class World
     /// <summary>Ends this world; it is no longer current.</summary>
     public void Shutdown()
     {
+        // Like quitting: every object hears its destroy, so components can undo what they
+        // registered outside the world (static hooks, instances).
+        if (!shutDown)
+        {
+            shutDown = true;
+            MakeCurrent();
+            UnloadScene(SceneManager.activeScene);
+            UnloadPersistent();
+        }
         if (ReferenceEquals(current, this)) current = null;
+    }
+
+    bool shutDown;
+
+    void UnloadPersistent()
+    {
+        foreach (var go in SceneManager.persistentScene.roots.ToArray())
+        {
+            if (go.destroyed) continue;
+            MarkPending(go);
+            DestroyObjectNow(go);
+        }
+        SceneManager.persistentScene.roots.Clear();
     }
 
     public int PendingDelayedCalls => DelayedCalls.PendingCount;
@@ -298,6 +320,7 @@ public sealed class World
     {
         Physics.OnHierarchyChanged();
         var go = t.owner;
+        if (go.destroyPending && !go.destroyRequested && (newParent == null || !newParent.owner.destroyPending)) Reprieve(go);
         var scene = go.persistent ? SceneManager.persistentScene : (go.sceneRef ?? SceneManager.activeScene);
         if (oldParent == null) scene.roots.Remove(go);
         if (newParent == null) scene.roots.Add(go);
@@ -484,8 +507,18 @@ public sealed class World
             delayedDestroys.Add((obj, time + (double)delay));
             return;
         }
+        obj.destroyRequested = true;
         MarkPending(obj);
         destroyQueue.Add(obj);
+    }
+
+    /// <summary>A child taken out from under an object that is being destroyed lives on.</summary>
+    void Reprieve(GameObject go)
+    {
+        if (go.destroyRequested || go.destroyed || !go.destroyPending) return;
+        go.destroyPending = false;
+        IndexName(go, go.name);
+        foreach (var c in go.transform.children) Reprieve(c.owner);
     }
 
     void MarkPending(EngineObject obj)

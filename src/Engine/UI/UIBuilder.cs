@@ -291,6 +291,7 @@ internal sealed class UIBuilder
     public void ProcessInput(InputState input)
     {
         var screen = input.Pointer;
+        if (pressed is Behaviour pb && (pb.destroyed || !pb.isActiveAndEnabled)) pressed = null;
         if (input.PointerPressed)
         {
             if (openDropdown != null)

@@ -5,8 +5,22 @@ namespace Morvane.Game;
 /// <summary>The one table of the game's scenes by build index.</summary>
 public static class SceneRegistry
 {
+    public static readonly string[] Names =
+    [
+        "MainMenu", "MirlBattle", "VornBattle", "WelkBattle", "LegacyEditor", "LegacyEditorPlayback",
+        "VyrBattle", "VeskCBattle", "EVeskBattle", "LBBattlePhase3", "LostBBattlePhase3", "DisKorvBattlePhase1",
+        "SCBattle", "BattleEditor", "CustomBattleRun", "EditorPanel", "LBBattlePhase2",
+    ];
+
     public static void Install(SceneTable table)
     {
-        // Scenes register here as they are built; the others keep their placeholder.
+        // Scenes register here as they are built; until then each says so and leads back to the menu.
+        for (int i = 1; i < SceneTable.Count; i++)
+        {
+            int index = i;
+            table.Set(index, Names[index], _ => PlaceholderScene.Build(index));
+        }
+        table.Set(0, Names[0], MainMenuScene.Build);
+        table.Set(VyrScene.BuildIndex, Names[VyrScene.BuildIndex], VyrScene.Build);
     }
 }

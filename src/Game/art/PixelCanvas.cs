@@ -223,7 +223,9 @@ public sealed class PixelCanvas
     /// <summary>pivot is normalised with (0, 0) at the bottom left, as sprites take it.</summary>
     public Sprite ToSprite(string name, Vector2 pivot)
     {
-        var sprite = Sprite.Create(ToTexture(), new Rect(0, 0, width, height), pivot, GameArt.PixelsPerUnit);
+        var tex = ToTexture();
+        tex.name = name;
+        var sprite = Sprite.Create(tex, new Rect(0, 0, width, height), pivot, GameArt.PixelsPerUnit);
         sprite.name = name;
         return sprite;
     }

@@ -96,7 +96,9 @@ public static class SoulArt
     {
         var map = shards[((i % shards.Length) + shards.Length) % shards.Length];
         var c = PixelCanvas.FromMap(map, new Dictionary<char, Color32> { ['#'] = ArtPalette.TintMain });
-        c[0, 0] = c.IsOpaque(0, 0) ? ArtPalette.TintLight : c[0, 0];
+        // The first lit pixel of the top row catches the light.
+        for (int x = 0; x < c.width; x++)
+            if (c.IsOpaque(x, 0)) { c[x, 0] = ArtPalette.TintLight; break; }
         return c;
     }
 }

@@ -202,4 +202,93 @@ public class WidgetTests
         Click(host, new Vector2(1170 * 1.5f + 5, 1080 - 15 * 1.5f));
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void A_scroll_view_moves_and_clips_its_content()
+    {
+        using var host = new HeadlessHost();
+        ScrollRect? sr = null;
+        var positions = new List<Vector2>();
+        host.LoadFixture(_ =>
+        {
+            var canvas = Canvas();
+            sr = Child(canvas, "Scroll", 0, 0, 200, 300).AddComponent<ScrollRect>();
+            sr.gameObject.AddComponent<Image>();
+            var content = Child(sr, "Content", 0, 0, 0, 1000);
+            var rt = content.GetComponent<RectTransform>()!;
+            rt.anchorMin = new Vector2(0, 1); rt.anchorMax = new Vector2(1, 1); rt.pivot = new Vector2(0.5f, 1);
+            rt.anchoredPosition = Vector2.zero;
+            sr.content = content.transform;
+            var row = Child(rt, "Row", 0, 0, 200, 50).GetComponent<RectTransform>()!;
+            row.anchorMin = row.anchorMax = row.pivot = new Vector2(0.5f, 1);
+            row.gameObject.AddComponent<Image>();
+            sr.onValueChanged.AddListener(positions.Add);
+        });
+        host.Step();
+        UIDrawItem Row()
+        {
+            foreach (var it in host.World.Rendering.UIItems) if (it.source.name == "Row") return it;
+            return default;
+        }
+        Assert.Equal(new Rect(540, 210, 200, 50), Row().rect);
+        Assert.Equal(new Rect(540, 210, 200, 300), Row().clip);
+
+        sr!.verticalNormalizedPosition = 0f;
+        sr.verticalNormalizedPosition = 0f;
+        host.Step();
+        Assert.Equal(210 - 700, Row().rect.y, 3);
+        host.Input.pointer = Screen(0, 0);
+        host.Input.scroll = 7f;                         // seven wheel steps up
+        host.Step();
+        Assert.Equal(140f / 700f, sr.verticalNormalizedPosition, 4);
+        Assert.Equal(2, positions.Count);
+    }
+
+    [Fact]
+    public void A_canvas_that_survives_scene_loads_keeps_working()
+    {
+        using var host = new HeadlessHost();
+        var clicks = 0;
+        host.LoadFixture(_ =>
+        {
+            var canvas = Canvas("Persistent");
+            canvas.gameObject.AddComponent<KeepAcrossScenes>();
+            Child(canvas, "B", 0, 0, 100, 100).AddComponent<Button>().onClick.AddListener(() => clicks++);
+        });
+        host.Step();
+        host.LoadFixture(_ => { });
+        host.Step();
+        Click(host, Screen(0, 0));
+        Assert.Equal(1, clicks);
+    }
+
+    sealed class KeepAcrossScenes : Behaviour
+    {
+        public override void Awake() => DontDestroyOnLoad(gameObject);
+    }
+
+    [Fact]
+    public void A_ui_text_wraps_and_aligns_in_its_rect_with_colour_tags()
+    {
+        using var host = new HeadlessHost();
+        host.LoadFixture(_ =>
+        {
+            var canvas = Canvas();
+            var t = Child(canvas, "Label", 0, 0, 80, 40).AddComponent<Text>();
+            t.fontSize = 16;
+            t.alignment = TextAnchor.UpperCenter;
+            t.color = new Color(1, 1, 1, 0.5f);
+            t.text = "ab <color=#FF0000>cdefghij</color>";
+        });
+        host.Step();
+        var rw = host.World.Rendering;
+        var item = rw.UIItems[0];
+        Assert.Equal(new Rect(600, 340, 80, 40), item.rect);
+        var g = rw.Glyphs.Slice(item.glyphStart, item.glyphCount);
+        Assert.Equal(10, g.Length);
+        Assert.Equal((32f, 0f), (g[0].x, g[0].y));      // "ab" centred on the first line (its blank does not count)
+        Assert.Equal((8f, 16f), (g[2].x, g[2].y));      // "cdefghij" wrapped to the second, centred
+        Assert.Equal(new Color(1, 0, 0, 0.5f), g[2].color);
+        Assert.Equal(new Color(1, 1, 1, 0.5f), g[0].color);
+    }
 }

@@ -118,3 +118,27 @@ public class DestroyTests
         Assert.Contains("P.OnDestroy", Probe.Journal);
     }
 }
+
+public class ReprieveTests
+{
+    [Fact]
+    public void A_child_moved_out_from_under_a_destroyed_parent_in_the_same_frame_lives_on()
+    {
+        using var host = new HeadlessHost();
+        var platform = new GameObject("Platform");
+        var rider = new GameObject("Rider");
+        rider.transform.SetParent(platform.transform);
+        var home = new GameObject("Home");
+        host.Step();
+        EngineObject.Destroy(platform);
+        Assert.Null(GameObject.Find("Rider"));
+        rider.transform.SetParent(home.transform);
+        host.Step();
+        Assert.True(platform == null);
+        Assert.False(rider == null);
+        Assert.Same(rider, GameObject.Find("Rider"));
+        EngineObject.Destroy(rider);
+        host.Step();
+        Assert.True(rider == null);
+    }
+}

@@ -17,6 +17,8 @@ public enum HitFamily
 public sealed class BattleScene
 {
     public HeadlessHost Host = null!;
+    public Camera Camera = null!;
+    public AnalogGlitch Glitch = null!;
     public BattleManager Battle = null!;
     public GameObject BattleSystem = null!;
 
@@ -96,6 +98,11 @@ public static class BattleFixture
 
     static void BuildInto(BattleScene s, HitFamily family, float attackSeconds, float damage)
     {
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        s.Camera = cam.AddComponent<Camera>();
+        s.Glitch = cam.AddComponent<AnalogGlitch>();
+        s.Glitch.enabled = false;
+
         // The battle state.
         s.BattleSystem = new GameObject("BattleSystem");
         s.Battle = s.BattleSystem.AddComponent<BattleManager>();

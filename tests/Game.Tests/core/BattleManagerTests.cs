@@ -290,7 +290,8 @@ public class BattleManagerTests
         GravenmorStaticClass.ads = fake;
         try
         {
-            host.LoadScene(6);
+            // A scene without its own battle object, so the test's one is the only one.
+            host.LoadScene(9);
             Battle();
             host.Step();
             host.Input.Press(KeyCode.JoystickButton6);

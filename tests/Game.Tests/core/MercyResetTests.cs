@@ -31,6 +31,7 @@ public class MercyResetTests
     [Fact]
     public void Every_reset_reloads_the_battle_and_every_second_one_asks_for_an_interstitial()
     {
+        ScriptCalls.Log.Clear();
         var ads = new FakeAds();
         GravenmorStaticClass.ads = ads;
         ScriptCalls.Log.Clear();

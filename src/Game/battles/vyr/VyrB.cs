@@ -1,10 +1,170 @@
-// shell: the battle fills in its box
 using Morvane.Engine;
 
 namespace Morvane.Game;
 
-/// <summary>The Vyr battle's box controller.</summary>
+/// <summary>
+/// The Vyr battle's box: four walls interpolated from a start to a goal shape. The attack presets
+/// start from the default shape; <see cref="ACT6part2"/> and <see cref="DefaultIT"/> start from
+/// wherever the walls are.
+/// </summary>
 public class VyrB : Behaviour
 {
+    public GameObject? top;
+    public GameObject? bottom;
+    public GameObject? left;
+    public GameObject? right;
+
+    public Vector3 vleft, vright, vup, vdown;
+    public Vector3 vSleft, vSright, vSup, vSdown;
+    public Vector3 vleftG, vrightG, vupG, vdownG;
+    public Vector3 vSleftG, vSrightG, vSupG, vSdownG;
+
     public bool DefaultB = true;
+
+    float i;
+    float speed;
+    bool getCurrentAble = true;
+    bool defaultit;
+
+    const float Z = 2.33508f;
+    static readonly Vector3 DefLeft = new(-5.569999f, 0.05996478f, Z);
+    static readonly Vector3 DefRight = new(5.650001f, 0.05996478f, Z);
+    static readonly Vector3 DefTop = new(0.03018093f, 1.539965f, Z);
+    static readonly Vector3 DefBottom = new(0.03018093f, -1.42f, Z);
+    static readonly Vector3 DefSide = new(1, 2.44554f, 1);
+    static readonly Vector3 DefFlat = new(1, 9.27f, 1);
+
+    public override void Start()
+    {
+        Place(left, DefLeft, DefSide);
+        Place(right, DefRight, DefSide);
+        Place(top, DefTop, DefFlat);
+        Place(bottom, DefBottom, DefFlat);
+        DefaultIT();
+    }
+
+    public override void Update()
+    {
+        if (!DefaultB) defaultit = true;
+        else if (defaultit)
+        {
+            defaultit = false;
+            DefaultIT();
+        }
+
+        // Snap float drift so a change of N steps ends on its Nth frame.
+        i += speed;
+        if (i > 1f - 1e-5f) i = 1f;
+        float t = Mathf.Clamp01(i);
+        Place(left, Vector3.Lerp(vleft, vleftG, t), Vector3.Lerp(vSleft, vSleftG, t));
+        Place(right, Vector3.Lerp(vright, vrightG, t), Vector3.Lerp(vSright, vSrightG, t));
+        Place(top, Vector3.Lerp(vup, vupG, t), Vector3.Lerp(vSup, vSupG, t));
+        Place(bottom, Vector3.Lerp(vdown, vdownG, t), Vector3.Lerp(vSdown, vSdownG, t));
+
+        if (i >= 1) getCurrentAble = true;
+    }
+
+    void getCurrent()
+    {
+        if (!getCurrentAble) return;
+        if (left != null) { vleft = left.transform.localPosition; vSleft = left.transform.localScale; }
+        if (right != null) { vright = right.transform.localPosition; vSright = right.transform.localScale; }
+        if (top != null) { vup = top.transform.localPosition; vSup = top.transform.localScale; }
+        if (bottom != null) { vdown = bottom.transform.localPosition; vSdown = bottom.transform.localScale; }
+        getCurrentAble = false;
+    }
+
+    void FromDefault()
+    {
+        vleft = DefLeft; vright = DefRight; vup = DefTop; vdown = DefBottom;
+        vSleft = DefSide; vSright = DefSide; vSup = DefFlat; vSdown = DefFlat;
+    }
+
+    void GoalDefault()
+    {
+        vleftG = DefLeft; vrightG = DefRight; vupG = DefTop; vdownG = DefBottom;
+        vSleftG = DefSide; vSrightG = DefSide; vSupG = DefFlat; vSdownG = DefFlat;
+    }
+
+    void Begin(float rate)
+    {
+        i = 0;
+        speed = BoxProgress.ForRate(rate);
+    }
+
+    public void DefaultIT()
+    {
+        Debug.Log("DefaultIT");
+        getCurrent();
+        GoalDefault();
+        Begin(8);
+    }
+
+    /// <summary>The box snaps to the default shape.</summary>
+    public void Start1()
+    {
+        Debug.Log("Start1");
+        FromDefault();
+        GoalDefault();
+        Begin(4);
+    }
+
+    /// <summary>A small square.</summary>
+    public void Start2()
+    {
+        Debug.Log("Start2");
+        FromDefault();
+        GoalDefault();
+        vleftG.x = -1.49f;
+        vrightG.x = 1.484f;
+        vupG.x = 0.0001802444f;
+        vSupG = new Vector3(1, 2.48856f, 1);
+        vSdownG = vSupG;
+        Begin(4);
+    }
+
+    public void StartCross()
+    {
+        Debug.Log("StartCross");
+        FromDefault();
+        GoalDefault();
+        vleftG.x = -4.4858f;
+        vrightG.x = 4.3499f;
+        vupG.x = -0.0662f;
+        vdownG.x = -0.0662f;
+        vSupG = new Vector3(1, 7.338423f, 1);
+        vSdownG = vSupG;
+        Begin(4);
+    }
+
+    /// <summary>A low strip over the bottom wall.</summary>
+    public void Start3()
+    {
+        Debug.Log("Start3");
+        FromDefault();
+        GoalDefault();
+        vleftG.y = -1.014f;
+        vrightG.y = -1.014f;
+        vSleftG = new Vector3(1, 0.7094107f, 1);
+        vSrightG = vSleftG;
+        vupG = new Vector3(0.03f, -0.61f, Z);
+        Begin(4);
+    }
+
+    /// <summary>The top opens.</summary>
+    public void ACT6part2()
+    {
+        Debug.Log("ACT6part2");
+        getCurrent();
+        GoalDefault();
+        vSupG = new Vector3(1, 0, 1);
+        Begin(8);
+    }
+
+    static void Place(GameObject? wall, Vector3 position, Vector3 scale)
+    {
+        if (wall == null) return;
+        wall.transform.localPosition = position;
+        wall.transform.localScale = scale;
+    }
 }

@@ -1,0 +1,439 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>
+/// The pieces every battle scene with the four-button menu shares: camera, battle state, box,
+/// soul, bars, menu, text boxes, attack bar and game-over panel. A scene calls these with its
+/// own values, then wires its script, box controller and attacks.
+/// </summary>
+public static class BattleKit
+{
+    /// <summary>Where the box sits in the player's turn (the centre of the standard default shape).</summary>
+    public static readonly Vector3 BoxCentre = new(0.04f, 0.06f, 0);
+
+    /// <summary>Depths: attack objects inside the box, the walls, and the soul during an attack.</summary>
+    public const float InBoxZ = 3.1f, WallZ = 2.33508f, SoulZ = 4.49f;
+
+    /// <summary>The soul's parent is placed so that the scripts' attack position lands on the box centre.</summary>
+    public static readonly Vector3 SoulAttackLocal = new(3.563f, 0.9499648f, 4.49f);
+
+    /// <summary>Sprites drawn at twice their pixel size, so they read well on a 1280×720 screen.</summary>
+    public const float ArtScale = 2f;
+
+    public sealed class Battle
+    {
+        public Camera Camera = null!;
+        public GameObject BattleSystem = null!;
+        public BattleManager State = null!;
+        public GameObject Barrier = null!;
+        public GameObject Top = null!, Bottom = null!, Left = null!, Right = null!;
+        public GameObject SoulRoot = null!;
+        public GameObject Soul = null!;
+        public Rigidbody2D SoulBody = null!;
+        public SpriteRenderer SoulSprite = null!;
+        public HeartHealthHitSystemKR Hit = null!;
+        public HeartColorManager Colors = null!;
+        public GravityModifier Gravity = null!;
+        public ChangeGravityBlueHeart GravityChanger = null!;
+        public JumpBlue Jump = null!;
+        public GameObject Hud = null!;
+        public TextBat_Barrier TextBox = null!;
+        public ManagerHighlightButton Cursor = null!;
+        public ButtonHighlight[] Buttons = new ButtonHighlight[4];
+        public GameObject AttackBar = null!;
+        public ATKbarMove AttackBarLine = null!;
+        public AfterSlideBarVyr AfterSlide = null!;
+        public GameObject MissText = null!;
+        public GameObject DeadSound = null!;
+        public GameObject OverPanel = null!;
+        public GameObject Templates = null!;
+    }
+
+    public static Battle Build(string narratorLine, float maxHp = 92, float level = 19, string playerName = "PELLO")
+    {
+        var b = new Battle();
+        b.Camera = MakeCamera();
+        b.Templates = new GameObject("Templates");
+        b.Templates.SetActive(false);
+
+        b.BattleSystem = new GameObject("BattleSystem");
+        b.State = b.BattleSystem.AddComponent<BattleManager>();
+        b.State.KREnable = true;
+        b.State.playerName = playerName;
+        b.State.playerMaxHealth = maxHp;
+        b.State.playerHealth = maxHp;
+        b.State.playerLevel = level;
+        b.BattleSystem.AddComponent<AudioSource>().playOnAwake = false;
+
+        BuildBox(b);
+        BuildSoul(b);
+        BuildHud(b, narratorLine);
+        BuildAttackBar(b);
+        BuildGameOver(b);
+        return b;
+    }
+
+    static Camera MakeCamera()
+    {
+        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        go.transform.position = new Vector3(BoxCentre.x, 0.1f, -10);
+        var cam = go.AddComponent<Camera>();
+        cam.orthographicSize = 3.6f;
+        cam.backgroundColor = Color.black;
+        go.AddComponent<CameraShaker>();
+        return cam;
+    }
+
+    static void BuildBox(Battle b)
+    {
+        b.Barrier = new GameObject("Barrier");
+        b.Top = Wall(b.Barrier, "Top", 90);
+        b.Bottom = Wall(b.Barrier, "Bottom", 90);
+        b.Left = Wall(b.Barrier, "Left", 0);
+        b.Right = Wall(b.Barrier, "Right", 0);
+    }
+
+    static GameObject Wall(GameObject box, string name, float angle)
+    {
+        var wall = new GameObject(name);
+        wall.transform.SetParent(box.transform, false);
+        wall.transform.localEulerAngles = new Vector3(0, 0, angle);
+        wall.transform.localPosition = new Vector3(0, 0, WallZ);
+        var sr = wall.AddComponent<SpriteRenderer>();
+        sr.sprite = GameArt.BoxWall;
+        sr.sortingOrder = 5;
+        // A solid strip a little longer than the drawn wall, so the corners close.
+        wall.AddComponent<BoxCollider2D>().size = new Vector2(0.08f, 1.21f);
+        return wall;
+    }
+
+    static void BuildSoul(Battle b)
+    {
+        b.SoulRoot = new GameObject("HeartRoot");
+        b.SoulRoot.transform.position = BoxCentre - new Vector3(SoulAttackLocal.x, SoulAttackLocal.y, 0);
+
+        var soul = new GameObject("Heart") { tag = "Player" };
+        soul.transform.SetParent(b.SoulRoot.transform, false);
+        soul.transform.localPosition = SoulAttackLocal;
+        soul.transform.localScale = new Vector3(ArtScale, ArtScale, 1);
+        b.Soul = soul;
+        b.SoulBody = soul.AddComponent<Rigidbody2D>();
+        b.SoulBody.gravityScale = 0;
+        b.SoulBody.constraints = RigidbodyConstraints2D.FreezeRotation;
+        soul.AddComponent<BoxCollider2D>().size = new Vector2(0.13f, 0.13f);
+        b.SoulSprite = soul.AddComponent<SpriteRenderer>();
+        b.SoulSprite.sprite = GameArt.Soul;
+        b.SoulSprite.color = new Color(1, 0, 0, 1);
+        b.SoulSprite.sortingOrder = 20;
+        var hurt = soul.AddComponent<AudioSource>();
+        hurt.clip = GameSounds.Hurt;
+        hurt.playOnAwake = false;
+        b.Hit = soul.AddComponent<HeartHealthHitSystemKR>();
+        b.Hit.au = hurt;
+        var ground = soul.AddComponent<CheckCollisonHeart>();
+        var rider = soul.AddComponent<platVesk>();
+        rider.parrent = b.SoulRoot;
+        b.Colors = soul.AddComponent<HeartColorManager>();
+
+        var red = new GameObject("Red");
+        red.transform.SetParent(soul.transform, false);
+        red.AddComponent<MoveHeartRed>().rd = b.SoulBody;
+
+        var blue = new GameObject("Blue");
+        blue.transform.SetParent(soul.transform, false);
+        blue.SetActive(false);
+        var move = blue.AddComponent<MoveBlueHBlue>();
+        move.rid = b.SoulBody;
+        b.Jump = blue.AddComponent<JumpBlue>();
+        b.Jump.rb = b.SoulBody;
+        b.Jump.jumpVelocity = 6;
+        var better = blue.AddComponent<BetterJumpBlue>();
+        better.rb = b.SoulBody;
+        b.Gravity = blue.AddComponent<GravityModifier>();
+        b.Gravity.top = b.Top; b.Gravity.bottom = b.Bottom; b.Gravity.left = b.Left; b.Gravity.right = b.Right;
+        b.Gravity.heart = soul;
+        b.Gravity.check = ground;
+        b.Gravity.gravity = new Vector2(0, -9.8f);
+        b.GravityChanger = blue.AddComponent<ChangeGravityBlueHeart>();
+        b.GravityChanger.index = 2;
+        b.GravityChanger.betterJ = better;
+        b.GravityChanger.rd = b.SoulBody;
+        b.GravityChanger.gv = b.Gravity;
+        var hang = blue.AddComponent<VeskBlue>();
+        hang.fallM = better;
+        hang.gra = b.GravityChanger;
+        hang.ju = b.Jump;
+        hang.mv = move;
+        ground.jump = b.Jump;
+
+        b.Colors.red = red;
+        b.Colors.blue = blue;
+        b.State.heartSpritePlayer = soul;
+    }
+
+    static TextMesh Label(string name, Transform? parent, Vector3 position, string text, float size = 0.2f, TextAnchor anchor = TextAnchor.MiddleLeft)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = position;
+        var t = go.AddComponent<TextMesh>();
+        t.text = text;
+        t.characterSize = size;
+        t.anchor = anchor;
+        t.sortingOrder = 30;
+        return t;
+    }
+
+    static SpriteRenderer Picture(string name, Transform? parent, Vector3 position, Sprite sprite, float scale = ArtScale, int order = 10)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = position;
+        go.transform.localScale = new Vector3(scale, scale, 1);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = sprite;
+        sr.sortingOrder = order;
+        return sr;
+    }
+
+    static void BuildHud(Battle b, string narratorLine)
+    {
+        b.Hud = new GameObject("Hud");
+        var hud = b.Hud.transform;
+        const float row = -1.95f;
+        b.State.pName = Label("Name", hud, new Vector3(-5.55f, row, 0), b.State.playerName);
+        b.State.pLevel = Label("Level", hud, new Vector3(-3.85f, row, 0), "LV19");
+        Picture("HPLabel", hud, new Vector3(-1.45f, row, 0), GameArt.HpLabel, 1.5f);
+
+        // The bar's length is its local y, so it lies turned a quarter to grow to the right.
+        var bar = new GameObject("Bar");
+        bar.transform.SetParent(hud, false);
+        bar.transform.localPosition = new Vector3(-1.0f, row, 0);
+        bar.transform.localEulerAngles = new Vector3(0, 0, -90);
+        bar.transform.localScale = new Vector3(1, 1.2f, 1);
+        Picture("HPBarBack", bar.transform, Vector3.zero, GameArt.HpBarBack, 1f, 11);
+        // The poison part reaches up to HP; the yellow part on top shows HP minus KR.
+        var pivot = Picture("KRPart", bar.transform, Vector3.zero, GameArt.KrBarFill, 1f, 12);
+        var kr = Picture("HPPart", bar.transform, Vector3.zero, GameArt.HpBarFill, 1f, 13);
+        Picture("KRLabel", hud, new Vector3(0.55f, row, 0), GameArt.KrLabel, 1.5f);
+        b.State.pHealth = Label("HPText", hud, new Vector3(1.05f, row, 0), "92/92");
+        var krBar = kr.gameObject.AddComponent<HealthBarKR>();
+        kr.gameObject.AddComponent<AudioSource>().clip = GameSounds.Heal;
+        krBar.krPivot = pivot.transform;
+        krBar.hpT = b.State.pHealth;
+        krBar.krColor = new Color(1f, 0.2f, 1f, 1f);
+        b.State.playerKR = krBar;
+        var hpBar = new GameObject("PlainHPBar").AddComponent<HealthBarHP>();
+        hpBar.transform.SetParent(hud, false);
+        hpBar.gameObject.SetActive(false);
+        b.State.playerHP = hpBar;
+
+        // The four buttons and the cursor.
+        var cursorObject = new GameObject("ButtonManager");
+        cursorObject.transform.SetParent(hud, false);
+        b.Cursor = cursorObject.AddComponent<ManagerHighlightButton>();
+        b.Cursor.indexButton = 1;
+        b.Cursor.selectS = GameSounds.MenuSelect;
+        b.Cursor.moveS = GameSounds.MenuMove;
+        cursorObject.AddComponent<AudioSource>().playOnAwake = false;
+        float[] xs = { -4.2f, -1.4f, 1.4f, 4.2f };
+        for (int i = 0; i < 4; i++)
+        {
+            var sr = Picture(new[] { "FIGHT", "ACT", "ITEM", "MERCY" }[i], hud, new Vector3(xs[i], -2.95f, 0), GameArt.MenuButton(i, false));
+            var h = sr.gameObject.AddComponent<ButtonHighlight>();
+            h.index = i + 1;
+            h.sprite = GameArt.MenuButton(i, false);
+            h.spriteH = GameArt.MenuButton(i, true);
+            h.man = b.Cursor;
+            h.playerSprite = b.SoulSprite;
+            var heart = Picture("heart", sr.transform, GameArt.ButtonHeartOffset, GameArt.Soul, 1f, 11);
+            heart.color = new Color(1, 0, 0, 1);
+            heart.gameObject.SetActive(false);
+            b.Buttons[i] = h;
+        }
+
+        // The battle text box inside the box.
+        var textObject = new GameObject("BattleText");
+        textObject.transform.position = new Vector3(-5.25f, 1.3f, 0);
+        var tm = textObject.AddComponent<TextMesh>();
+        tm.characterSize = 0.2f;
+        tm.lineSpacing = 1.1f;
+        tm.sortingOrder = 30;
+        var blip = textObject.AddComponent<AudioSource>();
+        blip.clip = GameSounds.TextBlip;
+        blip.playOnAwake = false;
+        b.TextBox = textObject.AddComponent<TextBat_Barrier>();
+        b.TextBox.textToShow = new[] { "", narratorLine };
+        b.TextBox.index = 1;
+        b.TextBox.endlineNum = 48;
+        b.TextBox.show = true;
+        b.State.textBat = b.TextBox;
+    }
+
+    static void BuildAttackBar(Battle b)
+    {
+        b.AttackBar = new GameObject("AttackBar");
+        b.AttackBar.transform.position = new Vector3(BoxCentre.x, BoxCentre.y, 0);
+        // The picture is stretched to the box; the line and the zone keep the bar's own units.
+        var art = Picture("BarArt", b.AttackBar.transform, Vector3.zero, GameArt.AttackBar, 1f, 15);
+        art.transform.localScale = new Vector3(1.8f, 1.4f, 1);
+        b.AfterSlide = b.AttackBar.AddComponent<AfterSlideBarVyr>();
+        b.AfterSlide.attackbar = b.AttackBar;
+
+        var zone = new GameObject("Target");
+        zone.tag = "atkbar";
+        zone.transform.SetParent(b.AttackBar.transform, false);
+        var zc = zone.AddComponent<BoxCollider2D>();
+        zc.isTrigger = true;
+        zc.size = new Vector2(0.6f, 1.2f);
+
+        var line = new GameObject("Line");
+        line.transform.SetParent(b.AttackBar.transform, false);
+        var ls = line.AddComponent<SpriteRenderer>();
+        ls.sprite = GameArt.AttackBarCursor;
+        ls.sortingOrder = 16;
+        line.transform.localScale = new Vector3(1, 1.4f, 1);
+        var body = line.AddComponent<Rigidbody2D>();
+        body.bodyType = RigidbodyType2D.Kinematic;
+        var lc = line.AddComponent<BoxCollider2D>();
+        lc.isTrigger = true;
+        lc.size = new Vector2(0.1f, 1.2f);
+        b.AttackBarLine = line.AddComponent<ATKbarMove>();
+
+        var knife = Picture("Slash", null, new Vector3(BoxCentre.x, 2.6f, 0), GameArt.Slash[GameArt.Slash.Length / 2], ArtScale, 40);
+        knife.gameObject.AddComponent<AudioSource>().clip = GameSounds.Slash;
+        knife.gameObject.SetActive(false);
+        b.AttackBarLine.knifes = knife.gameObject;
+        b.AfterSlide.knifeSlide = knife.gameObject;
+
+        b.MissText = Label("Miss", null, new Vector3(BoxCentre.x, 3.35f, 0), "MISS", 0.3f, TextAnchor.MiddleCenter).gameObject;
+        b.MissText.GetComponent<TextMesh>()!.color = new Color(0.75f, 0.75f, 0.75f, 1);
+        b.MissText.SetActive(false);
+        b.AfterSlide.text = b.MissText;
+        b.AfterSlide.showTextTime = 0.4f;
+        b.AfterSlide.hideTextTime = 1.6f;
+
+        b.AttackBarLine.onSlideTrigger.AddListener(b.AfterSlide.onSlide);
+        b.AttackBarLine.afterSlideTrigger.AddListener(b.AfterSlide.AfterSlide);
+        b.AttackBar.SetActive(false);
+    }
+
+    static void BuildGameOver(Battle b)
+    {
+        b.DeadSound = new GameObject("DeadSound");
+        var au = b.DeadSound.AddComponent<AudioSource>();
+        au.clip = GameSounds.SoulBreak;
+        au.playOnAwake = true;
+        b.DeadSound.SetActive(false);
+
+        b.OverPanel = new GameObject("OverPanel");
+        b.OverPanel.transform.position = new Vector3(BoxCentre.x, 0.1f, -1);
+        Picture("GameOverTitle", b.OverPanel.transform, new Vector3(0, 1.6f, 0), GameArt.GameOver, ArtScale, 50);
+        var hint = Label("Hint", b.OverPanel.transform, new Vector3(0, -1.2f, 0), "Z  RETRY        X  MENU", 0.2f, TextAnchor.MiddleCenter);
+        hint.sortingOrder = 50;
+        var keys = hint.gameObject.AddComponent<PanelKeys>();
+        keys.onConfirm.AddListener(GravenmorStaticClass.resetThisScene);
+        keys.onCancel.AddListener(GravenmorStaticClass.MainScene);
+        hint.gameObject.SetActive(false);
+        var delay = b.OverPanel.AddComponent<DelayShowVyr>();
+        delay.dalayshow = hint.gameObject;
+        delay.time = 1.5f;
+        b.OverPanel.SetActive(false);
+    }
+
+    /// <summary>A bone template: a trigger that hurts with the colour of its code (0 white, 1 blue, 2 orange).</summary>
+    public static GameObject Bone(Battle b, Transform parent, string name, int lengthPx, int code = 0, float damage = 1)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.SetActive(false);
+        var sr = go.AddComponent<SpriteRenderer>();
+        var color = code == 1 ? BoneColor.Blue : code == 2 ? BoneColor.Orange : BoneColor.White;
+        sr.sprite = GameArt.BoneOfLength(lengthPx, color);
+        sr.sortingLayerName = "InBox";
+        var c = go.AddComponent<BoxCollider2D>();
+        c.isTrigger = true;
+        var size = sr.sprite.size;
+        c.size = new Vector2(size.x * 0.7f, size.y * 0.9f);
+        AddSenders(b, go, code, damage);
+        go.AddComponent<LerpBoneTHWelk>();
+        return go;
+    }
+
+    /// <summary>The three senders of the KR family; only the one of the colour code is enabled.</summary>
+    public static void AddSenders(Battle b, GameObject go, int code, float damage)
+    {
+        var w = go.AddComponent<CollisionHeartSendDamKRVesk>();
+        w.heart = b.Hit; w.damage = damage;
+        var bl = go.AddComponent<CollisionHeartSendDamKRVeskBlue>();
+        bl.heart = b.Hit; bl.damage = damage; bl.playerHeart = b.SoulBody;
+        var o = go.AddComponent<CollisionHeartSendDamKRVeskOrange>();
+        o.heart = b.Hit; o.damage = damage; o.playerHeart = b.SoulBody;
+        w.enabled = code == 0;
+        bl.enabled = code == 1;
+        o.enabled = code == 2;
+    }
+
+    /// <summary>A blaster template: the skull flies in, charges and fires a beam that hurts while it shows.</summary>
+    public static GameObject Blaster(Battle b, Transform? parent, string name, float damage = 1)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.SetActive(false);
+        go.transform.localScale = new Vector3(ArtScale, ArtScale, 1);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = GameArt.BlasterIdle;
+        sr.sortingOrder = 25;
+        var au = go.AddComponent<AudioSource>();
+        au.clip = GameSounds.BlasterCharge;
+        au.playOnAwake = false;
+        var anim = go.AddComponent<DrevanBAnimVyr>();
+        anim.i0 = new DrevanAnimData
+        {
+            i1 = GameArt.BlasterCharge1, i2 = GameArt.BlasterCharge2,
+            i3 = GameArt.BlasterFire1, i4 = GameArt.BlasterFire2, i5 = GameArt.BlasterIdle,
+        };
+
+        var beam = new GameObject("Beam");
+        beam.transform.SetParent(go.transform, false);
+        beam.transform.localPosition = new Vector3(0, -0.18f, 0.01f);
+        beam.transform.localScale = new Vector3(1.5f, 12f, 1);
+        var bs = beam.AddComponent<SpriteRenderer>();
+        bs.sprite = GameArt.BlasterBeam;
+        bs.sortingOrder = 24;
+        var fire = beam.AddComponent<AudioSource>();
+        fire.clip = GameSounds.BlasterFire;
+        fire.playOnAwake = true;
+        var bc = beam.AddComponent<BoxCollider2D>();
+        bc.isTrigger = true;
+        bc.size = new Vector2(0.1f, 1f);
+        bc.offset = new Vector2(0, -0.5f);
+        var lazer = beam.AddComponent<DrevanLazer>();
+        lazer.x1 = 1.5f;
+        lazer.x2 = 1.2f;
+        lazer.timeDead = 0.6f;
+        AddSenders(b, beam, 0, damage);
+        beam.SetActive(false);
+
+        var mover = go.AddComponent<LerpDrevmoveVyr>();
+        mover.lazer = beam;
+        mover.sectime = 0.45f;
+        mover.timeWaitShoot = 0.55f;
+        mover.timeWaitLeave = 0.5f;
+        mover.sectimeLeave = 0.5f;
+        mover.distant = 6f;
+        return go;
+    }
+
+    /// <summary>An attack container under the box: switched on by the script, it runs its children for its time.</summary>
+    public static DoneLoadACTVyr Container(Battle b, string name, float seconds)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(b.Barrier.transform, false);
+        var c = go.AddComponent<DoneLoadACTVyr>();
+        c.timeWait = seconds;
+        c.enabled = false;
+        return c;
+    }
+}

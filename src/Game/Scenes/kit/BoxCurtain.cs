@@ -1,0 +1,52 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>
+/// Four black panels that follow the box walls and cover whatever the "InBox" layer draws outside
+/// the box, so bones slide in from under the walls instead of appearing beside the box.
+/// </summary>
+public class BoxCurtain : Behaviour
+{
+    public Transform? top, bottom, left, right;
+    public float reach = 12f;
+    Transform? ct, cb, cl, cr;
+
+    public override void Awake()
+    {
+        ct = Panel("CurtainTop");
+        cb = Panel("CurtainBottom");
+        cl = Panel("CurtainLeft");
+        cr = Panel("CurtainRight");
+    }
+
+    Transform Panel(string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(transform, false);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = GameArt.BoxInside;
+        sr.sortingLayerName = "Curtain";
+        return go.transform;
+    }
+
+    public override void LateUpdate()
+    {
+        if (top == null || bottom == null || left == null || right == null) return;
+        float l = left.position.x, r = right.position.x;
+        float t = top.position.y, b = bottom.position.y;
+        if (r < l) (l, r) = (r, l);
+        if (t < b) (t, b) = (b, t);
+        // The box art is one unit square at scale 1.
+        Place(cl!, l - reach / 2, (t + b) / 2, reach, reach * 2);
+        Place(cr!, r + reach / 2, (t + b) / 2, reach, reach * 2);
+        Place(ct!, (l + r) / 2, t + reach / 2, r - l, reach);
+        Place(cb!, (l + r) / 2, b - reach / 2, r - l, reach);
+    }
+
+    static void Place(Transform panel, float x, float y, float w, float h)
+    {
+        panel.position = new Vector3(x, y, 0);
+        panel.localScale = new Vector3(Math.Max(w, 0), Math.Max(h, 0), 1);
+    }
+}

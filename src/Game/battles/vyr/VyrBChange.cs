@@ -1,0 +1,18 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>Switches the boss body sprite once, `time` seconds after it is switched on.</summary>
+public class VyrBChange : Behaviour
+{
+    public float time;
+    public int index;
+    public VyrBodySprite? vyrB;
+
+    public override void OnEnable() => Invoke(nameof(start), time);
+
+    void start()
+    {
+        if (vyrB != null) vyrB.index = index;
+    }
+}

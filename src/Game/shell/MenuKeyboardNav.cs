@@ -1,0 +1,123 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>
+/// Plays the menu from the keyboard: arrows move a small soul between the buttons of the open panel
+/// (or of the page showing), Z or Enter presses the button under it, X or Escape goes back. Right
+/// off the first page turns to the second and left off the second turns back.
+/// </summary>
+public class MenuKeyboardNav : Behaviour
+{
+    public MenuButtonLook[] page1 = Array.Empty<MenuButtonLook>();
+    public MenuButtonLook[] page2 = Array.Empty<MenuButtonLook>();
+    public int columns = 2;
+    public ScrollTest? scroll;
+    public MenuPanelKeys[] panels = Array.Empty<MenuPanelKeys>();
+    public RectTransform? cursor;
+    public AudioClip? moveS;
+    public AudioClip? selectS;
+
+    object? group;
+    int index;
+    int pageIndex;
+    AudioSource? au;
+
+    public MenuButtonLook? selected
+    {
+        get
+        {
+            var b = Buttons(CurrentGroup(), out _);
+            return index >= 0 && index < b.Length ? b[index] : null;
+        }
+    }
+
+    public override void Start() => au = GetComponent<AudioSource>();
+
+    object CurrentGroup()
+    {
+        for (int i = panels.Length - 1; i >= 0; i--)
+            if (panels[i] != null && panels[i].gameObject.activeInHierarchy) return panels[i];
+        return scroll != null && scroll.page == 1 ? page2 : page1;
+    }
+
+    MenuButtonLook[] Buttons(object g, out int cols)
+    {
+        if (g is MenuPanelKeys p) { cols = Math.Max(1, p.columns); return p.buttons; }
+        cols = Math.Max(1, columns);
+        return (MenuButtonLook[])g;
+    }
+
+    public override void Update()
+    {
+        var g = CurrentGroup();
+        if (!ReferenceEquals(g, group))
+        {
+            // Turning the page keeps the row; a panel starts at its top; closing it comes back to the button that opened it.
+            bool fromPage = group is MenuButtonLook[], toPage = g is MenuButtonLook[];
+            if (fromPage) pageIndex = index;
+            index = toPage ? (fromPage ? index / Math.Max(1, columns) * Math.Max(1, columns) : pageIndex) : 0;
+            group = g;
+        }
+        var buttons = Buttons(g, out int cols);
+        if (buttons.Length == 0) { Show(buttons); return; }
+        index = Math.Clamp(index, 0, buttons.Length - 1);
+
+        int before = index;
+        if (Input.GetKeyDown(KeyCode.UpArrow) && index - cols >= 0) index -= cols;
+        else if (Input.GetKeyDown(KeyCode.DownArrow) && index + cols < buttons.Length) index += cols;
+        else if (Input.GetKeyDown(KeyCode.LeftArrow))
+        {
+            if (index % cols > 0) index--;
+            else if (ReferenceEquals(g, page2) && scroll != null) { scroll.eStart(); Play(moveS); }
+        }
+        else if (Input.GetKeyDown(KeyCode.RightArrow))
+        {
+            if (index % cols < cols - 1 && index + 1 < buttons.Length) index++;
+            else if (ReferenceEquals(g, page1) && scroll != null && page2.Length > 0) { scroll.eEnd(); Play(moveS); }
+        }
+        if (index != before) Play(moveS);
+
+        if (Input.GetKeyDown(KeyCode.Z) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))
+        {
+            var button = buttons[index].GetComponent<Button>();
+            if (button != null && button.interactable)
+            {
+                Play(selectS);
+                button.onClick.Invoke();
+            }
+        }
+        else if (Input.GetKeyDown(KeyCode.X) || Input.GetKeyDown(KeyCode.Escape))
+        {
+            if (g is MenuPanelKeys p && p.back != null) { Play(selectS); p.back.onClick.Invoke(); }
+            else if (ReferenceEquals(g, page2) && scroll != null) { Play(moveS); scroll.eStart(); }
+        }
+        Show(buttons);
+    }
+
+    void Show(MenuButtonLook[] active)
+    {
+        MenuButtonLook? on = index >= 0 && index < active.Length ? active[index] : null;
+        Light(page1, on);
+        Light(page2, on);
+        foreach (var p in panels) if (p != null) Light(p.buttons, on);
+        if (cursor == null) return;
+        cursor.gameObject.SetActive(on != null);
+        if (on != null && cursor.transform.parent != on.transform)
+        {
+            cursor.transform.SetParent(on.transform, false);
+            cursor.anchoredPosition = new Vector2(22f, 0f);
+        }
+    }
+
+    static void Light(MenuButtonLook[] buttons, MenuButtonLook? on)
+    {
+        foreach (var b in buttons)
+            if (b != null && b.isLit != ReferenceEquals(b, on)) b.SetLit(ReferenceEquals(b, on));
+    }
+
+    void Play(AudioClip? c)
+    {
+        if (au != null && c != null) au.PlayOneShot(c);
+    }
+}
