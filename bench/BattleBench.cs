@@ -25,7 +25,8 @@ public static class BattleBench
             battle.yourturn = false;
             battle.fighting = true;
             battle.moveAble = true;
-            soul!.localPosition = new Vector3(0, 0, 4.49f);
+            // The soul dodges everything: every contact pair is still tested, and no hit writes its log line.
+            soul!.localPosition = new Vector3(0, 20, 4.49f);
             container.enabled = true;
             attacks++;
         }
@@ -37,6 +38,7 @@ public static class BattleBench
     static EndlessScript Build(HeadlessHost host, bool rings)
     {
         EndlessScript script = null!;
+        HeartHealthHitSystem hit = null!;
         host.LoadFixture(_ =>
         {
             var system = new GameObject("BattleSystem");
@@ -50,6 +52,8 @@ public static class BattleBench
             body.gravityScale = 0;
             soul.AddComponent<BoxCollider2D>().size = new Vector2(0.3f, 0.3f);
             soul.AddComponent<SpriteRenderer>();
+            soul.AddComponent<AudioSource>();
+            hit = soul.AddComponent<HeartHealthHitSystem>();
             battle.heartSpritePlayer = soul;
 
             var attack = new GameObject("Attack");
@@ -61,7 +65,7 @@ public static class BattleBench
             var frames = new DrevanAnimData();
             for (int i = 0; i < Blasters; i++)
             {
-                var b = Blaster("Skull" + i, attack.transform, frames);
+                var b = Blaster("Skull" + i, attack.transform, frames, hit);
                 float a = i * 0.37f;
                 b.pos1 = new Vector3(8 * MathF.Sin(a), 8 * MathF.Cos(a), 0);
                 b.pos2 = new Vector3(3 * MathF.Sin(a), 3 * MathF.Cos(a), 0);
@@ -77,6 +81,7 @@ public static class BattleBench
                 c.isTrigger = true;
                 c.size = new Vector2(0.2f, 1.5f);
                 bone.AddComponent<SpriteRenderer>();
+                bone.AddComponent<CollisionHeartSendDamVyr>().heart = hit;
                 var mover = bone.AddComponent<LerpBoneTHWelk>();
                 float y = -1.5f + 3f * (i % 50) / 50f;
                 mover.pos1 = new Vector3(-6, y, 3.1f);
@@ -89,7 +94,7 @@ public static class BattleBench
 
             // Rings whose copies live in the scene root and never destroy themselves. Spawning copies
             // allocates by nature, so the frame measurement leaves them out and the soak keeps them.
-            if (rings) BuildRings(attack.transform, frames);
+            if (rings) BuildRings(attack.transform, frames, hit);
 
             script = new GameObject("Script").AddComponent<EndlessScript>();
             script.container = container;
@@ -98,14 +103,14 @@ public static class BattleBench
         return script;
     }
 
-    static void BuildRings(Transform attack, DrevanAnimData frames)
+    static void BuildRings(Transform attack, DrevanAnimData frames, HeartHealthHitSystem hit)
     {
         {
             var skullRing = new GameObject("SkullRing");
             skullRing.transform.SetParent(attack, false);
             skullRing.SetActive(false);
             var sr = skullRing.AddComponent<CircleDrevanBVyr>();
-            sr.drevanB = Blaster("RingSkull", null, frames).gameObject;
+            sr.drevanB = Blaster("RingSkull", null, frames, hit).gameObject;
             sr.numObjects = 6;
             var boneRing = new GameObject("BoneRing");
             boneRing.transform.SetParent(attack, false);
@@ -120,7 +125,7 @@ public static class BattleBench
         }
     }
 
-    static LerpDrevmoveVyr Blaster(string name, Transform? parent, DrevanAnimData frames)
+    static LerpDrevmoveVyr Blaster(string name, Transform? parent, DrevanAnimData frames, HeartHealthHitSystem hit)
     {
         var go = new GameObject(name);
         if (parent != null) go.transform.SetParent(parent, false);
@@ -136,6 +141,7 @@ public static class BattleBench
         c.isTrigger = true;
         c.size = new Vector2(0.5f, 10f);
         beam.AddComponent<SpriteRenderer>();
+        beam.AddComponent<CollisionHeartSendDamVyr>().heart = hit;
         var lazer = beam.AddComponent<DrevanLazer>();
         lazer.x1 = 1;
         lazer.x2 = 1.4f;
@@ -148,11 +154,15 @@ public static class BattleBench
         using (var host = new HeadlessHost())
         {
             Build(host, rings: false);
-            host.Step(600);   // ten seconds: every piece has lived through a few attacks
+            host.Step(3600);   // a minute: every piece has lived through many attacks and every pool has grown
             int skulls = 0, bones = 0;
-            foreach (var b in Object.FindObjectsOfType<LerpDrevmoveVyr>()) skulls++;
-            foreach (var b in Object.FindObjectsOfType<LerpBoneTHWelk>()) bones++;
-            Console.WriteLine($"battle: mid-attack {skulls} skulls and {bones} bones active, {host.World.ObjectCount} objects");
+            for (int f = 0; f < 200; f++)   // one whole attack
+            {
+                host.Step();
+                skulls = Math.Max(skulls, Object.FindObjectsOfType<LerpDrevmoveVyr>().Length);
+                bones = Math.Max(bones, Object.FindObjectsOfType<LerpBoneTHWelk>().Length);
+            }
+            Console.WriteLine($"battle: at most {skulls} skulls and {bones} bones active at once, {host.World.ObjectCount} objects");
             Measure.Report("battle: frame of an endless attack (100 skulls, 500 bones)", () => host.Step(), warmup: 600, samples: 3000);
         }
         Soak();
@@ -167,7 +177,7 @@ public static class BattleBench
         // Figures are taken in the frame an attack starts, so start and end are at the same point of the loop.
         StepToNextAttack(host, script);
         long mem0 = GC.GetTotalMemory(true);
-        Console.WriteLine($"soak start (attack {script.attacks}): {w.ObjectCount} objects, {w.PendingDelayedCalls} pending delayed calls, {w.RunningRoutines} routines, {mem0 / 1024} KiB managed");
+        Console.WriteLine($"soak start (attack {script.attacks}): {w.ObjectCount} objects, {w.PendingDelayedCalls} pending delayed calls, {w.RunningRoutines} routines, {host.Log.Entries.Count} log lines, {mem0 / 1024} KiB managed");
         var clock = Stopwatch.StartNew();
         int frames = 30 * 60 * 60;
         int maxObjects = 0, maxCalls = 0;
@@ -179,7 +189,7 @@ public static class BattleBench
         }
         StepToNextAttack(host, script);
         long mem1 = GC.GetTotalMemory(true);
-        Console.WriteLine($"soak end after 30 min of game time (attack {script.attacks}, {clock.Elapsed.TotalSeconds:0.0} s real): {w.ObjectCount} objects, {w.PendingDelayedCalls} pending delayed calls, {w.RunningRoutines} routines, {mem1 / 1024} KiB managed; at most {maxObjects} objects and {maxCalls} pending calls on the way");
+        Console.WriteLine($"soak end after 30 min of game time (attack {script.attacks}, {clock.Elapsed.TotalSeconds:0.0} s real): {w.ObjectCount} objects, {w.PendingDelayedCalls} pending delayed calls, {w.RunningRoutines} routines, {host.Log.Entries.Count} log lines, {mem1 / 1024} KiB managed; at most {maxObjects} objects and {maxCalls} pending calls on the way");
     }
 
     static void StepToNextAttack(HeadlessHost host, EndlessScript script)

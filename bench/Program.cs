@@ -5,6 +5,7 @@ var which = args.Length > 0 ? args[0] : "all";
 var all = new (string name, Action run)[]
 {
     ("runtime", RuntimeBench.Run),
+    ("physics", PhysicsBench.Run),
     ("presentation", PresentationBench.Run),
     ("window", WindowBench.Run),
     ("core", CoreBench.Run),

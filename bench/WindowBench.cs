@@ -30,11 +30,13 @@ public static class WindowBench
             return;
         }
         var ms = times.milliseconds[..times.count];
+        var cpu = times.cpuMilliseconds[..times.count];
         Array.Sort(ms);
+        Array.Sort(cpu);
         long bytes = 0;
         for (int i = 0; i < times.count; i++) bytes += times.bytes[i];
         Console.WriteLine(FormattableString.Invariant(
-            $"window: {Sprites:N0} sprites + {Texts} text meshes of 100 characters: backend median {ms[ms.Length / 2]:0.000} ms, p95 {ms[ms.Length * 95 / 100]:0.000} ms, {bytes / (double)times.count:0.#} bytes/frame"));
+            $"window: {Sprites:N0} sprites + {Texts} text meshes of 100 characters: backend CPU median {cpu[cpu.Length / 2]:0.000} ms, p95 {cpu[cpu.Length * 95 / 100]:0.000} ms; wall median {ms[ms.Length / 2]:0.000} ms, p95 {ms[ms.Length * 95 / 100]:0.000} ms; {bytes / (double)times.count:0.#} bytes/frame"));
     }
 
     static void Build()
@@ -47,7 +49,7 @@ public static class WindowBench
         var textures = new Texture2D[4];
         for (int t = 0; t < textures.Length; t++)
         {
-            var tex = new Texture2D(16, 16) { filterMode = t % 2 == 0 ? FilterMode.Point : FilterMode.Bilinear };
+            var tex = new Texture2D(16, 16) { filterMode = FilterMode.Point };
             for (int y = 0; y < 16; y++)
                 for (int x = 0; x < 16; x++)
                     tex.SetPixel(x, y, new Color((x * 16) / 255f, (y * 16) / 255f, t / 3f, 1f));
@@ -70,7 +72,7 @@ public static class WindowBench
         }
 
         const string latin = "The quick brown fox jumps over the lazy dog. Level up ";
-        const string chinese = "等级经验值生命力量防御速度攻击魔法道具商店任务地图城市森林河流山脉天空大海星辰日月风雨雷电冰火光暗";
+        const string chinese = "等级经验值生命力量防御速度攻击魔法道具商店任务地图城市森林河流山脉天空大海星辰日月风雨雷电冰火光暗夜";
         for (int i = 0; i < Texts; i++)
         {
             var go = new GameObject("Text " + i);

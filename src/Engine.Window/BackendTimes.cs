@@ -8,6 +8,8 @@ public sealed class BackendTimes
 {
     public readonly int warmup;
     public readonly double[] milliseconds;
+    /// <summary>CPU time of the game's thread in the same steps (Linux; 0 elsewhere).</summary>
+    public readonly double[] cpuMilliseconds;
     public readonly long[] bytes;
     public int count;
     int seen;
@@ -16,15 +18,17 @@ public sealed class BackendTimes
     {
         this.warmup = warmup;
         milliseconds = new double[samples];
+        cpuMilliseconds = new double[samples];
         bytes = new long[samples];
     }
 
     public int FramesWanted => warmup + milliseconds.Length;
 
-    internal void Record(double ms, long allocated)
+    internal void Record(double ms, double cpuMs, long allocated)
     {
         if (seen++ < warmup || count == milliseconds.Length) return;
         milliseconds[count] = ms;
+        cpuMilliseconds[count] = cpuMs;
         bytes[count] = allocated;
         count++;
     }

@@ -28,7 +28,7 @@ sealed class GameLoop : Game
     bool resizing;
 
     readonly BackendTimes? times;
-    long frameTicks, frameBytes;
+    long frameTicks, frameCpu, frameBytes;
     IClipboard? previousClipboard;
 
     public int ExitCode { get; private set; }
@@ -98,6 +98,7 @@ sealed class GameLoop : Game
         if (options.FrameSeconds is { } fixedStep) seconds = fixedStep;
         else if (options.ScreenshotPath != null) seconds = 1f / 60f;
         frameTicks = 0;
+        frameCpu = 0;
         frameBytes = 0;
         world.Step(seconds, input);
         Timed(static g => g.audio!.Update());
@@ -114,11 +115,13 @@ sealed class GameLoop : Game
     void Timed(Action<GameLoop> step)
     {
         long t0 = Stopwatch.GetTimestamp();
+        long c0 = times != null ? ThreadClock.Now() : 0;
         long b0 = GC.GetAllocatedBytesForCurrentThread();
         try { step(this); }
         finally
         {
             frameBytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+            if (times != null) frameCpu += ThreadClock.Now() - c0;
             frameTicks += Stopwatch.GetTimestamp() - t0;
         }
     }
@@ -162,9 +165,13 @@ sealed class GameLoop : Game
     {
         if (!IsActive) return;
         var kb = Keyboard.GetState();
-        bool alt = kb.IsKeyDown(Keys.LeftAlt) || kb.IsKeyDown(Keys.RightAlt);
-        bool pressed = kb.IsKeyDown(Keys.F11) || (alt && kb.IsKeyDown(Keys.Enter));
-        if (pressed && !toggleHeld) ToggleFullscreen();
+        bool altEnter = WindowInput.AltHeld(kb) && kb.IsKeyDown(Keys.Enter);
+        bool pressed = kb.IsKeyDown(Keys.F11) || altEnter;
+        if (pressed && !toggleHeld)
+        {
+            if (altEnter) input.SwallowEnter();
+            ToggleFullscreen();
+        }
         toggleHeld = pressed;
     }
 
@@ -200,7 +207,7 @@ sealed class GameLoop : Game
             var p = g.GraphicsDevice.PresentationParameters;
             g.renderer!.Present(p.BackBufferWidth, p.BackBufferHeight);
         });
-        times?.Record(frameTicks * 1000.0 / Stopwatch.Frequency, frameBytes);
+        times?.Record(frameTicks * 1000.0 / Stopwatch.Frequency, frameCpu / 1e6, frameBytes);
         base.Draw(gameTime);
         if (options.Frames > 0 && frames >= options.Frames)
         {

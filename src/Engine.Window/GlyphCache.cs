@@ -34,6 +34,19 @@ sealed class GlyphCache : IFontStashRenderer2
 
     public int Count => glyphs.Count;
 
+    // Text seen at ever new sizes (a camera zooming smoothly) would fill atlas after atlas; past
+    // these the font atlases start afresh and glyphs are drawn again as they are needed.
+    const int MaxGlyphs = 20000;
+    const int MaxAtlases = 4;
+
+    /// <summary>Called before a frame is drawn, never in the middle of one.</summary>
+    public void BeginFrame()
+    {
+        if (glyphs.Count <= MaxGlyphs && fonts.Family.Atlases.Count <= MaxAtlases) return;
+        glyphs.Clear();
+        fonts.Family.Reset();
+    }
+
     GraphicsDevice IFontStashRenderer2.GraphicsDevice => device;
 
     public bool TryGet(int codepoint, int pixelSize, out Glyph glyph)

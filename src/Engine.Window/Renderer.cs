@@ -63,6 +63,7 @@ sealed class Renderer : IDisposable
     {
         var rw = world.Rendering;
         textures.BeginFrame();
+        glyphs.BeginFrame();
         batch.ResetStats();
         var cam = rw.Camera;
         bool glitch = cam.present && cam.glitch.enabled;
@@ -161,16 +162,15 @@ sealed class Renderer : IDisposable
         Xna.Vector2 t0, t1, t2, t3;
         if (it.texture is { } source)
         {
-            tex = textures.Get(source);
-            if (tex == null) return;
-            sampler = TextureCache.SamplerFor(source);
             float w = source.width, h = source.height;
             var r = it.sourceRect;
-            float u0 = r.x / w, u1 = (r.x + r.width) / w;
-            // Engine rows count from the bottom; the GPU copy is stored top row first.
-            float vBottom = 1f - r.y / h, vTop = 1f - (r.y + r.height) / h;
-            t0 = new Xna.Vector2(u0, vBottom); t1 = new Xna.Vector2(u1, vBottom);
-            t2 = new Xna.Vector2(u1, vTop); t3 = new Xna.Vector2(u0, vTop);
+            if (!textures.TryGet(source, OutsidePicture(r, w, h), out var region)) return;
+            tex = region.texture;
+            sampler = region.sampler;
+            t0 = region.Uv(r.x, r.y, w, h);
+            t1 = region.Uv(r.x + r.width, r.y, w, h);
+            t2 = region.Uv(r.x + r.width, r.y + r.height, w, h);
+            t3 = region.Uv(r.x, r.y + r.height, w, h);
         }
         else
         {
@@ -180,6 +180,10 @@ sealed class Renderer : IDisposable
         }
         batch.Add(tex, sampler, ToScreen(it.c0), ToScreen(it.c1), ToScreen(it.c2), ToScreen(it.c3), t0, t1, t2, t3, color);
     }
+
+    /// <summary>A source rectangle reaching past the picture samples beyond it, which only a texture of its own can do.</summary>
+    static bool OutsidePicture(Rect r, float w, float h) =>
+        r.x < -0.001f || r.y < -0.001f || r.x + r.width > w + 0.001f || r.y + r.height > h + 0.001f;
 
     /// <summary>
     /// Glyphs whose cells sit at (x, y) text pixels, mapped to screen as origin + x·axisX + y·axisY.
@@ -315,16 +319,15 @@ sealed class Renderer : IDisposable
         Xna.Vector2 tl = Xna.Vector2.Zero, tr = tl, br = tl, bl = tl;
         if ((it.kind == UIItemKind.Image || it.kind == UIItemKind.RawImage) && it.texture is { } source)
         {
-            var gpu = textures.Get(source);
-            if (gpu == null) return;
-            tex = gpu;
-            sampler = TextureCache.SamplerFor(source);
             float w = source.width, h = source.height;
             var r = it.sourceRect;
-            float u0 = r.x / w, u1 = (r.x + r.width) / w;
-            float vTop = 1f - (r.y + r.height) / h, vBottom = 1f - r.y / h;
-            tl = new Xna.Vector2(u0, vTop); tr = new Xna.Vector2(u1, vTop);
-            br = new Xna.Vector2(u1, vBottom); bl = new Xna.Vector2(u0, vBottom);
+            if (!textures.TryGet(source, OutsidePicture(r, w, h), out var region)) return;
+            tex = region.texture;
+            sampler = region.sampler;
+            tl = region.Uv(r.x, r.y + r.height, w, h);
+            tr = region.Uv(r.x + r.width, r.y + r.height, w, h);
+            br = region.Uv(r.x + r.width, r.y, w, h);
+            bl = region.Uv(r.x, r.y, w, h);
         }
         float x = it.rect.x * scale, y = it.rect.y * scale, x2 = (it.rect.x + it.rect.width) * scale, y2 = (it.rect.y + it.rect.height) * scale;
         batch.Add(tex, sampler,

@@ -21,34 +21,53 @@ sealed class WindowInput : IInputSource
     readonly string[] padNames = new string[MaxPads];
     string[] controllers = Array.Empty<string>();
     int controllerCheckCountdown;
+    int lastWheel;
+    bool wheelKnown;
 
     /// <summary>Where the virtual screen sits in the window, to map the mouse.</summary>
     public Rectangle viewport;
     public bool hasFocus = true;
 
+    /// <summary>Alt+Enter switches fullscreen; that Enter must not also confirm something in the game.</summary>
+    bool swallowEnter;
+
+    public void SwallowEnter() => swallowEnter = true;
+
     public void OnTextInput(char c)
     {
-        // Backspace and Return are typed as '\b' and '\n', like the engine's text fields expect;
+        if ((c == '\r' || c == '\n') && AltHeld(Keyboard.GetState())) return;
+        // Backspace and Enter are typed as '\b' and '\r', as the engine's text fields expect;
         // other control characters are read as keys.
         if (c == '\b') typed.Append('\b');
-        else if (c == '\r' || c == '\n') typed.Append('\n');
+        else if (c == '\r' || c == '\n') typed.Append('\r');
         else if (!char.IsControl(c)) typed.Append(c);
     }
 
     public void Poll(InputFrame frame)
     {
+        // The pointer is known even while another window has the focus; presses are not.
+        var mouse = Mouse.GetState();
+        frame.pointer = VirtualScreen.ToVirtual(mouse.X, mouse.Y, viewport);
+        // The wheel reports a running total, 120 per notch; the engine wants notches this frame, up positive.
+        float wheel = wheelKnown ? (mouse.ScrollWheelValue - lastWheel) / 120f : 0f;
+        lastWheel = mouse.ScrollWheelValue;
+        wheelKnown = true;
         if (hasFocus)
         {
             var kb = Keyboard.GetState();
             foreach (var (key, code) in KeyTable.Pairs)
                 if (kb.IsKeyDown(key)) frame.keys[(int)code] = true;
+            if (swallowEnter)
+            {
+                if (kb.IsKeyDown(Keys.Enter)) frame.keys[(int)KeyCode.Return] = false;
+                else swallowEnter = false;
+            }
 
-            var mouse = Mouse.GetState();
-            frame.pointer = VirtualScreen.ToVirtual(mouse.X, mouse.Y, viewport);
             frame.pointerDown = mouse.LeftButton == ButtonState.Pressed;
             frame.keys[(int)KeyCode.Mouse0] = frame.pointerDown;
             frame.keys[(int)KeyCode.Mouse1] = mouse.RightButton == ButtonState.Pressed;
             frame.keys[(int)KeyCode.Mouse2] = mouse.MiddleButton == ButtonState.Pressed;
+            frame.scroll = wheel;
             PollPads(frame);
         }
         if (typed.Length > 0)
@@ -94,6 +113,8 @@ sealed class WindowInput : IInputSource
             controllers = names.ToArray();
         }
     }
+
+    public static bool AltHeld(KeyboardState kb) => kb.IsKeyDown(Keys.LeftAlt) || kb.IsKeyDown(Keys.RightAlt);
 
     // With several pads the strongest push wins.
     static void Accumulate(float[] axes, int i, float v)

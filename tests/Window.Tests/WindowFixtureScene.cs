@@ -20,11 +20,13 @@ static class WindowFixtureScene
     public static readonly Vector2 LayerTop = new(-6.5f, 0.8f), LayerBottom = new(-6.0f, 0.3f);
     public static readonly Vector2 EnglishAt = new(-8.5f, -0.8f), ChineseAt = new(-8.5f, -1.6f), VietnameseAt = new(-8.5f, -2.4f);
     public static readonly Vector2 ParticlesAt = new(-3.5f, -2.5f);
+    public static readonly Vector2 RepaintedAt = new(0.5f, -3.8f);
     /// <summary>Two screen pixels per text pixel at this camera size: Unifont stays crisp.</summary>
     public const float CharacterSize = 2f * 10f * 2f * OrthoSize / 720f;
 
     public static readonly Color Cyan = new(0f, 1f, 1f, 1f), Orange = new(1f, 0.6f, 0f, 1f), Purple = new(0.6f, 0.2f, 1f, 1f);
     public static readonly Color Pink = new(0.9f, 0.2f, 0.6f, 1f), Lime = new(0.5f, 1f, 0f, 1f), LabelGreen = new(0.2f, 1f, 0.2f, 1f);
+    public static readonly Color Teal = new(0f, 0.5f, 0.5f, 1f);
     public static readonly Color ButtonBlue = new(0.3f, 0.3f, 0.8f, 1f), SliderFill = new(0.1f, 0.6f, 0.9f, 1f);
 
     // Screen rectangles (x, y from the top-left, width, height) of UI items the test checks.
@@ -58,6 +60,13 @@ static class WindowFixtureScene
         // Made first but drawn on top: the sorting order decides, not the order of creation.
         SpriteAt("Top", Solid(8, 8, Color.yellow), LayerTop, 15f, Vector3.zero).sortingOrder = 10;
         SpriteAt("Bottom", Solid(8, 8, Color.magenta), LayerBottom, 15f, Vector3.zero).sortingOrder = 5;
+
+        // Drawn white first, then repainted teal at a new size while on screen: the GPU copy must follow.
+        var repainted = Solid(8, 8, Color.white);
+        SpriteAt("Repainted", repainted, RepaintedAt, 10f, Vector3.zero);
+        var repaint = new GameObject("Painter").AddComponent<Repaint>();
+        repaint.texture = repainted;
+        repaint.to = Teal;
 
         TextAt("English", "Level up!", EnglishAt, Color.white);
         TextAt("Chinese", "等级", ChineseAt, Cyan);

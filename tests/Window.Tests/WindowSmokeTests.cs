@@ -71,6 +71,14 @@ public class WindowSmokeTests(RenderedFixture fixture) : IClassFixture<RenderedF
     }
 
     [DisplayFact]
+    public void A_texture_changed_while_on_screen_is_drawn_as_it_is_now()
+    {
+        var at = Screen(F.RepaintedAt);
+        Assert.True(P.Count(at.x, at.y, 4, Near(F.Teal, 20)) >= 70);
+        Assert.Equal(0, P.Count(at.x - 20, at.y - 20, 40, 40, Near(Color.white, 30)));
+    }
+
+    [DisplayFact]
     public void English_Chinese_and_Vietnamese_text_is_drawn_in_its_colours()
     {
         // Each line is 32 px tall; its strokes are counted by the green channel, which the colour drift leaves in place.

@@ -45,9 +45,9 @@ public abstract class Collider2D : Behaviour
     [NonCloned] internal Rigidbody2D? body;
     internal int bodyEpoch = -1;
     internal bool participating;        // live, a valid shape, and not on a body that is switched off
-    internal int stamp;                 // broad-phase query mark
-    internal int gx0, gy0, gx1, gy1;    // grid cells covered
-    internal int candidateIndex;        // scratch slot while a body is solved
+    internal int participatedStep;      // last step it took part in
+    internal int lastFlags = -1;        // its broad-phase role at that step
+    [NonCloned] internal Transform? tf;
     internal bool warnedShape;
 
     /// <summary>Rebuilds the local shape when the fields that define it changed.</summary>
@@ -61,6 +61,7 @@ public abstract class Collider2D : Behaviour
     {
         base.OnCloned(original);
         slot = -1;
+        tf = null;
         localVerts = Array.Empty<Vector2>();
         pieceStarts = new[] { 0 };
         pieceCount = 0;
@@ -73,6 +74,7 @@ public abstract class Collider2D : Behaviour
         body = null;
         bodyEpoch = -1;
         participating = false;
+        lastFlags = -1;
         thicknessVersion = -1;
         warnedShape = false;
     }
@@ -146,16 +148,19 @@ public abstract class Collider2D : Behaviour
     internal ReadOnlySpan<Vector2> Piece(int i) => new(world, pieceStarts[i], pieceStarts[i + 1] - pieceStarts[i]);
     internal ReadOnlySpan<Vector2> PrevPiece(int i) => new(prev, pieceStarts[i], pieceStarts[i + 1] - pieceStarts[i]);
 
-    /// <summary>Brings the world shape up to date with the transform; the old one is kept as the previous pose.</summary>
-    internal void UpdateWorld()
+    /// <summary>
+    /// Brings the world shape up to date with the transform; the old one is kept as the previous pose.
+    /// False when nothing changed since the last call.
+    /// </summary>
+    internal bool UpdateWorld()
     {
         RefreshLocal();
-        var t = owner.transform;
+        var t = tf ??= owner.transform;
         int tv = t.version;
         if (worldBuilt && tv == seenTransformVersion && localVersion == seenLocalVersion)
         {
             moved = false;
-            return;
+            return false;
         }
         bool sameLayout = worldBuilt && seenLayoutVersion == layoutVersion;
         seenTransformVersion = tv;
@@ -193,6 +198,7 @@ public abstract class Collider2D : Behaviour
         if (!worldValid) prevValid = false;
         moved = prevValid && worldValid;
         if (!moved) { pminX = minX; pminY = minY; pmaxX = maxX; pmaxY = maxY; }
+        return true;
     }
 
     void BuildPolygonWorld(Affine2D m, bool mirrored)
@@ -239,15 +245,18 @@ public abstract class Collider2D : Behaviour
         return MathF.Sqrt(best);
     }
 
-    internal void ResolveBody(int epoch)
+    /// <summary>Finds the body again after bodies or parents changed; true when it is another one now.</summary>
+    internal bool ResolveBody(int epoch)
     {
-        if (bodyEpoch == epoch) return;
+        if (bodyEpoch == epoch) return false;
         bodyEpoch = epoch;
+        var old = body;
         body = null;
         for (var t = owner.transform; t != null; t = t.parent)
         {
             var rb = t.gameObject.GetComponent<Rigidbody2D>();
             if (rb != null && rb.slot >= 0) { body = rb; break; }
         }
+        return !ReferenceEquals(old, body);
     }
 }

@@ -8,5 +8,6 @@ internal sealed class ContactRecord
     public bool trigger;
     public int seen;                            // step that last found the pair touching
     public long key;
+    public Vector2 normal;                      // from b towards a, for solid contacts
     public Collision2D? forA, forB;             // solid contacts only; one object per side for the contact's life
 }

@@ -16,6 +16,26 @@ internal static class Geometry2D
         return best;
     }
 
+    /// <summary>Whether two convex polygons overlap (touching edges do not count); cheaper than a distance.</summary>
+    public static bool PolysOverlap(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
+        => !HasGap(a, a, b) && !HasGap(b, a, b);
+
+    static bool HasGap(ReadOnlySpan<Vector2> src, ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
+    {
+        int k = src.Length;
+        for (int i = 0; i < k; i++)
+        {
+            var p = src[i];
+            var q = src[i + 1 == k ? 0 : i + 1];
+            float ax = q.y - p.y, ay = p.x - q.x;   // a gap along an axis needs no unit length
+            if (ax == 0f && ay == 0f) continue;
+            Project(a, ax, ay, out float minA, out float maxA);
+            Project(b, ax, ay, out float minB, out float maxB);
+            if (minA >= maxB || minB >= maxA) return true;
+        }
+        return false;
+    }
+
     static bool Axes(ReadOnlySpan<Vector2> src, ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b, ref float best, ref Vector2 n, float stopAbove)
     {
         int k = src.Length;

@@ -17,10 +17,13 @@ public sealed class PhysicsWorld
 
     readonly List<Collider2D> colliders = new();
     readonly List<Rigidbody2D> bodies = new();
-    readonly List<Collider2D> live = new();
+    ColliderEntry[] entries = new ColliderEntry[64];
+    readonly List<int> live = new();
+    readonly List<int> queriers = new();
+    readonly List<int> fresh = new();
+    readonly List<int> found = new();
     readonly List<Collider2D> obstacles = new();
-    readonly List<Collider2D> queriers = new();
-    readonly List<Collider2D> found = new();
+    readonly List<Collider2D> dynamicShapes = new();
     readonly BroadPhaseGrid grid = new();
     readonly BodySolver solver = new();
     readonly Dictionary<long, ContactRecord> contactMap = new();
@@ -35,9 +38,6 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld(World world) { this.world = world; }
 
-    /// <summary>Touching pairs after the last step (for tests and diagnostics).</summary>
-    public int ContactCount => contacts.Count;
-
     // ---------------------------------------------------------------- registration
 
     internal void Add(Collider2D c)
@@ -45,6 +45,7 @@ public sealed class PhysicsWorld
         if (c.slot >= 0) return;
         c.slot = colliders.Count;
         colliders.Add(c);
+        c.tf = c.owner.transform;
         c.generation++;
         c.bodyEpoch = -1;
         c.worldBuilt = false;
@@ -116,23 +117,34 @@ public sealed class PhysicsWorld
         }
 
         // Colliders bring their world shapes up to date and are sorted by role.
-        live.Clear(); obstacles.Clear(); queriers.Clear();
+        live.Clear(); obstacles.Clear(); queriers.Clear(); fresh.Clear(); dynamicShapes.Clear();
+        if (entries.Length < colliders.Count) entries = new ColliderEntry[Math.Max(colliders.Count, entries.Length * 2)];
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            c.ResolveBody(bodyEpoch);
-            c.UpdateWorld();
+            bool changed = c.ResolveBody(bodyEpoch);
+            changed |= c.UpdateWorld();
             var rb = c.body;
             c.participating = c.worldValid && (rb == null || rb.simulated);
-            if (!c.participating) continue;
-            live.Add(c);
+            if (!c.participating) { c.lastFlags = -1; continue; }
+            ref var e = ref entries[i];
+            e.minX = c.minX; e.minY = c.minY; e.maxX = c.maxX; e.maxY = c.maxY;
+            e.body = rb?.slot ?? -1;
+            int flags = c.isTrigger ? ColliderEntry.Trigger : 0;
             bool dynamic = rb != null && rb.bodyType == RigidbodyType2D.Dynamic;
+            if (dynamic) { flags |= ColliderEntry.Dynamic; dynamicShapes.Add(c); }
+            if (rb != null && rb.bodyType != RigidbodyType2D.Static) { flags |= ColliderEntry.Queries; queriers.Add(i); }
+            if (flags != c.lastFlags || c.participatedStep != stepIndex - 1) changed = true;
+            c.lastFlags = flags;
+            c.participatedStep = stepIndex;
+            if (changed) { flags |= ColliderEntry.Fresh; fresh.Add(i); }
+            e.flags = flags;
+            live.Add(i);
             if (!c.isTrigger)
             {
                 if (dynamic) rb!.solids.Add(c);
                 else obstacles.Add(c);
             }
-            if (rb != null && rb.bodyType != RigidbodyType2D.Static) queriers.Add(c);
         }
 
         // Dynamic bodies move against the walls.
@@ -143,10 +155,12 @@ public sealed class PhysicsWorld
             solver.Solve(b, obstacles, g, dt, out var end, out float turn);
             b.WriteBack(end, turn);
         }
-        for (int i = 0; i < live.Count; i++)
+        foreach (var c in dynamicShapes)
         {
-            var c = live[i];
-            if (c.body != null && c.body.bodyType == RigidbodyType2D.Dynamic) c.UpdateWorld();
+            if (!c.UpdateWorld()) continue;
+            ref var e = ref entries[c.slot];
+            e.minX = c.minX; e.minY = c.minY; e.maxX = c.maxX; e.maxY = c.maxY;
+            if ((e.flags & ColliderEntry.Fresh) == 0) { e.flags |= ColliderEntry.Fresh; fresh.Add(c.slot); }
         }
 
         FindContacts(g);
@@ -173,36 +187,45 @@ public sealed class PhysicsWorld
 
     void FindContacts(Vector2 g)
     {
-        grid.Build(live);
+        grid.Build(entries, live, colliders.Count);
         for (int i = 0; i < bodies.Count; i++) { bodies[i].support = null; bodies[i].supportScore = 0.5f; }
+        CarryOver(g);
 
-        for (int qi = 0; qi < queriers.Count; qi++)
+        // Only pairs with a side that changed need a look. Query from whichever set is smaller:
+        // the changed colliders, or the colliders on bodies.
+        if (fresh.Count <= queriers.Count)
         {
-            var q = queriers[qi];
-            var qb = q.body!;
-            grid.Query(q.minX - Skin, q.minY - Skin, q.maxX + Skin, q.maxY + Skin, found);
-            for (int fi = 0; fi < found.Count; fi++)
+            for (int i = 0; i < fresh.Count; i++)
             {
-                var c = found[fi];
-                if (ReferenceEquals(c, q)) continue;
-                var cb = c.body;
-                if (ReferenceEquals(cb, qb)) continue;   // the colliders of one body never meet
-                bool cQueries = cb != null && cb.bodyType != RigidbodyType2D.Static;
-                if (cQueries && c.slot < q.slot) continue;   // that side's own query takes the pair
-                bool trigger = q.isTrigger || c.isTrigger;
-                bool qDynamic = qb.bodyType == RigidbodyType2D.Dynamic;
-                bool cDynamic = cb != null && cb.bodyType == RigidbodyType2D.Dynamic;
-                if (!trigger && !qDynamic && !cDynamic) continue;   // kinematic against still: nothing to report
-                float margin = trigger ? 0f : Skin;
-                if (c.minX > q.maxX + margin || c.maxX < q.minX - margin || c.minY > q.maxY + margin || c.maxY < q.minY - margin) continue;
-                float sep = ShapeView.Between(q, c, margin, trigger, out var n);
-                if (trigger ? !(sep < 0f) : !(sep <= Skin)) continue;
-                n = Geometry2D.Snap(n);
-                Found(q, c, trigger, n);
-                if (!trigger)
+                int fs = fresh[i];
+                ref var fe = ref entries[fs];
+                grid.Query(fe.minX - Skin, fe.minY - Skin, fe.maxX + Skin, fe.maxY + Skin, found);
+                for (int k = 0; k < found.Count; k++)
                 {
-                    if (qDynamic && !cDynamic) ConsiderSupport(qb, c, n, g);
-                    else if (cDynamic && !qDynamic) ConsiderSupport(cb!, q, -n, g);
+                    int cs = found[k];
+                    if (cs == fs) continue;
+                    ref var ce = ref entries[cs];
+                    if (((fe.flags | ce.flags) & ColliderEntry.Queries) == 0) continue;
+                    if ((ce.flags & ColliderEntry.Fresh) != 0 && cs < fs) continue;   // both changed: the lower one takes it
+                    TryPair(fs, cs, g);
+                }
+            }
+        }
+        else
+        {
+            for (int i = 0; i < queriers.Count; i++)
+            {
+                int qs = queriers[i];
+                ref var qe = ref entries[qs];
+                grid.Query(qe.minX - Skin, qe.minY - Skin, qe.maxX + Skin, qe.maxY + Skin, found);
+                for (int k = 0; k < found.Count; k++)
+                {
+                    int cs = found[k];
+                    if (cs == qs) continue;
+                    ref var ce = ref entries[cs];
+                    if (((qe.flags | ce.flags) & ColliderEntry.Fresh) == 0) continue;
+                    if ((ce.flags & ColliderEntry.Queries) != 0 && cs < qs) continue;   // both query: the lower one takes it
+                    TryPair(qs, cs, g);
                 }
             }
         }
@@ -220,6 +243,57 @@ public sealed class PhysicsWorld
             recordPool.Push(r);
         }
         contacts.RemoveRange(kept, contacts.Count - kept);
+    }
+
+    /// <summary>Contacts whose two sides did not change since the last step still touch in the same way.</summary>
+    void CarryOver(Vector2 g)
+    {
+        for (int i = 0; i < contacts.Count; i++)
+        {
+            var r = contacts[i];
+            var a = r.a; var b = r.b;
+            if (a.slot < 0 || b.slot < 0 || !a.participating || !b.participating) continue;
+            if (r.genA != a.generation || r.genB != b.generation) continue;
+            ref var ea = ref entries[a.slot];
+            ref var eb = ref entries[b.slot];
+            int both = ea.flags | eb.flags;
+            if ((both & ColliderEntry.Fresh) != 0) continue;
+            r.seen = stepIndex;
+            events.Add(new ContactEvent { phase = ContactPhase.Stay, trigger = r.trigger, a = a, b = b, forA = r.forA, forB = r.forB });
+            if (r.trigger) continue;
+            Report(r, r.normal);
+            bool aDynamic = (ea.flags & ColliderEntry.Dynamic) != 0, bDynamic = (eb.flags & ColliderEntry.Dynamic) != 0;
+            if (aDynamic && !bDynamic) ConsiderSupport(a.body!, b, r.normal, g);
+            else if (bDynamic && !aDynamic) ConsiderSupport(b.body!, a, -r.normal, g);
+        }
+    }
+
+    /// <summary>Tests one pair of colliders that may touch and records it if they do.</summary>
+    void TryPair(int qs, int cs, Vector2 g)
+    {
+        ref var qe = ref entries[qs];
+        ref var ce = ref entries[cs];
+        if (ce.body == qe.body && ce.body >= 0) return;   // the colliders of one body never meet
+        int both = qe.flags | ce.flags;
+        if ((both & ColliderEntry.Queries) == 0) return;   // neither has a moving body
+        bool trigger = (both & ColliderEntry.Trigger) != 0;
+        if (!trigger && (both & ColliderEntry.Dynamic) == 0) return;   // kinematic against still: nothing to report
+        float margin = trigger ? 0f : Skin;
+        if (ce.minX > qe.maxX + margin || ce.maxX < qe.minX - margin || ce.minY > qe.maxY + margin || ce.maxY < qe.minY - margin) return;
+        var q = colliders[qs];
+        var c = colliders[cs];
+        if (trigger)
+        {
+            if (ShapeView.Overlap(q, c)) Found(q, c, true, Vector2.up);
+            return;
+        }
+        float sep = ShapeView.Between(q, c, margin, out var n);
+        if (!(sep <= Skin)) return;
+        n = Geometry2D.Snap(n);
+        Found(q, c, false, n);
+        bool qDynamic = (qe.flags & ColliderEntry.Dynamic) != 0, cDynamic = (ce.flags & ColliderEntry.Dynamic) != 0;
+        if (qDynamic && !cDynamic) ConsiderSupport(q.body!, c, n, g);
+        else if (cDynamic && !qDynamic) ConsiderSupport(c.body!, q, -n, g);
     }
 
     static void ConsiderSupport(Rigidbody2D b, Collider2D under, Vector2 nUp, Vector2 g)
@@ -243,6 +317,7 @@ public sealed class PhysicsWorld
             if (r.genA == a.generation && r.genB == b.generation && r.trigger == trigger)
             {
                 r.seen = stepIndex;
+                r.normal = n;
                 Report(r, n);
                 events.Add(new ContactEvent { phase = ContactPhase.Stay, trigger = trigger, a = a, b = b, forA = r.forA, forB = r.forB });
                 return;
@@ -261,6 +336,7 @@ public sealed class PhysicsWorld
         r.genA = a.generation; r.genB = b.generation;
         r.trigger = trigger;
         r.seen = stepIndex;
+        r.normal = n;
         if (trigger) r.forA = r.forB = null;
         else
         {

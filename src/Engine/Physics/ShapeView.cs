@@ -29,7 +29,7 @@ internal readonly ref struct ShapeView
     }
 
     /// <summary>The closest approach of two colliders over all their pieces (n from b towards a).</summary>
-    public static float Between(Collider2D a, Collider2D b, float margin, bool anyOverlapWillDo, out Vector2 n)
+    public static float Between(Collider2D a, Collider2D b, float margin, out Vector2 n)
     {
         float best = float.PositiveInfinity;
         n = Vector2.up;
@@ -42,10 +42,32 @@ internal readonly ref struct ShapeView
                 if (!PieceBoundsMeet(b, j, a.pieceBounds, i, margin)) continue;
                 var sb = b.circle ? new ShapeView(b.worldCenter, b.worldRadius) : new ShapeView(b.Piece(j));
                 float s = Separation(sa, sb, out var m, margin);
-                if (s < best) { best = s; n = m; if (anyOverlapWillDo && s < 0f) return s; }
+                if (s < best) { best = s; n = m; }
             }
         }
         return best;
+    }
+
+    /// <summary>Whether two colliders overlap anywhere (for triggers, which need no depth or direction).</summary>
+    public static bool Overlap(Collider2D a, Collider2D b)
+    {
+        for (int i = 0; i < a.pieceCount; i++)
+        {
+            if (!PieceBoundsMeet(a, i, b, 0f)) continue;
+            for (int j = 0; j < b.pieceCount; j++)
+            {
+                if (!PieceBoundsMeet(b, j, a.pieceBounds, i, 0f)) continue;
+                if (!a.circle && !b.circle)
+                {
+                    if (Geometry2D.PolysOverlap(a.Piece(i), b.Piece(j))) return true;
+                    continue;
+                }
+                var sa = a.circle ? new ShapeView(a.worldCenter, a.worldRadius) : new ShapeView(a.Piece(i));
+                var sb = b.circle ? new ShapeView(b.worldCenter, b.worldRadius) : new ShapeView(b.Piece(j));
+                if (Separation(sa, sb, out _, 0f) < 0f) return true;
+            }
+        }
+        return false;
     }
 
     static bool PieceBoundsMeet(Collider2D a, int i, Collider2D other, float margin)

@@ -68,7 +68,29 @@ public sealed class World
     /// <summary>Ends this world; it is no longer current.</summary>
     public void Shutdown()
     {
+        // Like quitting: every object hears its destroy, so components can undo what they
+        // registered outside the world (static hooks, instances).
+        if (!shutDown)
+        {
+            shutDown = true;
+            MakeCurrent();
+            UnloadScene(SceneManager.activeScene);
+            UnloadPersistent();
+        }
         if (ReferenceEquals(current, this)) current = null;
+    }
+
+    bool shutDown;
+
+    void UnloadPersistent()
+    {
+        foreach (var go in SceneManager.persistentScene.roots.ToArray())
+        {
+            if (go.destroyed) continue;
+            MarkPending(go);
+            DestroyObjectNow(go);
+        }
+        SceneManager.persistentScene.roots.Clear();
     }
 
     public int PendingDelayedCalls => DelayedCalls.PendingCount;

@@ -207,4 +207,62 @@ public class TriggerEventTests
         Assert.Equal(soulExits, soul.triggerExit);
         foreach (var b in bones.Skip(1)) Assert.Equal(1, b.triggerEnter);
     }
+
+    public enum Approach { MovedByCode, KinematicVelocity, Grows, ParentMoves, Retyped }
+
+    [Theory]
+    [InlineData(Approach.MovedByCode, false)]
+    [InlineData(Approach.MovedByCode, true)]
+    [InlineData(Approach.KinematicVelocity, false)]
+    [InlineData(Approach.KinematicVelocity, true)]
+    [InlineData(Approach.Grows, false)]
+    [InlineData(Approach.Grows, true)]
+    [InlineData(Approach.ParentMoves, false)]
+    [InlineData(Approach.ParentMoves, true)]
+    [InlineData(Approach.Retyped, false)]
+    [InlineData(Approach.Retyped, true)]
+    public void A_soul_that_stands_still_meets_what_comes_to_it(Approach approach, bool busyElsewhere)
+    {
+        using var host = new HeadlessHost { FrameSeconds = 0.02f };
+        ContactCounter soul = null!;
+        BoxCollider2D bone = null!;
+        Transform holder = null!;
+        var decoys = new List<Transform>();
+        host.LoadFixture(_ =>
+        {
+            soul = Soul(Vector2.zero, gravityScale: 0f).gameObject.AddComponent<ContactCounter>();
+            holder = new GameObject("Holder").transform;
+            bone = Bone("Bone", new Vector2(3f, 0f), new Vector2(0.4f, 0.4f), 45f, kinematic: approach == Approach.KinematicVelocity);
+            bone.transform.SetParent(holder, true);
+            if (approach == Approach.Grows) bone.transform.position = new Vector3(1f, 0, 0);
+            if (approach == Approach.Retyped) { bone.transform.position = Vector3.zero; bone.isTrigger = true; }
+            // Decoys moving far off make more changed colliders than bodies, so the other query side is used.
+            for (int i = 0; busyElsewhere && i < 10; i++) decoys.Add(Bone("Decoy" + i, new Vector2(50f + i, 50f), Vector2.one).transform);
+            new GameObject("Mover").AddComponent<FrameHook>().onUpdate = () =>
+            {
+                foreach (var d in decoys) d.position += new Vector3(0, 0.01f, 0);
+                switch (approach)
+                {
+                    case Approach.MovedByCode: bone.transform.position += new Vector3(-0.1f, 0, 0); break;
+                    case Approach.KinematicVelocity: bone.GetComponent<Rigidbody2D>()!.velocity = new Vector2(-5f, 0); break;
+                    case Approach.Grows: bone.size += new Vector2(0.05f, 0.05f); break;
+                    case Approach.ParentMoves: holder.position += new Vector3(-0.1f, 0, 0); break;
+                }
+            };
+        });
+        if (approach == Approach.Retyped)
+        {
+            // Overlapping but solid-less: a trigger. Made solid, the soul is pushed and told of a collision instead.
+            host.Step(3);
+            Assert.Equal((1, 0, 0), (soul.triggerEnter, soul.triggerExit, soul.collisionEnter));
+            bone.isTrigger = false;
+            host.Step(2);
+            Assert.Equal((1, 1, 1), (soul.triggerEnter, soul.triggerExit, soul.collisionEnter));
+            return;
+        }
+        host.Step(60);
+        Assert.Equal(1, soul.triggerEnter);
+        Assert.Equal(approach == Approach.Grows ? 0 : 1, soul.triggerExit);   // out the other side, unless it grows on
+        Assert.Same(bone, soul.lastOther);
+    }
 }

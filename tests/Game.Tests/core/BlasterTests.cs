@@ -370,6 +370,32 @@ public class BlasterTests
     }
 
     [Fact]
+    public void A_beam_pulsing_through_many_lives_keeps_its_length()
+    {
+        using var host = new HeadlessHost();
+        DrevanLazer beam = null!;
+        host.LoadFixture(_ =>
+        {
+            var go = new GameObject("Beam");
+            go.SetActive(false);
+            go.transform.localScale = new Vector3(1, 2, 1);
+            beam = go.AddComponent<DrevanLazer>();
+            beam.x1 = 1;
+            beam.x2 = 1.4f;
+            beam.timeDead = 0.45f;
+        });
+        host.Step();
+        for (int life = 0; life < 300; life++)
+        {
+            beam.gameObject.SetActive(true);
+            host.StepSeconds(0.5f);
+            var s = beam.transform.localScale;
+            Assert.InRange(s.y, 1.98f, 2.02f);
+            Assert.InRange(s.z, 0.99f, 1.01f);
+        }
+    }
+
+    [Fact]
     public void The_Welk_skull_curves_in_fires_and_switches_off_on_its_timeline()
     {
         using var host = new HeadlessHost();

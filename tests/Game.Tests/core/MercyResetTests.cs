@@ -34,6 +34,7 @@ public class MercyResetTests
         ScriptCalls.Log.Clear();
         var ads = new FakeAds();
         GravenmorStaticClass.ads = ads;
+        ScriptCalls.Log.Clear();
         try
         {
             using var host = new HeadlessHost(t => t.Set(VyrScene, "Vyr", BuildScene));

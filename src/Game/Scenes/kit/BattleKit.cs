@@ -275,9 +275,9 @@ public static class BattleKit
     {
         b.AttackBar = new GameObject("AttackBar");
         b.AttackBar.transform.position = new Vector3(BoxCentre.x, BoxCentre.y, 0);
-        var bar = b.AttackBar.AddComponent<SpriteRenderer>();
-        bar.sprite = GameArt.AttackBar;
-        bar.sortingOrder = 15;
+        // The picture is stretched to the box; the line and the zone keep the bar's own units.
+        var art = Picture("BarArt", b.AttackBar.transform, Vector3.zero, GameArt.AttackBar, 1f, 15);
+        art.transform.localScale = new Vector3(1.8f, 1.4f, 1);
         b.AfterSlide = b.AttackBar.AddComponent<AfterSlideBarVyr>();
         b.AfterSlide.attackbar = b.AttackBar;
 
@@ -286,13 +286,14 @@ public static class BattleKit
         zone.transform.SetParent(b.AttackBar.transform, false);
         var zc = zone.AddComponent<BoxCollider2D>();
         zc.isTrigger = true;
-        zc.size = new Vector2(0.5f, 1.2f);
+        zc.size = new Vector2(0.6f, 1.2f);
 
         var line = new GameObject("Line");
         line.transform.SetParent(b.AttackBar.transform, false);
         var ls = line.AddComponent<SpriteRenderer>();
         ls.sprite = GameArt.AttackBarCursor;
         ls.sortingOrder = 16;
+        line.transform.localScale = new Vector3(1, 1.4f, 1);
         var body = line.AddComponent<Rigidbody2D>();
         body.bodyType = RigidbodyType2D.Kinematic;
         var lc = line.AddComponent<BoxCollider2D>();
@@ -306,7 +307,7 @@ public static class BattleKit
         b.AttackBarLine.knifes = knife.gameObject;
         b.AfterSlide.knifeSlide = knife.gameObject;
 
-        b.MissText = Label("Miss", null, new Vector3(BoxCentre.x + 1.6f, 3.0f, 0), "MISS", 0.3f, TextAnchor.MiddleCenter).gameObject;
+        b.MissText = Label("Miss", null, new Vector3(BoxCentre.x, 3.35f, 0), "MISS", 0.3f, TextAnchor.MiddleCenter).gameObject;
         b.MissText.GetComponent<TextMesh>()!.color = new Color(0.75f, 0.75f, 0.75f, 1);
         b.MissText.SetActive(false);
         b.AfterSlide.text = b.MissText;

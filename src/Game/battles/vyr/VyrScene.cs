@@ -55,16 +55,16 @@ public static class VyrScene
         k.AfterSlide.veskD = dodge;
 
         var bubble = new GameObject("Bubble");
-        bubble.transform.position = new Vector3(BattleKit.BoxCentre.x + 2.9f, 2.75f, 0);
+        bubble.transform.position = new Vector3(BattleKit.BoxCentre.x + 2.63f, 2.65f, 0);
         var bs = bubble.AddComponent<SpriteRenderer>();
         bs.sprite = GameArt.SpeechBubble;
         bs.sortingOrder = 9;
-        bubble.transform.localScale = new Vector3(BattleKit.ArtScale, BattleKit.ArtScale, 1);
+        bubble.transform.localScale = new Vector3(3, 3, 1);
         var speech = new GameObject("BossText");
-        speech.transform.position = new Vector3(BattleKit.BoxCentre.x + 1.65f, 3.3f, 0);
+        speech.transform.position = new Vector3(BattleKit.BoxCentre.x + 1.19f, 3.43f, 0);
         speech.transform.SetParent(bubble.transform, true);
         var st = speech.AddComponent<TextMesh>();
-        st.characterSize = 0.16f;
+        st.characterSize = 0.2f;
         st.color = Color.black;
         st.sortingOrder = 31;
         var voice = speech.AddComponent<AudioSource>();
@@ -73,7 +73,7 @@ public static class VyrScene
         voice.playOnAwake = false;
         var writer = speech.AddComponent<TextBat_Barrier>();
         writer.textToShow = (string[])BossLines.Clone();
-        writer.endlineNum = 16;
+        writer.endlineNum = 12;
         bubble.SetActive(false);
 
         // The script.

@@ -11,6 +11,11 @@ public class LazerAnim : Behaviour
     Vector3 StartPos;
     Vector3 EndPos;
     float timeProgressed;
+    // The beam's length and depth scale as first found. The interpolation between two widths bends
+    // them a little on the way; taking them afresh at each change would let the beam creep longer
+    // with every pulse of an endless battle.
+    Vector2 keptScale;
+    bool scaleKept;
 
     public override void OnEnable()
     {
@@ -31,9 +36,14 @@ public class LazerAnim : Behaviour
     void Change(float from, float to)
     {
         timeProgressed = 0f;
-        var s = transform.localScale;
-        StartPos = new Vector3(from, s.y, s.z);
-        EndPos = new Vector3(to, s.y, s.z);
+        if (!scaleKept)
+        {
+            var s = transform.localScale;
+            keptScale = new Vector2(s.y, s.z);
+            scaleKept = true;
+        }
+        StartPos = new Vector3(from, keptScale.x, keptScale.y);
+        EndPos = new Vector3(to, keptScale.x, keptScale.y);
     }
 
     public override void Update()

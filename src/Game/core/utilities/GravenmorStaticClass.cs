@@ -167,30 +167,48 @@ public static class GravenmorStaticClass
     public static void SetActiveAllChildren(GameObject g, bool value)
     {
         // Switching runs enable and disable callbacks that may move children; walk a snapshot.
-        foreach (var child in Children(g))
+        var children = RentChildren(g);
+        try
         {
-            child.SetActive(value);
-            SetActiveAllChildren(child, value);
+            foreach (var child in children)
+            {
+                child.SetActive(value);
+                SetActiveAllChildren(child, value);
+            }
         }
+        finally { ReturnChildren(children); }
     }
 
     public static void SetActiveAllChildrenExceptATK(GameObject g, bool value)
     {
-        foreach (var child in Children(g))
+        var children = RentChildren(g);
+        try
         {
-            if (child.GetComponent<ExceptATK>() != null) continue;
-            child.SetActive(value);
-            SetActiveAllChildrenExceptATK(child, value);
+            foreach (var child in children)
+            {
+                if (child.GetComponent<ExceptATK>() != null) continue;
+                child.SetActive(value);
+                SetActiveAllChildrenExceptATK(child, value);
+            }
         }
+        finally { ReturnChildren(children); }
     }
 
-    static GameObject[] Children(GameObject g)
+    // Snapshots come from a pool, so starting and ending an attack of hundreds of objects allocates nothing.
+    static readonly Stack<List<GameObject>> childSnapshots = new();
+
+    static List<GameObject> RentChildren(GameObject g)
     {
+        var list = childSnapshots.Count > 0 ? childSnapshots.Pop() : new List<GameObject>();
         var t = g.transform;
-        if (t.childCount == 0) return Array.Empty<GameObject>();
-        var list = new GameObject[t.childCount];
-        for (int i = 0; i < list.Length; i++) list[i] = t.GetChild(i).gameObject;
+        for (int i = 0; i < t.childCount; i++) list.Add(t.GetChild(i).gameObject);
         return list;
+    }
+
+    static void ReturnChildren(List<GameObject> list)
+    {
+        list.Clear();
+        childSnapshots.Push(list);
     }
 
     public static void SetSpriteEnableAllChildren(GameObject g, bool value)
