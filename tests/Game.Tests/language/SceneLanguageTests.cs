@@ -95,7 +95,7 @@ public class SceneLanguageTests : LanguageTest
         Assert.StartsWith("→ \t* Ember Tart\t\t\t* Sea Biscuit\n", en.items);
         Assert.Equal(VyrScene.NarratorLine, en.narrator);
         Assert.Equal("ButtonACT", en.sprite);
-        Assert.Equal(Wrapped(VyrScene.BossLines[0], true, 16), en.line);
+        Assert.Equal(Wrapped(VyrScene.BossLines[0], true, Script.veskwelk!.endlineNum), en.line);
         Assert.DoesNotContain(f.Host.Log.Entries, e => e.Level != LogLevel.Info && e.Message.Contains("Chinese"));
     }
 
