@@ -4,13 +4,15 @@ namespace Morvane.Game;
 
 /// <summary>
 /// Four black panels that follow the box walls and cover whatever the "InBox" layer draws outside
-/// the box, so bones slide in from under the walls instead of appearing beside the box.
+/// the box, so bones slide in from under the walls instead of appearing beside the box; and four
+/// corner squares that close the frame where two walls meet.
 /// </summary>
 public class BoxCurtain : Behaviour
 {
     public Transform? top, bottom, left, right;
     public float reach = 12f;
     Transform? ct, cb, cl, cr;
+    readonly Transform[] corners = new Transform[4];
 
     public override void Awake()
     {
@@ -18,6 +20,15 @@ public class BoxCurtain : Behaviour
         cb = Panel("CurtainBottom");
         cl = Panel("CurtainLeft");
         cr = Panel("CurtainRight");
+        for (int i = 0; i < 4; i++)
+        {
+            var go = new GameObject("Corner" + i);
+            go.transform.SetParent(transform, false);
+            var sr = go.AddComponent<SpriteRenderer>();
+            sr.sprite = GameArt.BoxCorner;
+            sr.sortingOrder = 6;
+            corners[i] = go.transform;
+        }
     }
 
     Transform Panel(string name)
@@ -42,6 +53,11 @@ public class BoxCurtain : Behaviour
         Place(cr!, r + reach / 2, (t + b) / 2, reach, reach * 2);
         Place(ct!, (l + r) / 2, t + reach / 2, r - l, reach);
         Place(cb!, (l + r) / 2, b - reach / 2, r - l, reach);
+        float z = top.position.z;
+        corners[0].position = new Vector3(l, t, z);
+        corners[1].position = new Vector3(r, t, z);
+        corners[2].position = new Vector3(l, b, z);
+        corners[3].position = new Vector3(r, b, z);
     }
 
     static void Place(Transform panel, float x, float y, float w, float h)
