@@ -171,7 +171,8 @@ public static class MainMenuScene
     /// <summary>The objects that outlive this scene; on a later visit their new copies remove themselves.</summary>
     static void Persistent()
     {
-        new GameObject(DataSettingTest.ObjectName).AddComponent<DataSettingTest>();
+        // The desktop plays with the keyboard and controllers; the on-screen controls are for touch.
+        new GameObject(DataSettingTest.ObjectName).AddComponent<DataSettingTest>().controller = "Keyboard";
         new GameObject(DataTestMirl.ObjectName).AddComponent<DataTestMirl>();
         new GameObject("AdsManager").AddComponent<AdsManagerLevelPlay>();
     }

@@ -183,4 +183,18 @@ public class VyrBattleTests : IDisposable
         StepUntil(() => !Battle.yourturn && Battle.fighting, 1, "the last attack");
         Assert.True(Script.atk[6].enabled);
     }
+
+    [Fact]
+    public void Coming_from_the_main_menu_the_battle_reads_the_keyboard()
+    {
+        host.LoadScene(0);
+        host.Step(2);
+        SceneManager.LoadSceneAsync(VyrScene.BuildIndex);
+        host.Step(2);
+        Assert.Equal("Keyboard", DataSettingTest.Find()!.controller);
+        host.Input.Press(KeyCode.Z);
+        host.Step();
+        Assert.Equal(1, Battle.z);
+        Assert.Equal(1, Battle.zDown);
+    }
 }
