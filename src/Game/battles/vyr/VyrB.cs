@@ -36,10 +36,10 @@ public class VyrB : Behaviour
 
     public override void Start()
     {
-        Place(left, DefLeft, DefSide);
-        Place(right, DefRight, DefSide);
-        Place(top, DefTop, DefFlat);
-        Place(bottom, DefBottom, DefFlat);
+        BoxWalls.Place(left, DefLeft, DefSide);
+        BoxWalls.Place(right, DefRight, DefSide);
+        BoxWalls.Place(top, DefTop, DefFlat);
+        BoxWalls.Place(bottom, DefBottom, DefFlat);
         DefaultIT();
     }
 
@@ -52,14 +52,12 @@ public class VyrB : Behaviour
             DefaultIT();
         }
 
-        // Snap float drift so a change of N steps ends on its Nth frame.
-        i += speed;
-        if (i > 1f - 1e-5f) i = 1f;
+        i = BoxWalls.Advance(i, speed);
         float t = Mathf.Clamp01(i);
-        Place(left, Vector3.Lerp(vleft, vleftG, t), Vector3.Lerp(vSleft, vSleftG, t));
-        Place(right, Vector3.Lerp(vright, vrightG, t), Vector3.Lerp(vSright, vSrightG, t));
-        Place(top, Vector3.Lerp(vup, vupG, t), Vector3.Lerp(vSup, vSupG, t));
-        Place(bottom, Vector3.Lerp(vdown, vdownG, t), Vector3.Lerp(vSdown, vSdownG, t));
+        BoxWalls.Between(left, vleft, vleftG, vSleft, vSleftG, t);
+        BoxWalls.Between(right, vright, vrightG, vSright, vSrightG, t);
+        BoxWalls.Between(top, vup, vupG, vSup, vSupG, t);
+        BoxWalls.Between(bottom, vdown, vdownG, vSdown, vSdownG, t);
 
         if (i >= 1) getCurrentAble = true;
     }
@@ -67,10 +65,10 @@ public class VyrB : Behaviour
     void getCurrent()
     {
         if (!getCurrentAble) return;
-        if (left != null) { vleft = left.transform.localPosition; vSleft = left.transform.localScale; }
-        if (right != null) { vright = right.transform.localPosition; vSright = right.transform.localScale; }
-        if (top != null) { vup = top.transform.localPosition; vSup = top.transform.localScale; }
-        if (bottom != null) { vdown = bottom.transform.localPosition; vSdown = bottom.transform.localScale; }
+        BoxWalls.Capture(left, ref vleft, ref vSleft);
+        BoxWalls.Capture(right, ref vright, ref vSright);
+        BoxWalls.Capture(top, ref vup, ref vSup);
+        BoxWalls.Capture(bottom, ref vdown, ref vSdown);
         getCurrentAble = false;
     }
 
@@ -161,10 +159,4 @@ public class VyrB : Behaviour
         Begin(8);
     }
 
-    static void Place(GameObject? wall, Vector3 position, Vector3 scale)
-    {
-        if (wall == null) return;
-        wall.transform.localPosition = position;
-        wall.transform.localScale = scale;
-    }
 }

@@ -1,0 +1,32 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>The wall moves every box controller shares: read a wall's shape, and write one between a start and a goal.</summary>
+public static class BoxWalls
+{
+    public static void Capture(GameObject? wall, ref Vector3 position, ref Vector3 scale)
+    {
+        if (wall == null) return;
+        position = wall.transform.localPosition;
+        scale = wall.transform.localScale;
+    }
+
+    public static void Place(GameObject? wall, Vector3 position, Vector3 scale)
+    {
+        if (wall == null) return;
+        wall.transform.localPosition = position;
+        wall.transform.localScale = scale;
+    }
+
+    /// <summary>Puts a wall at progress t (0..1) between its start and goal position and length.</summary>
+    public static void Between(GameObject? wall, Vector3 from, Vector3 to, Vector3 fromScale, Vector3 toScale, float t)
+        => Place(wall, Vector3.Lerp(from, to, t), Vector3.Lerp(fromScale, toScale, t));
+
+    /// <summary>Adds one frame's step to a progress; float drift is snapped so a change of N steps ends on its Nth frame.</summary>
+    public static float Advance(float progress, float step)
+    {
+        progress += step;
+        return progress > 1f - 1e-5f ? 1f : progress;
+    }
+}
