@@ -145,6 +145,7 @@ public static class BattleKit
         blue.SetActive(false);
         var move = blue.AddComponent<MoveBlueHBlue>();
         move.rid = b.SoulBody;
+        move.colorH = new Color(0.16f, 0.42f, 1f, 1f);
         b.Jump = blue.AddComponent<JumpBlue>();
         b.Jump.rb = b.SoulBody;
         b.Jump.jumpVelocity = 6;
