@@ -22,5 +22,7 @@ public static class SceneRegistry
         }
         table.Set(0, Names[0], MainMenuScene.Build);
         table.Set(VyrScene.BuildIndex, Names[VyrScene.BuildIndex], VyrScene.Build);
+        table.Set(VeskCScene.BuildIndex, Names[VeskCScene.BuildIndex], VeskCScene.Build);
+        table.Set(EVeskScene.BuildIndex, Names[EVeskScene.BuildIndex], EVeskScene.Build);
     }
 }

@@ -1,17 +1,92 @@
-// shell: the battle fills in its script
 using Morvane.Engine;
 
 namespace Morvane.Game;
 
-/// <summary>The EVesk battle's dialogue script.</summary>
+/// <summary>
+/// The EVesk battle's script: one boss line before each attack, five attacks in a loop for as
+/// long as the player survives.
+/// </summary>
 public class DialogEVeskMan : Behaviour
 {
     // The contract members are virtual so that a stand-in script can take their place in tests.
     public int index;
     public int indexACT;
     public bool talking = true;
+    bool talkingWait;
+    public bool debug = true;
+    public GameObject? heartPlayer;
+    public VeskCB? barr;
+    public TextBat_Barrier? veskwelk;
+    public ManagerHighlightButton? manHightlightbtn;
+    public GameObject? bubbletext;
+    public DoneLoadACTVyr[] atk = Array.Empty<DoneLoadACTVyr>();
 
-    public virtual void Next() { }
+    static readonly Vector3 AttackStart = new(3.563f, 0.9499648f, 4.49f);
 
-    public virtual void ACTCall() { }
+    public override void Start() => talking = false;
+
+    public override void Update()
+    {
+        if (index >= 2) index = 1;
+        if (debug && veskwelk != null && index >= 0 && index < veskwelk.textToShow.Length)
+            veskwelk.textToShow[index] = (indexACT + 1).ToString();
+        if (bubbletext != null && bubbletext.activeSelf != talking) bubbletext.SetActive(talking);
+        if (manHightlightbtn != null) manHightlightbtn.enabled = !talking;
+        if (!talking) return;
+
+        var battleObject = GameObject.Find("BattleSystem");
+        var battle = battleObject == null ? null : battleObject.GetComponent<BattleManager>();
+        if (battle == null || veskwelk == null) return;
+        if (battle.zDown != 1 || talkingWait || !veskwelk.nextText) return;
+        if (index != 1) Next();
+        else OpenEnemyTurn(battle);
+    }
+
+    public virtual void Next()
+    {
+        if (indexACT == 5) indexACT = 0;
+        if (veskwelk == null)
+        {
+            Debug.LogError("DialogEVeskMan: no speech writer is set");
+            return;
+        }
+        veskwelk.index = index;
+        veskwelk.show = true;
+        talkingWait = false;
+        veskwelk.textSelected = "";
+        index++;
+        talking = true;
+    }
+
+    public virtual void ACTCall() => Next();
+
+    void OpenEnemyTurn(BattleManager battle)
+    {
+        Debug.Log("ACT" + indexACT);
+        talking = false;
+        battle.yourturn = false;
+        battle.fighting = true;
+        battle.moveAble = true;
+        ATKStart();
+        indexACT++;
+    }
+
+    void ATKStart()
+    {
+        if (heartPlayer != null) heartPlayer.transform.localPosition = AttackStart;
+        bool loop = indexACT >= 0 && indexACT <= 4;
+        if (barr != null)
+        {
+            if (loop) barr.Start1();
+            else barr.Start2();
+        }
+        else Debug.LogError("DialogEVeskMan: no battle box is set");
+        int n = loop ? indexACT : 5;
+        if (n < atk.Length && atk[n] != null)
+        {
+            atk[n].gameObject.SetActive(true);
+            atk[n].enabled = true;
+        }
+        else Debug.LogError("DialogEVeskMan: attack container " + n + " is missing");
+    }
 }

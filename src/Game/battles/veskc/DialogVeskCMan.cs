@@ -1,19 +1,107 @@
-// shell: the battle fills in its script
 using Morvane.Engine;
+using Random = Morvane.Engine.Random;
 
 namespace Morvane.Game;
 
-/// <summary>The VeskC battle's dialogue script.</summary>
+/// <summary>
+/// The VeskC demo's script: every end of the player's turn starts the next attack at once, twelve
+/// in order, then attacks 7 to 12 at random for ever; the battle box counts the player's misses.
+/// </summary>
 public class DialogVeskCMan : Behaviour
 {
     // The contract members are virtual so that a stand-in script can take their place in tests.
     public int index;
     public int indexACT;
     public bool talking = true;
+    // The family's advance guard; this battle never waits for a confirm, so nothing reads it.
+#pragma warning disable CS0414
+    bool talkingWait;
+#pragma warning restore CS0414
+    public bool debug = true;
+    public GameObject? heartPlayer;
+    public VeskCB? barr;
+    public TextBat_Barrier? veskwelk;
+    public TextBat_Barrier? systemText;
+    public ManagerHighlightButton? manHightlightbtn;
+    public GameObject? bubbletext;
+    public DoneLoadACTVyr[] atk = Array.Empty<DoneLoadACTVyr>();
 
-    public virtual void Next() { }
+    string textBar0Chinese = " * Dreadwick演示\n 失误次数: ";
+    bool randomPhase1;
+    int miss;
 
-    public virtual void NextSkip() { }
+    static readonly Vector3 AttackStart = new(3.563f, 0.9499648f, 4.49f);
 
-    public virtual void ACTCall() { }
+    public override void Start() => talking = false;
+
+    public override void Update()
+    {
+        if (debug)
+        {
+            if (index >= 2) index = 1;
+            if (veskwelk != null && index >= 0 && index < veskwelk.textToShow.Length)
+                veskwelk.textToShow[index] = "demo " + (indexACT + 1);
+        }
+        if (bubbletext != null && bubbletext.activeSelf != talking) bubbletext.SetActive(talking);
+        if (manHightlightbtn != null) manHightlightbtn.enabled = !talking;
+        if (systemText != null && systemText.textToShow.Length > 0)
+        {
+            bool chinese = GravenmorStaticClass.CheckLanguage() == GravenmorStaticClass.chineseLanguage;
+            systemText.textToShow[0] = (chinese ? textBar0Chinese : " * Dreadwick DEMO\n Number of miss: ") + miss;
+        }
+    }
+
+    public virtual void Next()
+    {
+        Turn();
+        miss++;
+    }
+
+    public virtual void ACTCall()
+    {
+        Turn();
+        miss++;
+    }
+
+    public virtual void NextSkip() => Turn();
+
+    // The line and the attack come in the same call; there is no confirm to wait for.
+    void Turn()
+    {
+        if (indexACT >= 11) randomPhase1 = true;
+        if (veskwelk == null)
+        {
+            Debug.LogError("DialogVeskCMan: no speech writer is set");
+            return;
+        }
+        veskwelk.index = index;
+        veskwelk.show = true;
+        veskwelk.textSelected = "";
+        talkingWait = false;
+        index++;
+        talking = true;
+
+        var battleObject = GameObject.Find("BattleSystem");
+        var battle = battleObject == null ? null : battleObject.GetComponent<BattleManager>();
+        if (battle == null) return;
+        Debug.Log("ACT" + indexACT);
+        talking = false;
+        battle.yourturn = false;
+        battle.fighting = true;
+        battle.moveAble = true;
+        ATKStart();
+        indexACT = randomPhase1 ? Random.Range(6, 12) : indexACT + 1;
+    }
+
+    void ATKStart()
+    {
+        if (heartPlayer != null) heartPlayer.transform.localPosition = AttackStart;
+        int n = indexACT >= 0 && indexACT <= 10 ? indexACT : 11;
+        if (n < atk.Length && atk[n] != null)
+        {
+            atk[n].gameObject.SetActive(true);
+            atk[n].enabled = true;
+        }
+        else Debug.LogError("DialogVeskCMan: attack container " + n + " is missing");
+    }
 }

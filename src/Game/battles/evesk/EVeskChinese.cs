@@ -1,0 +1,46 @@
+namespace Morvane.Game;
+
+/// <summary>The EVesk battle in Chinese: the boss's and the narrator's lines, the names and the item bag.</summary>
+public static class EVeskChinese
+{
+    public const string BossName = "维斯克";
+    public const string PlayerName = "佩洛";
+
+    /// <summary>Letters per line in the speech bubble; Chinese lines have no blanks to break at.</summary>
+    public const int BubbleLetters = 9;
+
+    /// <summary>The two boss lines, in the order of <see cref="EVeskScene.BossLines"/>.</summary>
+    public const string BossLines = """
+        {
+            "dialogue": [
+                { "text": " * 你又回来了。我们转了一圈又一圈。" },
+                { "text": " * 再来一次。我永远不会厌倦。" }
+            ]
+        }
+        """;
+
+    /// <summary>The battle text box: line 0 is the menu's system text, line 1 the narrator.</summary>
+    public const string TextBoxLines = """
+        {
+            "dialogue": [
+                { "text": "" },
+                { "text": " * 维斯克又哼起了同一首曲子。" }
+            ]
+        }
+        """;
+
+    /// <summary>Adds the Chinese pieces to the built battle; they act when the scene starts with the language Chinese.</summary>
+    public static void Wire(BattleKit.Battle k, TextBat_Barrier speech, GameBattleManagerVyr menu)
+    {
+        LanguageKit.Battle(k, PlayerName);
+        LanguageKit.Lines(k.TextBox, TextBoxLines);
+        LanguageKit.Lines(speech, BossLines, BubbleLetters);
+
+        var name = k.BattleSystem.AddComponent<NameBossChineseVyr>();
+        name.bmE = menu;
+        name.chineseName = BossName;
+        var items = k.BattleSystem.AddComponent<ListItemVyrBatManChinese>();
+        items.bmE = menu;
+        items.jsonS = VyrChinese.Items;
+    }
+}
