@@ -40,7 +40,7 @@ public static class EVeskAttacks
         var c = BattleKit.Container(k, "EACT2", 8f);
         Soul(k, c, 2, 2);
         for (int i = 0; i < 6; i++) FloorRun(k, c, 40, true, 0.6f + i * 1.1f, 2.2f, NarrowLeft, NarrowRight);
-        SideSkulls(c, blaster, 4, 1.6f, -5.3f, 5.2f, new[] { 0.55f, 0.9f, 1.25f }, 1.2f);
+        SideSkulls(c, blaster, 4, 1.6f, -4.55f, 4.45f, new[] { 0.55f, 0.9f, 1.25f }, 1.2f);
         return c;
     }
 
@@ -75,7 +75,7 @@ public static class EVeskAttacks
         // Crossfire that slows as it goes, through blue and orange bones.
         var c = BattleKit.Container(k, "EACT5", 9f);
         Soul(k, c, 1);
-        var s = SideSkulls(c, blaster, 7, 0.5f, -5.3f, 5.2f, Lanes, 0.3f);
+        var s = SideSkulls(c, blaster, 7, 0.5f, -4.55f, 4.45f, Lanes, 0.3f);
         s.increase = true;
         s.increaseValue = 0.12f;
         FloorRun(k, c, 280, true, 1.5f, 2.2f, NarrowLeft, NarrowRight, 1);
@@ -89,7 +89,7 @@ public static class EVeskAttacks
         // The raised box: skulls from above, a skull ring and a last ring of bones.
         var c = BattleKit.Container(k, "EACT6", 10f);
         Soul(k, c, 1);
-        TopSkulls(c, blaster, 8, 0.7f, new[] { -3.0f, -1.8f, -0.6f }, new[] { 0.6f, 1.8f, 3.0f }, 3.3f, 0.4f);
+        TopSkulls(c, blaster, 8, 0.7f, new[] { -3.0f, -1.8f, -0.6f }, new[] { 0.6f, 1.8f, 3.0f }, 2.75f, 0.4f);
         SkullRing(c, blaster, 6, 0.6f, 2.8f, 2.1f, 5.2f);
         BoneRings(c, ringBone, 1, 9, 2.8f, 7.0f, 0);
         return c;

@@ -55,7 +55,7 @@ public static class VeskCAttacks
         var c = BattleKit.Container(k, "DEMO3", 7.5f);
         Box(c, box, 1);
         Soul(k, c, 1);
-        SideSkulls(c, blaster, 6, 0.9f, -5.3f, 5.2f, LowLanes, 0.3f);
+        SideSkulls(c, blaster, 6, 0.9f, -4.55f, 4.45f, LowLanes, 0.3f);
         return c;
     }
 
@@ -97,7 +97,7 @@ public static class VeskCAttacks
         var c = BattleKit.Container(k, "DEMO7", 9f);
         Box(c, box, 3);
         Soul(k, c, 2, 2);
-        var s = TopSkulls(c, blaster, 7, 0.5f, new[] { -3.4f, -2.2f, -1.0f }, new[] { 0.9f, 2.1f, 3.3f }, 3.3f, 0.4f);
+        var s = TopSkulls(c, blaster, 7, 0.5f, new[] { -3.4f, -2.2f, -1.0f }, new[] { 0.9f, 2.1f, 3.3f }, 2.75f, 0.4f);
         s.increase = true;
         s.increaseValue = 0.15f;
         for (int i = 0; i < 4; i++) FloorRun(k, c, 30, i % 2 == 1, 1.5f + i * 1.8f, 2.4f, WideLeft, WideRight);
@@ -121,7 +121,7 @@ public static class VeskCAttacks
         var c = BattleKit.Container(k, "DEMO9", 8.5f);
         Box(c, box, 2);
         Soul(k, c, 1);
-        var s = SideSkulls(c, blaster, 10, 0.65f, -5.3f, 5.2f, RaisedLanes, 0.3f);
+        var s = SideSkulls(c, blaster, 10, 0.65f, -4.55f, 4.45f, RaisedLanes, 0.3f);
         s.notWaitFirstTime = false;
         BoneRings(c, ringBone, 1, 7, 2.8f, 3.6f, 0);
         return c;
@@ -150,7 +150,7 @@ public static class VeskCAttacks
         var c = BattleKit.Container(k, "DEMO11", 9f);
         Box(c, box, 3);
         Soul(k, c, 1);
-        TopSkulls(c, blaster, 8, 0.9f, new[] { -3.0f, -1.6f, -0.4f }, new[] { 0.5f, 1.7f, 3.0f }, 3.3f, 0.6f);
+        TopSkulls(c, blaster, 8, 0.9f, new[] { -3.0f, -1.6f, -0.4f }, new[] { 0.5f, 1.7f, 3.0f }, 2.75f, 0.6f);
         for (int i = 0; i < 4; i++)
         {
             FloorRun(k, c, 70, true, 1.0f + i * 1.7f, 2.6f, WideLeft, WideRight);
@@ -167,7 +167,7 @@ public static class VeskCAttacks
         Soul(k, c, 1);
         SkullRing(c, blaster, 8, 0.45f, 2.8f, Mathf.PI * 0.75f, 0.3f);
         Soul(k, c, 2, 2, 4.6f);
-        SideSkulls(c, blaster, 6, 0.8f, -6.0f, 5.9f, new[] { -1.15f, -0.6f, 0.5f }, 5.0f);
+        SideSkulls(c, blaster, 6, 0.8f, -5.25f, 5.1f, new[] { -1.15f, -0.6f, 0.5f }, 5.0f);
         BoneRings(c, blueRingBone, 2, 6, 3.0f, 5.4f, 2.0f);
         return c;
     }

@@ -17,8 +17,11 @@ public static class VeskSceneKit
         public GameBattleManagerVyr Menu = null!;
     }
 
-    /// <summary>Vesk wears the cloaked figure in a cold grey-blue, so he does not read as Vyr.</summary>
-    public static readonly Color VeskTint = new(0.72f, 0.82f, 1f, 1f);
+    /// <summary>Vesk wears the cloaked figure in a pale green, so he does not read as Vyr.</summary>
+    public static readonly Color VeskTint = new(0.7f, 1f, 0.8f, 1f);
+
+    // A little higher and smaller than Vyr, so the raised box does not cover his feet.
+    const float BossY = 2.0f, BossScale = 1.7f;
 
     public static Parts Build(BattleKit.Battle k, string bossName, string[] bossLines, Color tint)
     {
@@ -38,8 +41,8 @@ public static class VeskSceneKit
         curtain.left = k.Left.transform; curtain.right = k.Right.transform;
 
         var boss = new GameObject(bossName);
-        boss.transform.position = new Vector3(BattleKit.BoxCentre.x, 1.74f, 1);
-        boss.transform.localScale = new Vector3(BattleKit.ArtScale, BattleKit.ArtScale, 1);
+        boss.transform.position = new Vector3(BattleKit.BoxCentre.x, BossY, 1);
+        boss.transform.localScale = new Vector3(BossScale, BossScale, 1);
         var body = boss.AddComponent<SpriteRenderer>();
         body.sprite = GameArt.VyrIdle;
         body.color = tint;
