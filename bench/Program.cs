@@ -9,6 +9,7 @@ var all = new (string name, Action run)[]
     ("window", WindowBench.Run),
     ("core", CoreBench.Run),
     ("battle", BattleBench.Run),
+    ("vyr", VyrBench.Run),
 };
 foreach (var (name, run) in all)
     if (which == "all" || which == name) run();
