@@ -86,15 +86,6 @@ public static class VyrBench
             if (heaviest == null || f.Median > heaviest.Median) heaviest = f;
         }
         Console.WriteLine($"vyr: heaviest attack by median frame: ACT{heaviest!.attack}");
-        if (Environment.GetEnvironmentVariable("VYR_BENCH_PROBE") is { } probe && int.TryParse(probe, out int pa))
-        {
-            World.ProbeOn = true;
-            Play(host, pa - 1, record: false);
-            World.ProbeOn = false;
-            foreach (var kv in World.Probe.OrderByDescending(k => k.Value))
-                Console.WriteLine($"  {kv.Value,8} bytes  {kv.Key.Item1} {kv.Key.Item2?.Name} {kv.Key.Item3}");
-            World.Probe.Clear();
-        }
         if (Environment.GetEnvironmentVariable("VYR_BENCH_DETAIL") is { } detail && int.TryParse(detail, out int which))
         {
             var f = Play(host, which - 1, record: true);
