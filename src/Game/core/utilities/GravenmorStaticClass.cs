@@ -167,30 +167,43 @@ public static class GravenmorStaticClass
     public static void SetActiveAllChildren(GameObject g, bool value)
     {
         // Switching runs enable and disable callbacks that may move children; walk a snapshot.
-        foreach (var child in Children(g))
+        var children = Children(g);
+        foreach (var child in children)
         {
             child.SetActive(value);
             SetActiveAllChildren(child, value);
         }
+        Return(children);
     }
 
     public static void SetActiveAllChildrenExceptATK(GameObject g, bool value)
     {
-        foreach (var child in Children(g))
+        var children = Children(g);
+        foreach (var child in children)
         {
             if (child.GetComponent<ExceptATK>() != null) continue;
             child.SetActive(value);
             SetActiveAllChildrenExceptATK(child, value);
         }
+        Return(children);
     }
 
-    static GameObject[] Children(GameObject g)
+    // Snapshot lists are reused: every attack switches its whole tree on and off again.
+    [ThreadStatic] static Stack<List<GameObject>>? childLists;
+
+    static List<GameObject> Children(GameObject g)
     {
+        var pool = childLists ??= new Stack<List<GameObject>>();
+        var list = pool.Count > 0 ? pool.Pop() : new List<GameObject>();
         var t = g.transform;
-        if (t.childCount == 0) return Array.Empty<GameObject>();
-        var list = new GameObject[t.childCount];
-        for (int i = 0; i < list.Length; i++) list[i] = t.GetChild(i).gameObject;
+        for (int i = 0; i < t.childCount; i++) list.Add(t.GetChild(i).gameObject);
         return list;
+    }
+
+    static void Return(List<GameObject> list)
+    {
+        list.Clear();
+        childLists!.Push(list);
     }
 
     public static void SetSpriteEnableAllChildren(GameObject g, bool value)
