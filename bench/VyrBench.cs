@@ -8,39 +8,41 @@ namespace Morvane.Bench;
 /// <summary>
 /// Scene 6 as built for play, headless, every component and physics running: each of the seven
 /// attacks started the way the script starts it, played once to warm, then measured frame by frame
-/// over a second run (game-logic time and bytes allocated on the main thread).
+/// over further runs (game-logic time and bytes allocated on the main thread). Frames in which an
+/// object was made (a spawner's copies) are counted apart from the steady frames between them.
 /// </summary>
 public static class VyrBench
 {
-    public sealed class AttackFigures
+    const int MeasuredRuns = 5;
+
+    sealed class Figures
     {
-        public int attack;
-        public double[] ms = Array.Empty<double>();
-        public long[] bytes = Array.Empty<long>();
-        public int[] objects = Array.Empty<int>();
-        public double Median => Sorted()[ms.Length / 2];
-        public double P95 => Sorted()[ms.Length * 95 / 100];
-        public long Total => bytes.Sum();
-        public int AllocatingFrames => bytes.Count(b => b > 0);
-        double[] Sorted() { var s = (double[])ms.Clone(); Array.Sort(s); return s; }
+        public readonly List<double> ms = new();
+        public long steadyBytes, spawnBytes, startBytes;
+        public int steadyFrames, spawnFrames, allocatingSteadyFrames, runs;
+
+        double At(double q)
+        {
+            var s = ms.ToArray();
+            Array.Sort(s);
+            return s[(int)(s.Length * q)];
+        }
+
+        public double Median => At(0.5);
+        public double P95 => At(0.95);
     }
 
     static readonly MethodInfo OpenEnemyTurn =
         typeof(DialogVyrVeskMan).GetMethod("OpenEnemyTurn", BindingFlags.NonPublic | BindingFlags.Instance)!;
+    // Every object and component made takes the next id, so a change tells a frame that made copies.
+    static readonly FieldInfo NextId = typeof(EngineObject).GetField("nextId", BindingFlags.NonPublic | BindingFlags.Static)!;
 
-    public static HeadlessHost Load()
-    {
-        var host = new HeadlessHost(SceneRegistry.Install);
-        host.LoadScene(VyrScene.BuildIndex);
-        host.Step(2);
-        return host;
-    }
-
+    static int ObjectsMade => (int)NextId.GetValue(null)!;
     static BattleManager Battle => GameObject.Find("BattleSystem")!.GetComponent<BattleManager>()!;
     static DialogVyrVeskMan Script => EngineObject.FindObjectOfType<DialogVyrVeskMan>()!;
 
-    /// <summary>Starts attack <paramref name="index"/> (0-based) as the script does at its attack line.</summary>
-    public static void Start(int index)
+    /// <summary>Opens the enemy turn with attack <paramref name="index"/> (0-based) as the script does at its attack line.</summary>
+    static void Start(int index)
     {
         var battle = Battle;
         // The soul stands still at the start point and takes every hit; it must live through them.
@@ -50,47 +52,60 @@ public static class VyrBench
         OpenEnemyTurn.Invoke(script, new object[] { battle });
     }
 
-    /// <summary>Plays one attack to the turn coming back; records each frame when asked.</summary>
-    public static AttackFigures Play(HeadlessHost host, int index, bool record)
+    /// <summary>Plays one attack until the turn comes back, adding each frame to <paramref name="into"/> when given.</summary>
+    static void Play(HeadlessHost host, int index, Figures? into)
     {
-        Start(index);
-        var ms = new List<double>(2000);
-        var bytes = new List<long>(2000);
-        var objects = new List<int>(2000);
         var battle = Battle;
+        long s0 = GC.GetAllocatedBytesForCurrentThread();
+        Start(index);
+        if (into != null) { into.startBytes += GC.GetAllocatedBytesForCurrentThread() - s0; into.runs++; }
         for (int f = 0; f < 60 * 40; f++)
         {
+            int made = ObjectsMade;
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             host.Step();
-            double t = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            long b = GC.GetAllocatedBytesForCurrentThread() - b0;
-            if (record) { ms.Add(t); bytes.Add(b); objects.Add(host.World.ObjectCount); }
+            double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
+            if (into != null)
+            {
+                into.ms.Add(ms);
+                if (ObjectsMade != made) { into.spawnFrames++; into.spawnBytes += bytes; }
+                else
+                {
+                    into.steadyFrames++;
+                    into.steadyBytes += bytes;
+                    if (bytes > 0) into.allocatingSteadyFrames++;
+                }
+            }
             if (battle.yourturn) break;
         }
         // A breath of the player's turn between attacks, as in play.
         host.Step(30);
-        return new AttackFigures { attack = index + 1, ms = ms.ToArray(), bytes = bytes.ToArray(), objects = objects.ToArray() };
     }
 
     public static void Run()
     {
-        using var host = Load();
-        AttackFigures? heaviest = null;
+        using var host = new HeadlessHost(SceneRegistry.Install);
+        host.LoadScene(VyrScene.BuildIndex);
+        host.Step(2);
+        for (int run = 0; run < 2; run++)
+            for (int a = 0; a < 7; a++) Play(host, a, null);   // warm every attack
+
+        var all = new Figures[7];
+        for (int a = 0; a < 7; a++) all[a] = new Figures();
+        // Interleaved, so that a slow moment of the machine does not land on one attack only.
+        for (int run = 0; run < MeasuredRuns; run++)
+            for (int a = 0; a < 7; a++) Play(host, a, all[a]);
+
+        int heaviest = 0;
         for (int a = 0; a < 7; a++)
         {
-            Play(host, a, record: false);
-            var f = Play(host, a, record: true);
+            var f = all[a];
             Console.WriteLine(FormattableString.Invariant(
-                $"vyr: ACT{f.attack}: {f.ms.Length} frames, median {f.Median:0.000} ms, p95 {f.P95:0.000} ms, max {f.ms.Max():0.000} ms; {f.Total / (double)f.ms.Length:0.#} bytes/frame, {f.AllocatingFrames} frames allocate, {f.Total} bytes in all"));
-            if (heaviest == null || f.Median > heaviest.Median) heaviest = f;
+                $"vyr: ACT{a + 1}: frame median {f.Median:0.000} ms, p95 {f.P95:0.000} ms over {f.ms.Count} frames; steady frames {f.steadyBytes / (double)f.steadyFrames:0.#} bytes/frame ({f.allocatingSteadyFrames} of {f.steadyFrames} allocate); {f.spawnFrames / f.runs} frames that make copies, {f.spawnBytes / Math.Max(1, f.spawnFrames)} bytes each; attack start {f.startBytes / f.runs} bytes"));
+            if (f.Median > all[heaviest].Median) heaviest = a;
         }
-        Console.WriteLine($"vyr: heaviest attack by median frame: ACT{heaviest!.attack}");
-        if (Environment.GetEnvironmentVariable("VYR_BENCH_DETAIL") is { } detail && int.TryParse(detail, out int which))
-        {
-            var f = Play(host, which - 1, record: true);
-            for (int i = 0; i < f.bytes.Length; i++)
-                if (f.bytes[i] > 0) Console.WriteLine($"  frame {i}: {f.bytes[i]} bytes, {f.objects[i]} objects (was {(i > 0 ? f.objects[i - 1] : 0)})");
-        }
+        Console.WriteLine($"vyr: heaviest attack by median frame: ACT{heaviest + 1}");
     }
 }
