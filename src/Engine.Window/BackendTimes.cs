@@ -2,13 +2,16 @@ namespace Morvane.Engine.Window;
 
 /// <summary>
 /// What the backend itself cost per frame (drawing, presenting, feeding the sound; not the world's
-/// own step), for the benchmark. Frames before <see cref="warmup"/> are not kept.
+/// own step), for the benchmark, and the whole frame beside it (the world's step with its drawing,
+/// the sound and presenting). Frames before <see cref="warmup"/> are not kept.
 /// </summary>
 public sealed class BackendTimes
 {
     public readonly int warmup;
     public readonly double[] milliseconds;
     public readonly long[] bytes;
+    public readonly double[] frameMilliseconds;
+    public readonly long[] frameBytes;
     public int count;
     int seen;
 
@@ -17,15 +20,19 @@ public sealed class BackendTimes
         this.warmup = warmup;
         milliseconds = new double[samples];
         bytes = new long[samples];
+        frameMilliseconds = new double[samples];
+        frameBytes = new long[samples];
     }
 
     public int FramesWanted => warmup + milliseconds.Length;
 
-    internal void Record(double ms, long allocated)
+    internal void Record(double ms, long allocated, double wholeMs, long wholeAllocated)
     {
         if (seen++ < warmup || count == milliseconds.Length) return;
         milliseconds[count] = ms;
         bytes[count] = allocated;
+        frameMilliseconds[count] = wholeMs;
+        frameBytes[count] = wholeAllocated;
         count++;
     }
 }

@@ -29,6 +29,7 @@ sealed class GameLoop : Game
 
     readonly BackendTimes? times;
     long frameTicks, frameBytes;
+    long wholeStart, wholeBytesStart;
     IClipboard? previousClipboard;
 
     public int ExitCode { get; private set; }
@@ -99,6 +100,8 @@ sealed class GameLoop : Game
         else if (options.ScreenshotPath != null) seconds = 1f / 60f;
         frameTicks = 0;
         frameBytes = 0;
+        wholeStart = Stopwatch.GetTimestamp();
+        wholeBytesStart = GC.GetAllocatedBytesForCurrentThread();
         world.Step(seconds, input);
         Timed(static g => g.audio!.Update());
         frames++;
@@ -200,7 +203,8 @@ sealed class GameLoop : Game
             var p = g.GraphicsDevice.PresentationParameters;
             g.renderer!.Present(p.BackBufferWidth, p.BackBufferHeight);
         });
-        times?.Record(frameTicks * 1000.0 / Stopwatch.Frequency, frameBytes);
+        times?.Record(frameTicks * 1000.0 / Stopwatch.Frequency, frameBytes,
+            Stopwatch.GetElapsedTime(wholeStart).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - wholeBytesStart);
         base.Draw(gameTime);
         if (options.Frames > 0 && frames >= options.Frames)
         {
