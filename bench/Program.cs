@@ -10,6 +10,7 @@ var all = new (string name, Action run)[]
     ("core", CoreBench.Run),
     ("battle", BattleBench.Run),
     ("vyr", VyrBench.Run),
+    ("startup", StartupBench.Run),
     ("vyr-window", () => VyrWindowBench.Run(args.Length > 1 ? int.Parse(args[1]) : 5)),
 };
 foreach (var (name, run) in all)

@@ -195,6 +195,23 @@ sealed class GameLoop : Game
         finally { resizing = false; }
     }
 
+    bool presented;
+
+    // The swap shows the frame; the first one tells how long start-up took, in the debug log only.
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (presented) return;
+        presented = true;
+        try
+        {
+            using var process = Process.GetCurrentProcess();
+            double ms = (DateTime.Now - process.StartTime).TotalMilliseconds;
+            Debug.Log(FormattableString.Invariant($"First frame presented {ms:0} ms after the process started"));
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception) { }
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         var pp = GraphicsDevice.PresentationParameters;
