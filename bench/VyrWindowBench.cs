@@ -8,18 +8,20 @@ namespace Morvane.Bench;
 
 /// <summary>
 /// Scene 6 in the window with one attack replayed without end (each frame steps 1/60 s of game
-/// time): the whole frame (world step with its drawing, sound, presenting) and the backend's share,
-/// time and bytes per frame once warm, and the process's CPU time per frame (every thread, the
-/// software GL driver's included). Needs a display; run it under xvfb-run on a machine without one.
+/// time): the whole frame on the main thread (world step with its drawing, sound, the scaled copy
+/// into the back buffer; not the buffer swap) and the backend's share of it, time and bytes per frame
+/// once warm; then the process's CPU time per frame (every thread, the GL driver's included) and the
+/// real time per frame, swap included. Needs a display; run it under xvfb-run on a machine without one.
 /// </summary>
 public static class VyrWindowBench
 {
-    /// <summary>Opens the next enemy turn with the same attack as soon as the turn comes back.</summary>
+    /// <summary>Opens the next enemy turn with the same attack half a second after the turn comes back.</summary>
     sealed class EndlessAttack : Behaviour
     {
         public int attack;
         public int firstSample, lastSample;
         public TimeSpan cpuAtFirst, cpuAtLast;
+        public long clockAtFirst, clockAtLast;
         /// <summary>By world frame: an object was made (a spawner's copies) or the attack was opened.</summary>
         public bool[] events = Array.Empty<bool>();
         int turnFrames, lastMade;
@@ -32,8 +34,8 @@ public static class VyrWindowBench
         public override void Update()
         {
             int frame = Time.frameCount;
-            if (frame == firstSample) cpuAtFirst = Environment.CpuUsage.TotalTime;
-            if (frame == lastSample) cpuAtLast = Environment.CpuUsage.TotalTime;
+            if (frame == firstSample) { cpuAtFirst = Environment.CpuUsage.TotalTime; clockAtFirst = Stopwatch.GetTimestamp(); }
+            if (frame == lastSample) { cpuAtLast = Environment.CpuUsage.TotalTime; clockAtLast = Stopwatch.GetTimestamp(); }
             if (frame < 3) return;
             var battle = GameObject.Find("BattleSystem")!.GetComponent<BattleManager>()!;
             if (!battle.yourturn) { turnFrames = 0; return; }
@@ -104,14 +106,16 @@ public static class VyrWindowBench
             if (times.frameBytes[i] > 0 && steadyAllocating <= 10)
                 Console.WriteLine($"vyr-window:   steady frame {i} allocates {times.frameBytes[i]} bytes, {times.bytes[i]} of them in the backend");
         }
-        double cpu = (driver.cpuAtLast - driver.cpuAtFirst).TotalMilliseconds / (driver.lastSample - driver.firstSample);
+        int span = driver.lastSample - driver.firstSample;
+        double cpu = (driver.cpuAtLast - driver.cpuAtFirst).TotalMilliseconds / span;
+        double wall = (driver.clockAtLast - driver.clockAtFirst) * 1000.0 / Stopwatch.Frequency / span;
         Console.WriteLine(FormattableString.Invariant(
             $"vyr-window: ACT{attack} replayed, {n} frames: whole frame median {Median(times.frameMilliseconds):0.000} ms, p95 {P95(times.frameMilliseconds):0.000} ms, {Mean(times.frameBytes):0.#} bytes/frame ({Allocating(times.frameBytes)} frames allocate)"));
         Console.WriteLine(FormattableString.Invariant(
-            $"vyr-window: backend share (draw, sound, present) median {Median(times.milliseconds):0.000} ms, p95 {P95(times.milliseconds):0.000} ms, {Mean(times.bytes):0.#} bytes/frame ({Allocating(times.bytes)} frames allocate)"));
+            $"vyr-window: backend share (draw, sound, copy to the back buffer) median {Median(times.milliseconds):0.000} ms, p95 {P95(times.milliseconds):0.000} ms, {Mean(times.bytes):0.#} bytes/frame ({Allocating(times.bytes)} frames allocate)"));
         Console.WriteLine(FormattableString.Invariant(
             $"vyr-window: steady frames {steadyBytes / (double)Math.Max(1, steady):0.#} bytes/frame ({steadyAllocating} of {steady} allocate); {eventFrames} frames make copies or open the attack"));
         Console.WriteLine(FormattableString.Invariant(
-            $"vyr-window: process CPU time {cpu:0.000} ms per frame (all threads)"));
+            $"vyr-window: process CPU time {cpu:0.000} ms per frame (all threads), {wall:0.000} ms of real time per frame"));
     }
 }

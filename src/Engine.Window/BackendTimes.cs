@@ -3,7 +3,8 @@ namespace Morvane.Engine.Window;
 /// <summary>
 /// What the backend itself cost per frame (drawing, presenting, feeding the sound; not the world's
 /// own step), for the benchmark, and the whole frame beside it (the world's step with its drawing,
-/// the sound and presenting). Frames before <see cref="warmup"/> are not kept.
+/// the sound and the copy into the back buffer; the buffer swap is not in either). Frames before
+/// <see cref="warmup"/> are not kept.
 /// </summary>
 public sealed class BackendTimes
 {
