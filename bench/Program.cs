@@ -10,6 +10,9 @@ var all = new (string name, Action run)[]
     ("window", WindowBench.Run),
     ("core", CoreBench.Run),
     ("battle", BattleBench.Run),
+    ("vyr", VyrBench.Run),
+    ("startup", StartupBench.Run),
+    ("vyr-window", () => VyrWindowBench.Run(args.Length > 1 ? int.Parse(args[1]) : 5)),
 };
 foreach (var (name, run) in all)
     if (which == "all" || which == name) run();

@@ -29,6 +29,7 @@ sealed class GameLoop : Game
 
     readonly BackendTimes? times;
     long frameTicks, frameCpu, frameBytes;
+    long wholeStart, wholeBytesStart;
     IClipboard? previousClipboard;
 
     public int ExitCode { get; private set; }
@@ -100,6 +101,8 @@ sealed class GameLoop : Game
         frameTicks = 0;
         frameCpu = 0;
         frameBytes = 0;
+        wholeStart = Stopwatch.GetTimestamp();
+        wholeBytesStart = GC.GetAllocatedBytesForCurrentThread();
         world.Step(seconds, input);
         Timed(static g => g.audio!.Update());
         frames++;
@@ -199,6 +202,23 @@ sealed class GameLoop : Game
         finally { resizing = false; }
     }
 
+    bool presented;
+
+    // The swap shows the frame; the first one tells how long start-up took, in the debug log only.
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (presented) return;
+        presented = true;
+        try
+        {
+            using var process = Process.GetCurrentProcess();
+            double ms = (DateTime.Now - process.StartTime).TotalMilliseconds;
+            Debug.Log(FormattableString.Invariant($"First frame presented {ms:0} ms after the process started"));
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception) { }
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         var pp = GraphicsDevice.PresentationParameters;
@@ -207,7 +227,8 @@ sealed class GameLoop : Game
             var p = g.GraphicsDevice.PresentationParameters;
             g.renderer!.Present(p.BackBufferWidth, p.BackBufferHeight);
         });
-        times?.Record(frameTicks * 1000.0 / Stopwatch.Frequency, frameCpu / 1e6, frameBytes);
+        times?.Record(frameTicks * 1000.0 / Stopwatch.Frequency, frameCpu / 1e6, frameBytes,
+            Stopwatch.GetElapsedTime(wholeStart).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - wholeBytesStart);
         base.Draw(gameTime);
         if (options.Frames > 0 && frames >= options.Frames)
         {

@@ -6,6 +6,17 @@ public sealed class BoxCollider2D : Collider2D
 
     Vector2 builtSize;
 
+    // A copy made during play gets its shape buffers now, so the step it first takes part in allocates nothing.
+    internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        localVerts = new Vector2[4];
+        pieceStarts = new int[2];
+        world = new Vector2[4];
+        prev = new Vector2[4];
+        pieceBounds = new float[4];
+    }
+
     internal override void RefreshLocal()
     {
         if (!localDirty && size.Equals(builtSize) && offset.Equals(builtOffset)) return;

@@ -95,8 +95,8 @@ public abstract class Collider2D : Behaviour
     {
         if (localVerts.Length != 4 || pieceStarts.Length != 2 || circle || !localValid)
         {
-            localVerts = new Vector2[4];
-            pieceStarts = new int[2];
+            if (localVerts.Length != 4) localVerts = new Vector2[4];
+            if (pieceStarts.Length != 2) pieceStarts = new int[2];
             layoutVersion++;
         }
         localVerts[0] = new Vector2(center.x - half.x, center.y - half.y);

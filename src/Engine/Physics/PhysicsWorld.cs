@@ -29,6 +29,10 @@ public sealed class PhysicsWorld
     readonly Dictionary<long, ContactRecord> contactMap = new();
     readonly List<ContactRecord> contacts = new();
     readonly Stack<ContactRecord> recordPool = new();
+    // The collision objects of solid contacts that ended, by pair, for the next time the same two
+    // colliders touch (the soul landing after every jump); a pair's objects name the same colliders.
+    readonly Dictionary<long, (Collision2D forA, Collision2D forB)> endedCollisions = new();
+    const int EndedCollisionsKept = 64;
     readonly List<ContactEvent> events = new();
     readonly List<Behaviour> receivers = new();
     int bodyEpoch;
@@ -238,6 +242,11 @@ public sealed class PhysicsWorld
             if (r.seen == stepIndex) { contacts[kept++] = r; continue; }
             events.Add(new ContactEvent { phase = ContactPhase.Exit, trigger = r.trigger, a = r.a, b = r.b, forA = r.forA, forB = r.forB });
             contactMap.Remove(r.key);
+            if (r.forA != null && r.forB != null)
+            {
+                if (endedCollisions.Count >= EndedCollisionsKept) endedCollisions.Clear();
+                endedCollisions[r.key] = (r.forA, r.forB);
+            }
             r.a = r.b = null!;
             r.forA = r.forB = null;
             recordPool.Push(r);
@@ -340,8 +349,12 @@ public sealed class PhysicsWorld
         if (trigger) r.forA = r.forB = null;
         else
         {
-            r.forA = new Collision2D { collider = b, otherCollider = a };
-            r.forB = new Collision2D { collider = a, otherCollider = b };
+            if (endedCollisions.Remove(key, out var ended)) (r.forA, r.forB) = ended;
+            else
+            {
+                r.forA = new Collision2D { collider = b, otherCollider = a };
+                r.forB = new Collision2D { collider = a, otherCollider = b };
+            }
             Report(r, n);
         }
         events.Add(new ContactEvent { phase = ContactPhase.Enter, trigger = trigger, a = a, b = b, forA = r.forA, forB = r.forB });

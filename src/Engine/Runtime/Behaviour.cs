@@ -15,8 +15,6 @@ public abstract class Behaviour : Component
     internal bool startQueued;
     internal BehaviourTypeInfo typeInfo = null!;
     internal int slotUpdate = -1, slotFixed = -1, slotLate = -1, slotGui = -1;
-    // Delayed calls bound once per method name, so scheduling the same step again allocates nothing.
-    internal Dictionary<string, Action>? boundCalls;
 
     public bool enabled
     {
@@ -71,6 +69,5 @@ public abstract class Behaviour : Component
         running = false;
         startQueued = false;
         slotUpdate = slotFixed = slotLate = slotGui = -1;
-        boundCalls = null;
     }
 }

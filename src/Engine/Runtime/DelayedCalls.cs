@@ -10,7 +10,7 @@ internal sealed class DelayedCalls
     {
         public Behaviour? owner;
         public string name = "";
-        public Action? call;
+        public Action<object>? call;
         public double due;
         public float repeat;
         public long seq;
@@ -39,7 +39,7 @@ internal sealed class DelayedCalls
     public void Schedule(Behaviour owner, string methodName, float delay, float repeat)
     {
         if (owner.destroyed) return;
-        var call = Bound(owner, methodName);
+        var call = MethodCache.Caller(owner.GetType(), methodName);
         if (call == null)
         {
             Debug.LogError($"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
@@ -60,15 +60,6 @@ internal sealed class DelayedCalls
         e.seq = nextSeq++;
         if (running) added.Add(e);
         else Push(e);
-    }
-
-    static Action? Bound(Behaviour owner, string name)
-    {
-        var calls = owner.boundCalls ??= new Dictionary<string, Action>(StringComparer.Ordinal);
-        if (calls.TryGetValue(name, out var call)) return call;
-        call = MethodCache.Bind(owner, name);
-        if (call != null) calls[name] = call;
-        return call;
     }
 
     public void Cancel(Behaviour owner, string? name)
@@ -107,7 +98,7 @@ internal sealed class DelayedCalls
                     Recycle(e);
                     continue;
                 }
-                try { e.call!(); }
+                try { e.call!(owner); }
                 catch (Exception ex) { world.LogException(owner, e.name, ex); }
                 if (e.repeat > 0f && e.owner != null && !owner.destroyed)
                 {

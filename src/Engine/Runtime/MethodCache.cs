@@ -7,6 +7,8 @@ namespace Morvane.Engine;
 internal static class MethodCache
 {
     static readonly ConcurrentDictionary<(Type, string), MethodInfo?> cache = new();
+    static readonly ConcurrentDictionary<(Type, string), Action<object>?> callers = new();
+    static readonly MethodInfo openVoid = typeof(MethodCache).GetMethod(nameof(OpenVoid), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     public static MethodInfo? Find(Type type, string name) => cache.GetOrAdd((type, name), static key =>
     {
@@ -18,11 +20,22 @@ internal static class MethodCache
         return null;
     });
 
-    public static Action? Bind(object target, string name)
+    /// <summary>
+    /// A call of the method on any object of the type, made once per type and name, so that objects
+    /// made during play (copies) schedule their steps without allocating.
+    /// </summary>
+    public static Action<object>? Caller(Type type, string name) => callers.GetOrAdd((type, name), static key =>
     {
-        var m = Find(target.GetType(), name);
+        var m = Find(key.Item1, key.Item2);
         if (m == null) return null;
-        if (m.ReturnType == typeof(void)) return (Action)Delegate.CreateDelegate(typeof(Action), target, m);
-        return () => m.Invoke(target, null);
+        if (m.ReturnType == typeof(void))
+            return (Action<object>)openVoid.MakeGenericMethod(m.DeclaringType!).Invoke(null, new object[] { m })!;
+        return target => m.Invoke(target, null);
+    });
+
+    static Action<object> OpenVoid<T>(MethodInfo m) where T : class
+    {
+        var call = (Action<T>)Delegate.CreateDelegate(typeof(Action<T>), null, m);
+        return target => call((T)target);
     }
 }

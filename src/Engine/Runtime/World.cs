@@ -47,6 +47,7 @@ public sealed class World
     readonly List<EngineObject> destroyQueue = new();
     readonly List<(EngineObject obj, double due)> delayedDestroys = new();
     readonly Stack<List<Transform>> childListPool = new();
+    readonly Stack<List<Component>> componentListPool = new();
     long nextSequence;
     int suspendDepth;
     // Objects made while lifecycle calls are held back; woken when the builder is done.
@@ -569,16 +570,26 @@ public sealed class World
         if (go.transform.parent == null) scene.roots.Remove(go);
     }
 
+    // Snapshots from pools: a hook may add or remove components and children, and copies are
+    // destroyed all through a battle.
     void CallDestroyHooks(GameObject go)
     {
-        foreach (var c in go.components.ToArray())
+        var components = componentListPool.Count > 0 ? componentListPool.Pop() : new List<Component>();
+        components.AddRange(go.components);
+        foreach (var c in components)
             if (c is Behaviour b && b.awoken && !b.destroyed) Call(b, static x => x.OnDestroy(), "OnDestroy");
-        foreach (var child in go.transform.children.ToArray()) CallDestroyHooks(child.owner);
+        components.Clear();
+        componentListPool.Push(components);
+        var kids = RentChildren(go.transform);
+        foreach (var child in kids) CallDestroyHooks(child.owner);
+        ReturnChildren(kids);
     }
 
     void FinishDestroy(GameObject go)
     {
-        foreach (var child in go.transform.children.ToArray()) FinishDestroy(child.owner);
+        var kids = RentChildren(go.transform);
+        foreach (var child in kids) FinishDestroy(child.owner);
+        ReturnChildren(kids);
         foreach (var c in go.components)
         {
             if (c.destroyed) continue;

@@ -19,8 +19,13 @@ public class LerpBoneTwoMirlVyr : Behaviour
 
     bool callone;
     bool Ymove;
-    Coroutine? crossing;
-    Coroutine? bobbing;
+
+    // The crossing and the bob step on the game clock once per physics step, driven by one routine that
+    // lives as long as the component is on, so the bone allocates nothing while it moves.
+    bool crossing, bobbing, bobEndsMoving;
+    Vector2 crossFrom, crossTo;
+    float crossBegin, crossDuration;
+    float bobFromY, bobToY, bobBegin, bobDuration;
 
     static readonly WaitForFixedUpdate afterStep = new();
 
@@ -28,7 +33,9 @@ public class LerpBoneTwoMirlVyr : Behaviour
     {
         callone = false;
         Ymove = true;
+        crossing = bobbing = false;
         if (originStart) transform.localPosition = v;
+        if (gameObject.activeInHierarchy) StartCoroutine(Steps());
         Invoke(nameof(StartIT), startTime);
     }
 
@@ -36,13 +43,13 @@ public class LerpBoneTwoMirlVyr : Behaviour
     {
         StopAllCoroutines();
         CancelInvoke();
-        crossing = bobbing = null;
+        crossing = bobbing = false;
     }
 
     void StartIT()
     {
         transform.localPosition = new Vector3(posXZ1.x, posXZ1.y, 0);
-        if (gameObject.activeInHierarchy) crossing = StartCoroutine(Cross(posXZ1, posXZ2, sectime));
+        if (gameObject.activeInHierarchy) BeginCross(posXZ1, posXZ2, sectime);
         Invoke(nameof(DeadOff), deadtime);
         Ymove = false;
     }
@@ -63,38 +70,71 @@ public class LerpBoneTwoMirlVyr : Behaviour
 
     void CallOne()
     {
-        if (gameObject.activeInHierarchy) bobbing = StartCoroutine(Bob(posFromYToY.x, posFromYToY.y, sectimeY, true));
+        if (gameObject.activeInHierarchy) BeginBob(posFromYToY.x, posFromYToY.y, sectimeY, true);
     }
 
     void CallTwo()
     {
-        if (gameObject.activeInHierarchy) bobbing = StartCoroutine(Bob(posFromYToY.y, posFromYToY.x, sectimeY, false));
+        if (gameObject.activeInHierarchy) BeginBob(posFromYToY.y, posFromYToY.x, sectimeY, false);
     }
 
     void DeadOff() => gameObject.SetActive(false);
 
-    IEnumerator Cross(Vector2 from, Vector2 to, float duration)
+    IEnumerator Steps()
     {
-        float begin = Time.time;
-        while (Time.time - begin < duration)
+        while (true)
         {
-            float t = Mathf.Clamp01((Time.time - begin) / duration);
-            var p = transform.localPosition;
-            transform.localPosition = new Vector3(from.x + t * (to.x - from.x), p.y, from.y + t * (to.y - from.y));
+            if (crossing) StepCross();
+            if (bobbing) StepBob();
             yield return afterStep;
         }
     }
 
-    IEnumerator Bob(float fromY, float toY, float duration, bool endsMoving)
+    // Each move takes its first step at once, then one after every physics step, and stops when its
+    // time is up with no final snap.
+    void BeginCross(Vector2 from, Vector2 to, float duration)
     {
-        float begin = Time.time;
-        while (Time.time - begin < duration)
+        crossFrom = from;
+        crossTo = to;
+        crossBegin = Time.time;
+        crossDuration = duration;
+        crossing = true;
+        StepCross();
+    }
+
+    void StepCross()
+    {
+        if (!(Time.time - crossBegin < crossDuration))
         {
-            float t = Mathf.Clamp01((Time.time - begin) / duration);
-            var p = transform.localPosition;
-            transform.localPosition = new Vector3(p.x, fromY + t * (toY - fromY), p.z);
-            yield return afterStep;
+            crossing = false;
+            return;
         }
-        Ymove = endsMoving;
+        float t = Mathf.Clamp01((Time.time - crossBegin) / crossDuration);
+        var p = transform.localPosition;
+        transform.localPosition = new Vector3(crossFrom.x + t * (crossTo.x - crossFrom.x), p.y, crossFrom.y + t * (crossTo.y - crossFrom.y));
+    }
+
+    void BeginBob(float fromY, float toY, float duration, bool endsMoving)
+    {
+        bobFromY = fromY;
+        bobToY = toY;
+        bobBegin = Time.time;
+        bobDuration = duration;
+        bobEndsMoving = endsMoving;
+        bobbing = true;
+        StepBob();
+    }
+
+    void StepBob()
+    {
+        if (!(Time.time - bobBegin < bobDuration))
+        {
+            bobbing = false;
+            Ymove = bobEndsMoving;
+            return;
+        }
+        float t = Mathf.Clamp01((Time.time - bobBegin) / bobDuration);
+        var p = transform.localPosition;
+        transform.localPosition = new Vector3(p.x, bobFromY + t * (bobToY - bobFromY), p.z);
     }
 }
