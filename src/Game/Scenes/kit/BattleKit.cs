@@ -320,6 +320,24 @@ public static class BattleKit
         b.AttackBar.SetActive(false);
     }
 
+    /// <summary>
+    /// Swaps the attack bar's follow-up for the plain one of the Welk battle, whose dodge is a
+    /// <see cref="VeskDodge"/>; the other battles keep the Vyr follow-up the kit builds.
+    /// </summary>
+    public static AfterSlideBar PlainFollowUp(Battle b)
+    {
+        b.AttackBarLine.onSlideTrigger.RemoveListener(b.AfterSlide.onSlide);
+        b.AttackBarLine.afterSlideTrigger.RemoveListener(b.AfterSlide.AfterSlide);
+        b.AfterSlide.enabled = false;
+        var f = b.AttackBar.AddComponent<AfterSlideBar>();
+        f.attackbar = b.AttackBar;
+        f.knifeSlide = b.AfterSlide.knifeSlide;
+        f.text = b.MissText;
+        b.AttackBarLine.onSlideTrigger.AddListener(f.onSlide);
+        b.AttackBarLine.afterSlideTrigger.AddListener(f.AfterSlide);
+        return f;
+    }
+
     static void BuildGameOver(Battle b)
     {
         b.DeadSound = new GameObject("DeadSound");

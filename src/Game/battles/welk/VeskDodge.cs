@@ -1,9 +1,12 @@
-// shell: the battle fills in its dodge
+using System.Collections;
 using Morvane.Engine;
 
 namespace Morvane.Game;
 
-/// <summary>The Welk boss's dodge after the player's strike; enabled by the attack bar's follow-up.</summary>
+/// <summary>
+/// The Welk boss steps aside from the strike, waits, steps back and lets the script go on.
+/// Enabled by the attack bar's follow-up; it disables itself when the dodge is over.
+/// </summary>
 public class VeskDodge : Behaviour
 {
     public Vector3 pos1;
@@ -11,4 +14,31 @@ public class VeskDodge : Behaviour
     public float sectime = 0.3f;
     public float timeStay = 3f;
     public DialogWelkVeskMan? dia;
+
+    static readonly WaitForFixedUpdate afterStep = new();
+
+    public override void OnEnable()
+    {
+        transform.localPosition = pos1;
+        StartCoroutine(Step(pos1, pos2, false));
+        Invoke(nameof(GoBack), timeStay);
+    }
+
+    public virtual void GoBack()
+    {
+        if (gameObject.activeInHierarchy) StartCoroutine(Step(pos2, pos1, true));
+    }
+
+    IEnumerator Step(Vector3 from, Vector3 to, bool back)
+    {
+        float begin = Time.time;
+        while (Time.time < begin + sectime)
+        {
+            transform.localPosition = from + Mathf.Clamp01((Time.time - begin) / sectime) * (to - from);
+            yield return afterStep;
+        }
+        if (!back) yield break;
+        dia?.Next();
+        enabled = false;
+    }
 }

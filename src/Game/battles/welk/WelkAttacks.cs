@@ -1,0 +1,219 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>
+/// The Welk battle's attack objects: the seven intro attacks and the eight containers. Every
+/// position is in the box's own frame, where the default square spans x 2.04..5.014 and
+/// y -0.57..2.39 (walls 0.08 thick).
+/// </summary>
+public static class WelkAttacks
+{
+    public const float Z = BattleKit.InBoxZ;
+    // Insides of the layouts.
+    public const float Floor = -0.53f, Ceiling = 2.35f;
+    public const float SquareLeft = 2.08f, SquareRight = 4.974f;
+    public const float NarrowLeft = 3.02f, NarrowRight = 4.045f;
+    public const float WideLeft = -0.47f, WideRight = 7.52f;
+    public const float StripFloor = 0.543f, StripCeiling = 1.296f, StripLeft = -2.31f, StripRight = 9.38f;
+
+    public sealed class Set
+    {
+        public GameObject[] Intro = new GameObject[7];
+        public DoneLoadACT Act1 = null!, Act2 = null!, Act3 = null!, Act4 = null!, Act5 = null!, Act6 = null!, Act7 = null!, Act9 = null!;
+        public VeskAnimHand Hand = null!;
+    }
+
+    /// <summary>A bone that waits, slides from one point to the other and vanishes; upright unless lying.</summary>
+    static LerpBoneTHWelk Bone(BattleKit.Battle k, Transform parent, int px, Vector2 from, Vector2 to, float start, float seconds, int code = 0, bool lying = false, bool on = false)
+    {
+        var go = BattleKit.Bone(k, parent, "Bone", px, code);
+        if (lying) go.transform.localEulerAngles = new Vector3(0, 0, 90);
+        var bone = go.GetComponent<LerpBoneTHWelk>()!;
+        bone.pos1 = new Vector3(from.x, from.y, Z);
+        bone.pos2 = new Vector3(to.x, to.y, Z);
+        bone.originStart = true;
+        bone.v = bone.pos1;
+        bone.startTime = start;
+        bone.sectime = seconds;
+        bone.deadtime = seconds + 0.05f;
+        // Intro bones sit switched on under a switched-off attack, which wakes them all at once.
+        if (on) go.SetActive(true);
+        return bone;
+    }
+
+    static float Up(int px) => Floor + px / 200f;
+    static float Down(int px, float ceiling = Ceiling) => ceiling - px / 200f;
+
+    /// <summary>A floor bone across the box, from the right or from the left.</summary>
+    static void FloorRun(BattleKit.Battle k, Transform p, int px, bool fromRight, float start, float seconds, float left, float right, int code = 0, bool on = false)
+    {
+        float a = right + 0.4f, b = left - 0.4f;
+        Bone(k, p, px, new Vector2(fromRight ? a : b, Up(px)), new Vector2(fromRight ? b : a, Up(px)), start, seconds, code, on: on);
+    }
+
+    static void CeilingRun(BattleKit.Battle k, Transform p, int px, bool fromRight, float start, float seconds, float left, float right, int code = 0, bool on = false)
+    {
+        float a = right + 0.4f, b = left - 0.4f;
+        Bone(k, p, px, new Vector2(fromRight ? a : b, Down(px)), new Vector2(fromRight ? b : a, Down(px)), start, seconds, code, on: on);
+    }
+
+    /// <summary>An upright wall of bones with a gap at a height, crossing the square.</summary>
+    static void GapWall(BattleKit.Battle k, Transform p, float gapCentre, bool fromRight, float start, float seconds, bool on = false)
+    {
+        const float gap = 0.6f;
+        int low = Mathf.Max(10, (int)((gapCentre - gap / 2 - Floor) * 100));
+        int high = Mathf.Max(10, (int)((Ceiling - gapCentre - gap / 2) * 100));
+        FloorRun(k, p, low, fromRight, start, seconds, SquareLeft, SquareRight, on: on);
+        CeilingRun(k, p, high, fromRight, start, seconds, SquareLeft, SquareRight, on: on);
+    }
+
+    /// <summary>A bone that falls from above the box to below it at a column.</summary>
+    static void Drop(BattleKit.Battle k, Transform p, float x, float start, float seconds, int px = 40, int code = 0, bool on = false)
+        => Bone(k, p, px, new Vector2(x, Ceiling + 0.6f), new Vector2(x, Floor - 0.6f), start, seconds, code, on: on);
+
+    /// <summary>A lying bone that sweeps down or up through the square.</summary>
+    static void Sweep(BattleKit.Battle k, Transform p, bool down, float start, float seconds, int px = 300, bool on = false)
+    {
+        float x = (SquareLeft + SquareRight) / 2, a = Ceiling + 0.3f, b = Floor - 0.3f;
+        Bone(k, p, px, new Vector2(x, down ? a : b), new Vector2(x, down ? b : a), start, seconds, lying: true, on: on);
+    }
+
+    static GameObject IntroAttack(BattleKit.Battle k, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(k.Barrier.transform, false);
+        go.SetActive(false);
+        return go;
+    }
+
+    static DoneLoadACT Container(BattleKit.Battle k, string name, float seconds)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(k.Barrier.transform, false);
+        var c = go.AddComponent<DoneLoadACT>();
+        c.timeWait = seconds;
+        c.enabled = false;
+        return c;
+    }
+
+    public static Set Build(BattleKit.Battle k, GameObject bossBody)
+    {
+        var s = new Set();
+        BuildIntro(k, s);
+        BuildContainers(k, s, bossBody);
+        return s;
+    }
+
+    static void BuildIntro(BattleKit.Battle k, Set s)
+    {
+        // 1: after the slam, two bones rise by the walls and sink again.
+        var a1 = IntroAttack(k, "IntroATK1");
+        Bone(k, a1.transform, 60, new Vector2(SquareLeft + 0.2f, Floor - 0.4f), new Vector2(SquareLeft + 0.2f, Up(30)), 0.1f, 0.8f, on: true);
+        Bone(k, a1.transform, 60, new Vector2(SquareRight - 0.2f, Floor - 0.4f), new Vector2(SquareRight - 0.2f, Up(30)), 0.1f, 0.8f, on: true);
+
+        // 2: walls with a gap, from the left, the gap climbing.
+        var a2 = IntroAttack(k, "IntroATK2");
+        for (int i = 0; i < 3; i++) GapWall(k, a2.transform, 0.2f + i * 0.6f, false, 0.3f + i * 0.6f, 1.6f, on: true);
+
+        // 3: the same from the right, the gap falling.
+        var a3 = IntroAttack(k, "IntroATK3");
+        for (int i = 0; i < 3; i++) GapWall(k, a3.transform, 1.5f - i * 0.6f, true, 0.2f + i * 0.6f, 1.6f, on: true);
+
+        // 4: bones rain down the square.
+        var a4 = IntroAttack(k, "IntroATK4");
+        float[] columns = { 2.4f, 3.9f, 3.0f, 4.6f, 2.7f, 4.2f };
+        for (int i = 0; i < columns.Length; i++) Drop(k, a4.transform, columns[i], i * 0.3f, 1.3f, on: true);
+
+        // 5: the long one: sweeps and gap walls for nine seconds.
+        var a5 = IntroAttack(k, "IntroATK5");
+        for (int i = 0; i < 6; i++) Sweep(k, a5.transform, i % 2 == 0, 0.5f + i * 1.4f, 1.6f, on: true);
+        for (int i = 0; i < 5; i++) GapWall(k, a5.transform, i % 2 == 0 ? 0.1f : 1.6f, i % 2 == 0, 1.2f + i * 1.4f, 1.8f, on: true);
+
+        // 6: pinned to the left wall, bones run down it, to jump off.
+        var a6 = IntroAttack(k, "IntroATK6");
+        for (int i = 0; i < 3; i++)
+            Bone(k, a6.transform, 30, new Vector2(SquareLeft + 0.15f, Ceiling + 0.4f), new Vector2(SquareLeft + 0.15f, Floor - 0.4f), 0.4f + i * 0.45f, 1.3f, lying: true, on: true);
+
+        // 7: from all four sides at once, then a blue sweep to stand still through.
+        var a7 = IntroAttack(k, "IntroATK7");
+        FloorRun(k, a7.transform, 40, true, 0.2f, 1.4f, SquareLeft, SquareRight, on: true);
+        CeilingRun(k, a7.transform, 40, false, 0.2f, 1.4f, SquareLeft, SquareRight, on: true);
+        Bone(k, a7.transform, 280, new Vector2(SquareLeft - 0.4f, 0.9f), new Vector2(SquareRight + 0.4f, 0.9f), 1.2f, 1.2f, code: 1, on: true);
+
+        s.Intro = new[] { a1, a2, a3, a4, a5, a6, a7 };
+    }
+
+    static void BuildContainers(BattleKit.Battle k, Set s, GameObject bossBody)
+    {
+        // ACT1: the narrow column; short bones along the floor to hop.
+        s.Act1 = Container(k, "ACT1", 10f);
+        for (int i = 0; i < 7; i++) FloorRun(k, s.Act1.transform, 30, i % 2 == 0, 0.4f + i * 1.2f, 1.0f, NarrowLeft, NarrowRight);
+
+        // ACT2: the wide floor; bones of two heights from both sides.
+        s.Act2 = Container(k, "ACT2", 10f);
+        for (int i = 0; i < 8; i++) FloorRun(k, s.Act2.transform, 25 + (i % 3) * 15, i % 2 == 1, 0.3f + i * 1.0f, 2.2f, WideLeft, WideRight);
+
+        // ACT3: the hand slams the soul down and up; floor and ceiling bones take turns.
+        s.Act3 = Container(k, "ACT3", 15.5f);
+        var hand = new GameObject("Hand");
+        hand.transform.SetParent(s.Act3.transform, false);
+        hand.transform.localPosition = new Vector3(3.53f, 3.1f, 1);
+        hand.transform.localScale = new Vector3(BattleKit.ArtScale, BattleKit.ArtScale, 1);
+        var handArt = hand.AddComponent<SpriteRenderer>();
+        handArt.color = WelkScene.Tint;
+        handArt.sortingOrder = 8;
+        hand.AddComponent<AudioSource>().playOnAwake = false;
+        s.Hand = hand.AddComponent<VeskAnimHand>();
+        (s.Hand.i0, s.Hand.i1, s.Hand.i2, s.Hand.i3, s.Hand.i4) = (GameArt.VyrIdle, GameArt.VyrBreath, GameArt.VyrTalk, GameArt.VyrCast, GameArt.VyrDodge);
+        (s.Hand.s1, s.Hand.s2) = (GameSounds.BoneWarning, GameSounds.Hit);
+        s.Hand.gv = k.GravityChanger;
+        s.Hand.heart = k.Colors;
+        s.Hand.VeskBody = bossBody;
+        hand.SetActive(false);
+        for (int i = 0; i < 9; i++)
+        {
+            // Down on even slams, up on odd ones: the bones run along the side the soul sits on.
+            float start = 0.9f + i * 1.5f;
+            if (i % 2 == 0) FloorRun(k, s.Act3.transform, 30, i % 4 == 0, start, 1.2f, WideLeft, WideRight);
+            else CeilingRun(k, s.Act3.transform, 30, i % 4 == 1, start, 1.2f, WideLeft, WideRight);
+        }
+
+        // ACT4: gap walls through the square.
+        s.Act4 = Container(k, "ACT4", 10f);
+        float[] gaps = { 0.2f, 1.5f, 0.8f, 1.9f, 0.4f, 1.2f };
+        for (int i = 0; i < gaps.Length; i++) GapWall(k, s.Act4.transform, gaps[i], i % 2 == 0, 0.4f + i * 1.3f, 1.8f);
+
+        // ACT5 and ACT6: bones fall across the strip and the square alike.
+        s.Act5 = Container(k, "ACT5", 10f);
+        for (int i = 0; i < 24; i++)
+        {
+            float x = StripLeft + 0.5f + ((i * 7) % 23) * ((StripRight - StripLeft - 1f) / 22f);
+            Drop(k, s.Act5.transform, x, 0.3f + i * 0.35f, 1.2f);
+        }
+
+        // ACT7: the wide floor again, blue bones among the white ones.
+        s.Act6 = Container(k, "ACT7", 10f);
+        for (int i = 0; i < 8; i++)
+        {
+            bool blue = i % 3 == 2;
+            FloorRun(k, s.Act6.transform, blue ? 120 : 35, i % 2 == 0, 0.3f + i * 1.05f, 2.0f, WideLeft, WideRight, blue ? 1 : 0);
+        }
+
+        // ACT8: sweeps down and up through the square, with drops between.
+        s.Act7 = Container(k, "ACT8", 10f);
+        for (int i = 0; i < 5; i++)
+        {
+            Sweep(k, s.Act7.transform, i % 2 == 0, 0.4f + i * 1.7f, 1.5f, 150);
+            Drop(k, s.Act7.transform, i % 2 == 0 ? 4.6f : 2.5f, 0.4f + i * 1.7f, 1.5f);
+        }
+
+        // ACT10: everything at once, faster.
+        s.Act9 = Container(k, "ACT10", 12f);
+        for (int i = 0; i < 7; i++)
+        {
+            GapWall(k, s.Act9.transform, i % 2 == 0 ? 0.3f : 1.7f, i % 2 == 1, 0.3f + i * 1.4f, 1.4f);
+            Drop(k, s.Act9.transform, 2.3f + (i % 4) * 0.8f, 1.0f + i * 1.4f, 1.0f);
+        }
+    }
+}

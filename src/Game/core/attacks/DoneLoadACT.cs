@@ -1,0 +1,42 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>
+/// The plain attack container: enabling it switches every descendant on; after
+/// <see cref="timeWait"/> seconds it switches them off again and gives the turn back.
+/// </summary>
+public class DoneLoadACT : Behaviour
+{
+    public float timeWait = 10;
+    float time;
+
+    public override void OnEnable()
+    {
+        // A duration that is not a finite number ends the attack at once rather than never.
+        time = float.IsFinite(timeWait) ? timeWait : 0;
+        GravenmorStaticClass.SetActiveAllChildren(gameObject, true);
+    }
+
+    public override void Update()
+    {
+        // The small margin absorbs the drift of summing frame times.
+        if (time > 1e-4f)
+        {
+            time -= Time.deltaTime;
+            return;
+        }
+
+        GravenmorStaticClass.SetActiveAllChildren(gameObject, false);
+        enabled = false;
+
+        var battleObject = GameObject.Find("BattleSystem");
+        var battle = battleObject == null ? null : battleObject.GetComponent<BattleManager>();
+        // A broken soul keeps the battle over: no turn comes back after death.
+        if (battle != null && !battle.heartBroken && battle.playerHealth > 0)
+        {
+            battle.yourturn = true;
+            battle.fighting = false;
+        }
+    }
+}
