@@ -72,10 +72,11 @@ public static class WelkAttacks
     static void Drop(BattleKit.Battle k, Transform p, float x, float start, float seconds, int px = 40, int code = 0, bool on = false)
         => Bone(k, p, px, new Vector2(x, Ceiling + 0.6f), new Vector2(x, Floor - 0.6f), start, seconds, code, on: on);
 
-    /// <summary>A lying bone that sweeps down or up through the square.</summary>
-    static void Sweep(BattleKit.Battle k, Transform p, bool down, float start, float seconds, int px = 300, bool on = false)
+    /// <summary>A lying bone that sweeps down or up through one side of the square, leaving the other side free.</summary>
+    static void Sweep(BattleKit.Battle k, Transform p, bool down, bool leftSide, float start, float seconds, bool on = false)
     {
-        float x = (SquareLeft + SquareRight) / 2, a = Ceiling + 0.3f, b = Floor - 0.3f;
+        const int px = 160;
+        float x = leftSide ? SquareLeft + px / 200f : SquareRight - px / 200f, a = Ceiling + 0.3f, b = Floor - 0.3f;
         Bone(k, p, px, new Vector2(x, down ? a : b), new Vector2(x, down ? b : a), start, seconds, lying: true, on: on);
     }
 
@@ -127,7 +128,7 @@ public static class WelkAttacks
 
         // 5: the long one: sweeps and gap walls for nine seconds.
         var a5 = IntroAttack(k, "IntroATK5");
-        for (int i = 0; i < 6; i++) Sweep(k, a5.transform, i % 2 == 0, 0.5f + i * 1.4f, 1.6f, on: true);
+        for (int i = 0; i < 6; i++) Sweep(k, a5.transform, i % 2 == 0, i % 3 != 1, 0.5f + i * 1.4f, 1.6f, on: true);
         for (int i = 0; i < 5; i++) GapWall(k, a5.transform, i % 2 == 0 ? 0.1f : 1.6f, i % 2 == 0, 1.2f + i * 1.4f, 1.8f, on: true);
 
         // 6: pinned to the left wall, bones run down it, to jump off.
@@ -139,7 +140,7 @@ public static class WelkAttacks
         var a7 = IntroAttack(k, "IntroATK7");
         FloorRun(k, a7.transform, 40, true, 0.2f, 1.4f, SquareLeft, SquareRight, on: true);
         CeilingRun(k, a7.transform, 40, false, 0.2f, 1.4f, SquareLeft, SquareRight, on: true);
-        Bone(k, a7.transform, 280, new Vector2(SquareLeft - 0.4f, 0.9f), new Vector2(SquareRight + 0.4f, 0.9f), 1.2f, 1.2f, code: 1, on: true);
+        Bone(k, a7.transform, 280, new Vector2(SquareLeft - 0.4f, Up(280)), new Vector2(SquareRight + 0.4f, Up(280)), 1.2f, 1.2f, code: 1, on: true);
 
         s.Intro = new[] { a1, a2, a3, a4, a5, a6, a7 };
     }
@@ -204,7 +205,7 @@ public static class WelkAttacks
         s.Act7 = Container(k, "ACT8", 10f);
         for (int i = 0; i < 5; i++)
         {
-            Sweep(k, s.Act7.transform, i % 2 == 0, 0.4f + i * 1.7f, 1.5f, 150);
+            Sweep(k, s.Act7.transform, i % 2 == 0, i % 2 == 1, 0.4f + i * 1.7f, 1.5f);
             Drop(k, s.Act7.transform, i % 2 == 0 ? 4.6f : 2.5f, 0.4f + i * 1.7f, 1.5f);
         }
 

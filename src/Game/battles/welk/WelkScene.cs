@@ -12,7 +12,7 @@ public static class WelkScene
     public const string BossName = "Vesk";
 
     /// <summary>Vesk wears the cloaked figure in a dusky amber.</summary>
-    public static readonly Color Tint = new(1f, 0.78f, 0.55f, 1f);
+    public static readonly Color Tint = new(1f, 0.66f, 0.42f, 1f);
 
     /// <summary>The box's offset, so that the box's own frame puts its default square on the screen centre.</summary>
     public static readonly Vector3 BoxOffset = new(BattleKit.BoxCentre.x - 3.54f, BattleKit.BoxCentre.y - 0.91f, 0);
