@@ -1,0 +1,37 @@
+using Morvane.Engine;
+using Morvane.Game.Tests.language;
+
+namespace Morvane.Game.Tests;
+
+/// <summary>The Welk battle started with Chinese stored: names, lines, menu pages and the item bag.</summary>
+public class WelkChineseTests : LanguageTest
+{
+    [Fact]
+    public void The_battle_shows_its_chinese_texts()
+    {
+        Store("Chinese");
+        using var host = new HeadlessHost(SceneRegistry.Install);
+        host.LoadScene(WelkScene.BuildIndex);
+        host.Step(2);
+        var battle = GameObject.Find("BattleSystem")!.GetComponent<BattleManager>()!;
+        var script = EngineObject.FindObjectOfType<DialogWelkVeskMan>()!;
+        var writer = script.veskwelk!;
+
+        Assert.Equal("佩洛", battle.pName!.text);
+        Assert.Equal(" * 维斯克挡住了桥。", battle.textBat!.textToShow[0]);
+        Assert.Equal(" * 寒风停了。", battle.textBat.textToShow[1]);
+        Assert.Equal(WelkScene.BossLines.Length, writer.textToShow.Length);
+        Assert.StartsWith(" * 哦。", writer.textToShow[0]);
+        Assert.Contains('\n', writer.textToShow[0]);
+
+        battle.yourturn = true;
+        battle.choiceButton = 2;
+        battle.choiceButtonPage = 1;
+        host.Step();
+        Assert.Equal(" → * 维斯克", battle.textBat.textSelected);
+        battle.choiceButton = 3;
+        host.Step();
+        Assert.StartsWith("→ \t* 霜面包", battle.textBat.textSelected);
+        Assert.Empty(host.Log.Errors);
+    }
+}
