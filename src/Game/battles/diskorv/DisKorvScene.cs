@@ -56,6 +56,8 @@ public static class DisKorvScene
     public static readonly Color WearyTint = new(0.7f, 0.6f, 0.5f, 1f);
     public static readonly Color SpareTint = new(0.85f, 0.92f, 1f, 1f);
 
+    public static readonly Color SpeechInk = new(0.45f, 0.45f, 0.52f, 1f);
+
     const float BossY = 2.0f, BossScale = 1.7f;
 
     /// <summary>The boss figures and the music, which the attacks also switch.</summary>
@@ -116,12 +118,14 @@ public static class DisKorvScene
         bs.sprite = GameArt.SpeechBubble;
         bs.sortingOrder = 9;
         bubble.transform.localScale = new Vector3(3, 3, 1);
+        // The script shows the bubble only for some lines (the first, the kill path and the spare),
+        // so the writer stands beside it rather than inside it and its ink reads on the bubble and
+        // on the black alike.
         var speech = new GameObject("BossText");
         speech.transform.position = new Vector3(BattleKit.BoxCentre.x + 1.19f, 3.43f, 0);
-        speech.transform.SetParent(bubble.transform, true);
         var st = speech.AddComponent<TextMesh>();
         st.characterSize = 0.2f;
-        st.color = Color.black;
+        st.color = SpeechInk;
         st.sortingOrder = 31;
         var voice = speech.AddComponent<AudioSource>();
         voice.clip = GameSounds.TextBlip;
