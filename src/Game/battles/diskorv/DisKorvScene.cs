@@ -51,11 +51,6 @@ public static class DisKorvScene
         " * Goodbye.",
     };
 
-    // Korvath wears the cloaked figure in bone and ash, so he does not read as Vyr or Vesk.
-    public static readonly Color KorvTint = new(1f, 0.86f, 0.62f, 1f);
-    public static readonly Color WearyTint = new(0.7f, 0.6f, 0.5f, 1f);
-    public static readonly Color SpareTint = new(0.85f, 0.92f, 1f, 1f);
-
     public static readonly Color SpeechInk = new(0.45f, 0.45f, 0.52f, 1f);
 
     const float BossY = 2.0f, BossScale = 1.7f;
@@ -94,12 +89,12 @@ public static class DisKorvScene
         var korv = new GameObject("Korvath");
         korv.transform.position = new Vector3(BattleKit.BoxCentre.x, BossY, 1);
         korv.transform.localScale = new Vector3(BossScale, BossScale, 1);
-        parts.Standing = Figure(korv, "Standing", GameArt.VyrIdle, KorvTint, true);
-        parts.Dodging = Figure(korv, "Dodging", GameArt.VyrCast, KorvTint, false);
-        parts.Weary = Figure(korv, "Weary", GameArt.VyrIdle, WearyTint, false);
-        parts.SpareWeary = Figure(korv, "SpareWeary", GameArt.VyrIdle, SpareTint, false);
-        parts.Spare1 = Figure(korv, "SpareStruck", GameArt.VyrIdle, WearyTint, false);
-        parts.Spare2 = Figure(korv, "SpareStruckLater", GameArt.VyrIdle, SpareTint, false);
+        parts.Standing = Figure(korv, "Standing", GameArt.KorvIdle, true);
+        parts.Dodging = Figure(korv, "Dodging", GameArt.KorvDodge, false);
+        parts.Weary = Figure(korv, "Weary", GameArt.KorvWeary, false);
+        parts.SpareWeary = Figure(korv, "SpareWeary", GameArt.KorvWeary, false);
+        parts.Spare1 = Figure(korv, "SpareStruck", GameArt.KorvWeary, false);
+        parts.Spare2 = Figure(korv, "SpareStruckLater", GameArt.KorvCry, false);
         var dodge = korv.AddComponent<VeskDodgeVyr>();
         dodge.pos1 = korv.transform.localPosition;
         dodge.pos2 = korv.transform.localPosition + new Vector3(1.8f, 0, 0);
@@ -196,22 +191,21 @@ public static class DisKorvScene
         {
             var head = f.AddComponent<headKorv1DisAnimSpareSetter>();
             head.d = script;
-            (head.s0, head.s1, head.s2, head.s3, head.s4) = (GameArt.VyrIdle, GameArt.VyrCast, GameArt.VyrIdle, GameArt.VyrCast, GameArt.VyrIdle);
+            (head.s0, head.s1, head.s2, head.s3, head.s4) = (GameArt.KorvWeary, GameArt.KorvCry, GameArt.KorvIdle, GameArt.KorvWeary, GameArt.KorvSmile);
         }
         var cry = parts.Spare1.AddComponent<HeadAnimDisPCry1>();
-        (cry.h1, cry.h2, cry.h3, cry.h4, cry.h5, cry.h6) = (GameArt.VyrIdle, GameArt.VyrCast, GameArt.VyrIdle, GameArt.VyrCast, GameArt.VyrIdle, GameArt.VyrCast);
+        (cry.h1, cry.h2, cry.h3, cry.h4, cry.h5, cry.h6) = (GameArt.KorvWeary, GameArt.KorvCry, GameArt.KorvWeary, GameArt.KorvCry, GameArt.KorvSmile, GameArt.KorvIdle);
 
         script.atk = DisKorvAttacks.Build(k, box, parts, parts.Music);
         DisKorvChinese.Wire(k, writer, menu);
     }
 
-    static GameObject Figure(GameObject root, string name, Sprite sprite, Color tint, bool active)
+    static GameObject Figure(GameObject root, string name, Sprite sprite, bool active)
     {
         var go = new GameObject(name);
         go.transform.SetParent(root.transform, false);
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sprite = sprite;
-        sr.color = tint;
         sr.sortingOrder = 8;
         go.SetActive(active);
         return go;
