@@ -9,8 +9,8 @@ public class HttpTests
     static void CompleteInFrame(HeadlessHost host, HttpRequest request)
     {
         var until = DateTime.UtcNow.AddSeconds(20);
-        while (MainThreadQueue.IsEmpty && DateTime.UtcNow < until) Thread.Sleep(5);
-        Assert.False(MainThreadQueue.IsEmpty, "the transport never answered");
+        while (!request.answerPosted && DateTime.UtcNow < until) Thread.Sleep(5);
+        Assert.True(request.answerPosted, "the transport never answered");
         Assert.False(request.isDone);
         Assert.Equal(HttpResult.InProgress, request.result);
         host.Step();
@@ -193,8 +193,7 @@ public class HttpTests
             Assert.Null(d.got);
             fake.ReleaseHeld();
             var until = DateTime.UtcNow.AddSeconds(10);
-            while (MainThreadQueue.IsEmpty && DateTime.UtcNow < until) Thread.Sleep(5);
-            host.Step();
+            while (d.got == null && DateTime.UtcNow < until) { Thread.Sleep(5); host.Step(); }
             Assert.Equal((HttpResult.Success, "thanks"), (d.result, d.got));
         }
         finally { Http.Transport = new SystemHttpTransport(); }
