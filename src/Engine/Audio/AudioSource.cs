@@ -1,5 +1,10 @@
 namespace Morvane.Engine;
 
+/// <summary>
+/// Plays a clip. The play position is kept by the engine in real frame time × pitch. A position
+/// set while the source is not playing (also before its object is switched on) is where the next
+/// playback starts.
+/// </summary>
 public sealed class AudioSource : Behaviour
 {
     public AudioClip? clip;
@@ -10,19 +15,119 @@ public sealed class AudioSource : Behaviour
     public bool playOnAwake = true;
 
     internal bool playing;
-    internal float position;
+    internal bool pausedByCall;
+    internal double position;
+    internal bool seekPending;
+    internal bool pendingRestart;
+    internal bool restarted;
+    internal int voiceId;
+    internal int audioSlot = -1;
 
     public bool isPlaying => playing;
 
+    /// <summary>Play position in seconds.</summary>
     public float time
     {
-        get => position;
-        set => position = clip == null ? 0f : Math.Clamp(value, 0f, clip.length);
+        get => (float)position;
+        set
+        {
+            float v = float.IsFinite(value) ? Math.Max(0f, value) : 0f;
+            if (clip != null) v = Math.Min(v, clip.length);
+            position = v;
+            if (playing || pausedByCall) restarted = true;
+            else seekPending = true;
+        }
     }
 
-    public void Play() { playing = clip != null; }
-    public void Stop() { playing = false; position = 0f; }
-    public void Pause() { playing = false; }
-    public void UnPause() { playing = clip != null; }
-    public void PlayOneShot(AudioClip? c, float volumeScale = 1f) { }
+    /// <summary>Play position in sample frames of the clip.</summary>
+    public int timeSamples
+    {
+        get => clip == null ? 0 : (int)(position * clip.frequency);
+        set => time = clip == null ? 0f : value / (float)clip.frequency;
+    }
+
+    public void Play()
+    {
+        if (clip == null) return;
+        if (!isActiveAndEnabled) { Debug.LogWarning($"Can not play a disabled audio source ('{name}')"); return; }
+        if (!seekPending) position = 0;
+        seekPending = false;
+        if (position >= clip.length) position = loop ? 0 : clip.length;
+        playing = true;
+        pausedByCall = false;
+        pendingRestart = true;
+        restarted = true;
+        voiceId = World.Current.Audio.NewId();
+    }
+
+    public void Stop()
+    {
+        playing = false;
+        pausedByCall = false;
+        seekPending = false;
+        position = 0;
+        World.Current.Audio.StopOneShots(this);
+    }
+
+    public void Pause()
+    {
+        if (!playing) return;
+        playing = false;
+        pausedByCall = true;
+    }
+
+    public void UnPause()
+    {
+        if (!pausedByCall || clip == null) return;
+        pausedByCall = false;
+        playing = true;
+        pendingRestart = true;
+        restarted = true;
+    }
+
+    public void PlayOneShot(AudioClip? c, float volumeScale = 1f)
+    {
+        if (c == null || !isActiveAndEnabled) return;
+        World.Current.Audio.AddOneShot(this, c, volumeScale);
+    }
+
+    /// <summary>Moves the playback on by a frame; the end of a clip stops it unless it loops.</summary>
+    internal void Advance(float seconds)
+    {
+        if (clip == null) { playing = false; return; }
+        double len = clip.length;
+        position += seconds * Math.Max(0f, pitch);
+        if (position < len) return;
+        if (loop && len > 0) position %= len;
+        else { playing = false; position = 0; }
+    }
+
+    internal override void EngineEnable()
+    {
+        World.Current.Audio.Register(this);
+        if (playOnAwake && clip != null) Play();
+    }
+
+    internal override void EngineDisable()
+    {
+        // Switching a source off ends its sound; a position set afterwards waits for the next play.
+        playing = false;
+        pausedByCall = false;
+        if (!seekPending) position = 0;
+        World.Current.Audio.StopOneShots(this);
+        World.Current.Audio.Unregister(this);
+    }
+
+    internal override void EngineDestroy() => World.Current.Audio.Unregister(this);
+
+    internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        playing = false;
+        pausedByCall = false;
+        pendingRestart = false;
+        restarted = false;
+        audioSlot = -1;
+        voiceId = 0;
+    }
 }

@@ -5,9 +5,13 @@ public sealed class InputFrame
 {
     public readonly bool[] keys = new bool[(int)KeyCode.Count];
     public readonly float[] axes = new float[(int)ControllerAxis.Count];
+    /// <summary>Screen pixels of the virtual resolution, origin at the bottom-left.</summary>
     public Vector2 pointer;
+    /// <summary>The primary pointer is pressed (left mouse button or a touch).</summary>
     public bool pointerDown;
+    /// <summary>Mouse wheel steps this frame, up positive.</summary>
     public float scroll;
+    /// <summary>Characters typed this frame, with key repeat; '\b' is Backspace and '\r' (or '\n') Enter.</summary>
     public string typed = "";
     public string[] controllers = Array.Empty<string>();
 

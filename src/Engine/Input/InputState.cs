@@ -5,6 +5,7 @@ public sealed class InputState
 {
     InputFrame now = new(), prev = new();
     readonly Dictionary<string, float> overrides = new();
+    readonly HashSet<string> reportedUnknown = new();
 
     /// <summary>Named values set directly (tests, on-screen controls); they win over the mapped sources.</summary>
     public void SetOverride(string name, float value) => overrides[name] = value;
@@ -41,7 +42,7 @@ public sealed class InputState
             }
             return 0;
         }
-        Debug.LogError($"Input Axis {name} is not setup.");
+        ReportUnknown("Axis", name);
         return 0;
     }
 
@@ -53,8 +54,14 @@ public sealed class InputState
             foreach (var k in keys) if (f.keys[(int)k]) return true;
             return false;
         }
-        Debug.LogError($"Input Button {name} is not setup.");
+        ReportUnknown("Button", name);
         return false;
+    }
+
+    // An unknown name is a scene or code fault: say so once, not every frame.
+    void ReportUnknown(string kind, string name)
+    {
+        if (reportedUnknown.Add(kind + "/" + name)) Debug.LogError($"Input {kind} {name} is not setup.");
     }
 
     public bool Button(string name) => ButtonIn(now, name);
@@ -65,4 +72,23 @@ public sealed class InputState
     public bool PointerHeld => now.pointerDown;
     public bool PointerPressed => now.pointerDown && !prev.pointerDown;
     public bool PointerReleased => !now.pointerDown && prev.pointerDown;
+
+    public bool AnyKey
+    {
+        get
+        {
+            foreach (var k in now.keys) if (k) return true;
+            return now.pointerDown;
+        }
+    }
+
+    public bool AnyKeyDown
+    {
+        get
+        {
+            var a = now.keys; var b = prev.keys;
+            for (int i = 0; i < a.Length; i++) if (a[i] && !b[i]) return true;
+            return PointerPressed;
+        }
+    }
 }

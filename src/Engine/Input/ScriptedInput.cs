@@ -8,6 +8,8 @@ public sealed class ScriptedInput : IInputSource
     public Vector2 pointer;
     public bool pointerDown;
     public string typed = "";
+    /// <summary>Wheel steps for the next frame only.</summary>
+    public float scroll;
     public string[] controllers = Array.Empty<string>();
 
     public void Press(KeyCode k) => held.Add(k);
@@ -24,6 +26,8 @@ public sealed class ScriptedInput : IInputSource
         frame.pointerDown = pointerDown;
         frame.typed = typed;
         typed = "";
+        frame.scroll = scroll;
+        scroll = 0;
         frame.controllers = controllers;
     }
 }

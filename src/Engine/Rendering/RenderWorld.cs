@@ -1,11 +1,317 @@
 namespace Morvane.Engine;
 
+// How a backend reads a frame
+// ---------------------------
+// World.Step calls RenderWorld.BeginFrame() right before world.onDraw. Inside onDraw read, in
+// this order, and keep nothing but your own caches (every span is rebuilt next frame):
+//
+//   1. Camera (CameraView): clear to backgroundColor; the view is centred on position, turned
+//      by rotation degrees about the view axis, 2 × orthographicSize world units tall, as wide
+//      as ScreenWidth / ScreenHeight says. If !present clear to black and skip the world.
+//   2. WorldItems: already sorted back to front (sorting layer in SortingLayers order, then
+//      order in layer, then depth: larger z first, then scene order). A Sprite item is a quad:
+//      texture (null = plain colour) sampled over sourceRect (texture pixels, row 0 at the
+//      bottom) onto world corners c0..c3. A Text item lists Glyphs[glyphStart ..+glyphCount]
+//      whose cell top-left (x, y) in text pixels maps to world as origin + x·axisX + y·axisY;
+//      draw each glyph's codepoint with Unifont at fontSize (scale the pixel size by |axis|).
+//      Colours are straight alpha, clamped to 0..1.
+//   3. Camera.glitch: when enabled, post-process the finished world picture (GlitchView).
+//   4. Canvases (ascending sortingOrder): UIItems[itemStart ..+itemCount] in order, in canvas
+//      pixels (top-left origin, y down) times CanvasView.scale = screen pixels; Text items place
+//      glyphs at rect's top-left + (x, y); clip them to item.clip when its width ≥ 0.
+//   5. GuiLabels: screen pixels (top-left origin, y down), glyphs relative to rect's top-left.
+//      BeginFrame already ran the OnGUI pass: do not call World.RunGuiPass yourself.
+//
+// Screen pixels are those of the game's fixed virtual resolution (SetScreen, default 1280×720);
+// the backend scales that to the window with letterboxing. Input pointers are given back in the
+// same pixels with the origin at the bottom-left (InputFrame.pointer).
+//
+// Textures: cache GPU copies by identity and re-upload when Texture2D.version changes; read
+// pixels through Texture2D.Pixels (RGBA, row 0 at the bottom); honour filterMode.
+// Audio: World.Audio (AudioWorld) lists the voices to play each frame; see AudioVoice.
+//
+// Nothing here allocates per frame once the buffers have grown to the scene's size.
+
 /// <summary>What the backend is asked to draw this frame; filled from the live renderers.</summary>
 public sealed class RenderWorld
 {
     readonly World world;
 
-    internal RenderWorld(World world) { this.world = world; }
+    // Sorting layers.
+    readonly List<string> layers = new() { "Default" };
+    readonly Dictionary<string, int> layerIndex = new(StringComparer.Ordinal) { ["Default"] = 0 };
+    internal int layerVersion = 1;
 
-    internal void BeginFrame() { }
+    // Live renderers.
+    readonly RegisteredList<SpriteRenderer> sprites = new();
+    readonly RegisteredList<TextMesh> texts = new();
+    readonly RegisteredList<ParticleSystem> particles = new();
+    internal readonly RegisteredList<Camera> cameras = new();
+    internal readonly RegisteredList<Canvas> canvases = new();
+    internal readonly RegisteredList<Animator> animators = new();
+    internal readonly RegisteredList<CameraShaker> shakers = new();
+
+    // Frame output.
+    WorldDrawItem[] staging = new WorldDrawItem[256];
+    WorldDrawItem[] items = new WorldDrawItem[256];
+    SortKey[] keys = new SortKey[256];
+    int itemCount;
+    TextGlyph[] glyphs = new TextGlyph[1024];
+    int glyphCount;
+    CameraView camera;
+    internal readonly UIBuilder ui;
+    GuiLabelItem[] labels = new GuiLabelItem[8];
+    int labelCount;
+    int frameNumber;
+
+    internal RenderWorld(World world)
+    {
+        this.world = world;
+        ui = new UIBuilder(this);
+    }
+
+    // ---------------------------------------------------------------- what the backend reads
+
+    public int Frame => frameNumber;
+    public ReadOnlySpan<WorldDrawItem> WorldItems => new(items, 0, itemCount);
+    public ReadOnlySpan<TextGlyph> Glyphs => new(glyphs, 0, glyphCount);
+    public CameraView Camera => camera;
+    public ReadOnlySpan<CanvasView> Canvases => ui.Canvases;
+    public ReadOnlySpan<UIDrawItem> UIItems => ui.Items;
+    public ReadOnlySpan<GuiLabelItem> GuiLabels => new(labels, 0, labelCount);
+    public AudioWorld Audio => world.Audio;
+
+    // ---------------------------------------------------------------- screen
+
+    public int ScreenWidth { get; private set; } = 1280;
+    public int ScreenHeight { get; private set; } = 720;
+    public int RefreshRate { get; private set; } = 60;
+
+    /// <summary>The backend's virtual resolution (the pixels the game draws in).</summary>
+    public void SetScreen(int width, int height, int refreshRate = 60)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+        RefreshRate = Math.Max(1, refreshRate);
+    }
+
+    // ---------------------------------------------------------------- sorting layers
+
+    public IReadOnlyList<string> SortingLayers => layers;
+
+    /// <summary>Sets the drawing order of the sorting layers, first drawn first. "Default" is added first if missing.</summary>
+    public void SetSortingLayers(params string[] names)
+    {
+        layers.Clear();
+        layerIndex.Clear();
+        if (Array.IndexOf(names, "Default") < 0) Add("Default");
+        foreach (var n in names) if (!string.IsNullOrEmpty(n) && !layerIndex.ContainsKey(n)) Add(n);
+        layerVersion++;
+
+        void Add(string n) { layerIndex[n] = layers.Count; layers.Add(n); }
+    }
+
+    /// <summary>The layer's place in the drawing order; an unknown name draws as "Default".</summary>
+    public int SortingLayerIndex(string? name)
+    {
+        if (name != null && layerIndex.TryGetValue(name, out var i)) return i;
+        return layerIndex.TryGetValue("Default", out var d) ? d : 0;
+    }
+
+    // ---------------------------------------------------------------- registration
+
+    internal void Register(SpriteRenderer r) => sprites.Add(r, ref r.renderSlot);
+    internal void Unregister(SpriteRenderer r) => sprites.Remove(r, ref r.renderSlot, static (x, i) => x.renderSlot = i);
+    internal void Register(TextMesh r) => texts.Add(r, ref r.renderSlot);
+    internal void Unregister(TextMesh r) => texts.Remove(r, ref r.renderSlot, static (x, i) => x.renderSlot = i);
+    internal void Register(ParticleSystem r) => particles.Add(r, ref r.renderSlot);
+    internal void Unregister(ParticleSystem r) => particles.Remove(r, ref r.renderSlot, static (x, i) => x.renderSlot = i);
+
+    public int LiveSpriteRenderers => sprites.Count;
+    public int LiveTextMeshes => texts.Count;
+
+    // ---------------------------------------------------------------- frame phases
+
+    /// <summary>Pointer and keyboard for the UI, before the behaviours' frame step.</summary>
+    internal void BeforeUpdate() => ui.ProcessInput(world.Input);
+
+    /// <summary>Animation, shakes and particles, after the frame step and routines and before the late step.</summary>
+    internal void AfterUpdate()
+    {
+        float dt = world.deltaTime;
+        for (int i = 0; i < animators.Count; i++)
+        {
+            var a = animators[i];
+            try { a.Tick(dt); }
+            catch (Exception e) { world.LogException(a, "Animate", e); }
+        }
+        for (int i = 0; i < shakers.Count; i++) shakers[i].Tick(dt);
+        for (int i = 0; i < particles.Count; i++) particles[i].Tick(dt);
+    }
+
+    /// <summary>Builds everything the backend reads this frame (called just before world.onDraw).</summary>
+    internal void BeginFrame()
+    {
+        frameNumber++;
+        try { world.Audio.Advance(world.unscaledDeltaTime); }
+        catch (Exception e) { Debug.LogError("Exception in the audio model: " + e); }
+        glyphCount = 0;
+        BuildCamera();
+        BuildWorldItems();
+        try { ui.Build(); }
+        catch (Exception e) { Debug.LogError("Exception while laying out the UI: " + e); }
+        labelCount = 0;
+        GUI.Begin(this);
+        try { world.RunGuiPass(); }
+        finally { GUI.End(); }
+    }
+
+    void BuildCamera()
+    {
+        var cam = global::Morvane.Engine.Camera.FindMain(this);
+        if (cam == null) { camera = new CameraView { present = false, backgroundColor = Color.black }; return; }
+        var t = cam.transform;
+        var p = t.position;
+        var e = t.eulerAngles;
+        var v = new CameraView
+        {
+            present = true,
+            camera = cam,
+            position = new Vector2(p.x, p.y),
+            depth = p.z,
+            orthographicSize = cam.orthographicSize,
+            rotation = e.z,
+            backgroundColor = Clamp(cam.backgroundColor),
+        };
+        var shaker = cam.GetComponent<CameraShaker>();
+        if (shaker != null && shaker.isActiveAndEnabled)
+        {
+            v.shakeOffset = new Vector2(shaker.offset.x, shaker.offset.y);
+            v.shakeRotation = shaker.rotationOffset;
+            v.position += v.shakeOffset;
+            v.rotation += v.shakeRotation;
+        }
+        var glitch = cam.GetComponent<AnalogGlitch>();
+        if (glitch != null && glitch.isActiveAndEnabled) v.glitch = glitch.View(frameNumber);
+        camera = v;
+    }
+
+    // ---------------------------------------------------------------- world items
+
+    struct SortKey
+    {
+        public int layer, order;
+        public float depth;
+        public long sequence;
+        public int index;
+    }
+
+    sealed class KeyComparer : IComparer<SortKey>
+    {
+        public static readonly KeyComparer Instance = new();
+        public int Compare(SortKey a, SortKey b)
+        {
+            if (a.layer != b.layer) return a.layer < b.layer ? -1 : 1;
+            if (a.order != b.order) return a.order < b.order ? -1 : 1;
+            if (a.depth != b.depth) return a.depth > b.depth ? -1 : 1;
+            return a.sequence.CompareTo(b.sequence);
+        }
+    }
+
+    void BuildWorldItems()
+    {
+        int n = 0;
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            var r = sprites[i];
+            if (r.sprite == null) continue;
+            EnsureStaging(n + 1);
+            if (r.Fill(ref staging[n], this)) n++;
+        }
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            EnsureStaging(n + 1);
+            if (t.Fill(ref staging[n], this)) n++;
+        }
+        for (int i = 0; i < particles.Count; i++)
+        {
+            var ps = particles[i];
+            int need = ps.particleCount;
+            if (need == 0) continue;
+            EnsureStaging(n + need);
+            n += ps.Fill(staging, n, this);
+        }
+
+        if (keys.Length < n) keys = new SortKey[Math.Max(n, keys.Length * 2)];
+        for (int i = 0; i < n; i++)
+        {
+            ref var it = ref staging[i];
+            keys[i] = new SortKey { layer = it.layer, order = it.order, depth = it.depth, sequence = SequenceOf(it.source), index = i };
+        }
+        if (n > 1) Array.Sort(keys, 0, n, KeyComparer.Instance);
+        if (items.Length < n) items = new WorldDrawItem[staging.Length];
+        for (int i = 0; i < n; i++) items[i] = staging[keys[i].index];
+        for (int i = n; i < itemCount; i++) items[i] = default;
+        itemCount = n;
+    }
+
+    static long SequenceOf(Component c) => c.sequence;
+
+    void EnsureStaging(int n)
+    {
+        if (staging.Length >= n) return;
+        Array.Resize(ref staging, Math.Max(n, staging.Length * 2));
+    }
+
+    /// <summary>
+    /// Copies a layout's glyphs into this frame's glyph list, tinted, scaled, then moved; only
+    /// lines wholly inside [visibleTop, visibleBottom) of the layout are kept. Returns the first index.
+    /// </summary>
+    internal int AddGlyphs(TextLayout layout, Color tint, float scale = 1f, float dx = 0f, float dy = 0f,
+        float visibleTop = float.NegativeInfinity, float visibleBottom = float.PositiveInfinity, float fontSize = 0f)
+    {
+        var src = layout.Glyphs;
+        int start = glyphCount;
+        int from = 0;
+        if (!float.IsNegativeInfinity(visibleTop))
+        {
+            int lo = 0, hi = src.Length;
+            while (lo < hi) { int mid = (lo + hi) >> 1; if (src[mid].y < visibleTop - 0.01f) lo = mid + 1; else hi = mid; }
+            from = lo;
+        }
+        if (glyphs.Length < glyphCount + src.Length - from) Array.Resize(ref glyphs, Math.Max(glyphCount + src.Length - from, glyphs.Length * 2));
+        tint = Clamp(tint);
+        bool bottom = !float.IsPositiveInfinity(visibleBottom);
+        for (int i = from; i < src.Length; i++)
+        {
+            var g = src[i];
+            if (bottom && g.y + fontSize > visibleBottom + 0.01f) break;
+            g.color = layout.IsTinted(i) ? Clamp(new Color(g.color.r, g.color.g, g.color.b, g.color.a * tint.a)) : tint;
+            if (scale != 1f) { g.x *= scale; g.y *= scale; g.width *= scale; }
+            g.x += dx; g.y += dy;
+            glyphs[glyphCount++] = g;
+        }
+        return start;
+    }
+
+    internal int GlyphCountSince(int start) => glyphCount - start;
+
+    internal void AddLabel(in GuiLabelItem label)
+    {
+        if (labelCount == labels.Length) Array.Resize(ref labels, labels.Length * 2);
+        labels[labelCount++] = label;
+    }
+
+    internal static Color Clamp(Color c) => new(Mathf.Clamp01(c.r), Mathf.Clamp01(c.g), Mathf.Clamp01(c.b), Mathf.Clamp01(c.a));
+
+    internal World World => world;
+
+    /// <summary>Scene change: the renderers of unloaded objects leave through their destroy hooks; nothing else to do.</summary>
+    internal void Reset()
+    {
+        itemCount = 0;
+        glyphCount = 0;
+        labelCount = 0;
+    }
 }

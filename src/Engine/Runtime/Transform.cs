@@ -126,13 +126,10 @@ public sealed class Transform : Component
 
     public Vector3 InverseTransformPoint(Vector3 p)
     {
-        if (!N.Matrix4x4.Invert(localToWorld, out var inv))
-        {
-            // A zero scale has no inverse; fall back to undoing translation and rotation only.
-            var d = p - position;
-            return Quaternion.Inverse(rotation) * d;
-        }
-        return Vector3.FromNumerics(N.Vector3.Transform(p.ToNumerics(), inv));
+        // Undo each level by hand so a zero scale on one axis (common for z) leaves the others exact.
+        var q = parentT != null ? parentT.InverseTransformPoint(p) : p;
+        var r = Quaternion.Inverse(lrot) * (q - lpos);
+        return new Vector3(Div(r.x, lscale.x), Div(r.y, lscale.y), Div(r.z, lscale.z));
     }
 
     public Vector3 TransformDirection(Vector3 d) => rotation * d;

@@ -20,6 +20,10 @@ public sealed class World
     public readonly InputState Input = new();
     public readonly PhysicsWorld Physics;
     public readonly RenderWorld Rendering;
+    /// <summary>What the backend plays; positions advance in the frame's real time.</summary>
+    public readonly AudioWorld Audio;
+    /// <summary>The clipboard text service; the window backend puts the system one here.</summary>
+    public IClipboard Clipboard = new MemoryClipboard();
 
     /// <summary>Called once a frame in the drawing phase (the window backend draws here).</summary>
     public Action? onDraw;
@@ -52,6 +56,7 @@ public sealed class World
         Routines = new Routines(this);
         SceneManager = new SceneManager(this);
         Physics = new PhysicsWorld(this);
+        Audio = new AudioWorld(this);
         Rendering = new RenderWorld(this);
         MakeCurrent();
     }
@@ -99,11 +104,13 @@ public sealed class World
         }
 
         RunStarts();
+        Rendering.BeforeUpdate();
         RunPass(updates, 0);
         MainThreadQueue.RunPending();
         DelayedCalls.RunDue();
         RunDelayedDestroys();
         Routines.RunFrame();
+        Rendering.AfterUpdate();
         RunPass(lateUpdates, 2);
         Rendering.BeginFrame();
         try { onDraw?.Invoke(); }

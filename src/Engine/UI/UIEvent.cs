@@ -4,15 +4,27 @@ namespace Morvane.Engine;
 public sealed class UIEvent
 {
     readonly List<Action> calls = new();
+    Action[] snapshot = Array.Empty<Action>();
+    bool dirty;
 
-    public void AddListener(Action call) => calls.Add(call);
-    public void RemoveListener(Action call) => calls.Remove(call);
-    public void RemoveAllListeners() => calls.Clear();
+    public void AddListener(Action call) { calls.Add(call); dirty = true; }
+    public void RemoveListener(Action call) { calls.Remove(call); dirty = true; }
+    public void RemoveAllListeners() { calls.Clear(); dirty = true; }
     public int listenerCount => calls.Count;
+
+    /// <summary>A copy with the same listeners (for cloned widgets).</summary>
+    public UIEvent Clone()
+    {
+        var e = new UIEvent();
+        e.calls.AddRange(calls);
+        e.dirty = true;
+        return e;
+    }
 
     public void Invoke()
     {
-        foreach (var c in calls.ToArray())
+        if (dirty) { snapshot = calls.ToArray(); dirty = false; }
+        foreach (var c in snapshot)
         {
             try { c(); }
             catch (Exception e) { Debug.LogError("Exception in a UI event: " + e.Message); }

@@ -4,15 +4,26 @@ namespace Morvane.Engine;
 public sealed class UIEvent<T>
 {
     readonly List<Action<T>> calls = new();
+    Action<T>[] snapshot = Array.Empty<Action<T>>();
+    bool dirty;
 
-    public void AddListener(Action<T> call) => calls.Add(call);
-    public void RemoveListener(Action<T> call) => calls.Remove(call);
-    public void RemoveAllListeners() => calls.Clear();
+    public void AddListener(Action<T> call) { calls.Add(call); dirty = true; }
+    public void RemoveListener(Action<T> call) { calls.Remove(call); dirty = true; }
+    public void RemoveAllListeners() { calls.Clear(); dirty = true; }
     public int listenerCount => calls.Count;
+
+    public UIEvent<T> Clone()
+    {
+        var e = new UIEvent<T>();
+        e.calls.AddRange(calls);
+        e.dirty = true;
+        return e;
+    }
 
     public void Invoke(T value)
     {
-        foreach (var c in calls.ToArray())
+        if (dirty) { snapshot = calls.ToArray(); dirty = false; }
+        foreach (var c in snapshot)
         {
             try { c(value); }
             catch (Exception e) { Debug.LogError("Exception in a UI event: " + e.Message); }

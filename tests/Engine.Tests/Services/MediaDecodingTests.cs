@@ -100,7 +100,7 @@ public class MediaDecodingTests
         Assert.Equal((channels, rate), (clip!.channels, clip.frequency));
         // MP3 encoders add a little padding at the ends.
         Assert.InRange(clip.length, seconds - 0.01f, seconds + 0.08f);
-        float peak = clip.samples.Max(Math.Abs);
+        float peak = clip.Samples.ToArray().Max(Math.Abs);
         Assert.InRange(peak, 0.3f, 0.7f);   // made at half volume
     }
 

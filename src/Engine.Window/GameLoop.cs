@@ -1,0 +1,237 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace Morvane.Engine.Window;
+
+/// <summary>
+/// The one loop of the window: each tick reads input, steps the world with the real time that passed
+/// (the world draws into the frame from its drawing phase), feeds the sound, then shows the frame
+/// scaled to the window.
+/// </summary>
+sealed class GameLoop : Game
+{
+    readonly World world;
+    readonly WindowHost.Options options;
+    readonly FontLibrary fonts;
+    readonly GraphicsDeviceManager graphics;
+    readonly WindowInput input = new();
+    readonly Stopwatch clock = new();
+    Renderer? renderer;
+    AudioOutput? audio;
+    long lastFrame;
+    int appliedFrameRate = int.MinValue;
+    int frames;
+    bool toggleHeld;
+    Point windowedSize = new(VirtualScreen.Width, VirtualScreen.Height);
+    bool resizing;
+
+    readonly BackendTimes? times;
+    long frameTicks, frameBytes;
+    IClipboard? previousClipboard;
+
+    public int ExitCode { get; private set; }
+
+    public GameLoop(World world, WindowHost.Options options, FontLibrary fonts, BackendTimes? times = null)
+    {
+        this.times = times;
+        this.world = world;
+        this.options = options;
+        this.fonts = fonts;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = VirtualScreen.Width,
+            PreferredBackBufferHeight = VirtualScreen.Height,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = "Morvane";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnResize;
+        Window.TextInput += (_, e) => input.OnTextInput(e.Character);
+    }
+
+    protected override void LoadContent()
+    {
+        renderer = new Renderer(GraphicsDevice, fonts, world);
+        audio = new AudioOutput(world);
+        previousClipboard = world.Clipboard;
+        world.Clipboard = new SdlClipboard();
+        world.onDraw = DrawWorld;
+        world.LoadSceneNow(options.StartScene);
+        clock.Start();
+        lastFrame = clock.ElapsedTicks;
+    }
+
+    void OnResize(object? sender, EventArgs e)
+    {
+        if (resizing) return;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (b.Width == graphics.PreferredBackBufferWidth && b.Height == graphics.PreferredBackBufferHeight) return;
+        resizing = true;
+        try
+        {
+            graphics.PreferredBackBufferWidth = b.Width;
+            graphics.PreferredBackBufferHeight = b.Height;
+            graphics.ApplyChanges();
+        }
+        finally { resizing = false; }
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        ApplyFrameRate();
+        HandleFullscreenKeys();
+        var pp = GraphicsDevice.PresentationParameters;
+        input.viewport = VirtualScreen.Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
+        input.hasFocus = IsActive;
+
+        float seconds = WaitForFrame();
+        frameTicks = 0;
+        frameBytes = 0;
+        world.Step(seconds, input);
+        Timed(static g => g.audio!.Update());
+        frames++;
+        if (world.QuitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    void DrawWorld() => Timed(static g => g.renderer!.DrawWorld());
+
+    /// <summary>Adds what a backend step cost to this frame's account.</summary>
+    void Timed(Action<GameLoop> step)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        long b0 = GC.GetAllocatedBytesForCurrentThread();
+        try { step(this); }
+        finally
+        {
+            frameBytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+            frameTicks += Stopwatch.GetTimestamp() - t0;
+        }
+    }
+
+    /// <summary>Real seconds since the last frame; with a positive target frame rate, waits out the rest of the frame first.</summary>
+    float WaitForFrame()
+    {
+        int fps = world.targetFrameRate;
+        if (fps > 0)
+        {
+            long due = lastFrame + Stopwatch.Frequency / fps;
+            while (true)
+            {
+                long left = due - clock.ElapsedTicks;
+                if (left <= 0) break;
+                if (left * 1000 / Stopwatch.Frequency >= 2) Thread.Sleep(1);
+                else Thread.Yield();
+            }
+        }
+        long now = clock.ElapsedTicks;
+        float seconds = (float)((now - lastFrame) / (double)Stopwatch.Frequency);
+        lastFrame = now;
+        return seconds;
+    }
+
+    void ApplyFrameRate()
+    {
+        int fps = world.targetFrameRate;
+        if (fps == appliedFrameRate) return;
+        appliedFrameRate = fps;
+        // Positive: the loop paces itself; anything else follows the display with vertical sync.
+        bool vsync = fps <= 0;
+        if (graphics.SynchronizeWithVerticalRetrace != vsync)
+        {
+            graphics.SynchronizeWithVerticalRetrace = vsync;
+            graphics.ApplyChanges();
+        }
+    }
+
+    void HandleFullscreenKeys()
+    {
+        if (!IsActive) return;
+        var kb = Keyboard.GetState();
+        bool alt = kb.IsKeyDown(Keys.LeftAlt) || kb.IsKeyDown(Keys.RightAlt);
+        bool pressed = kb.IsKeyDown(Keys.F11) || (alt && kb.IsKeyDown(Keys.Enter));
+        if (pressed && !toggleHeld) ToggleFullscreen();
+        toggleHeld = pressed;
+    }
+
+    void ToggleFullscreen()
+    {
+        resizing = true;
+        try
+        {
+            if (!graphics.IsFullScreen)
+            {
+                windowedSize = new Point(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
+                var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+                graphics.PreferredBackBufferWidth = mode.Width;
+                graphics.PreferredBackBufferHeight = mode.Height;
+                graphics.IsFullScreen = true;
+            }
+            else
+            {
+                graphics.IsFullScreen = false;
+                graphics.PreferredBackBufferWidth = windowedSize.X;
+                graphics.PreferredBackBufferHeight = windowedSize.Y;
+            }
+            graphics.ApplyChanges();
+        }
+        finally { resizing = false; }
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        Timed(static g =>
+        {
+            var p = g.GraphicsDevice.PresentationParameters;
+            g.renderer!.Present(p.BackBufferWidth, p.BackBufferHeight);
+        });
+        times?.Record(frameTicks * 1000.0 / Stopwatch.Frequency, frameBytes);
+        base.Draw(gameTime);
+        if (options.Frames > 0 && frames >= options.Frames)
+        {
+            if (options.ScreenshotPath != null) ExitCode = SaveScreenshot(options.ScreenshotPath, pp.BackBufferWidth, pp.BackBufferHeight);
+            Exit();
+        }
+    }
+
+    int SaveScreenshot(string path, int width, int height)
+    {
+        try
+        {
+            var pixels = new Microsoft.Xna.Framework.Color[width * height];
+            GraphicsDevice.GetBackBufferData(pixels);
+            var rgba = new byte[width * height * 4];
+            for (int i = 0; i < pixels.Length; i++)
+            {
+                var c = pixels[i];
+                rgba[i * 4] = c.R; rgba[i * 4 + 1] = c.G; rgba[i * 4 + 2] = c.B; rgba[i * 4 + 3] = 255;
+            }
+            PngWriter.Write(path, rgba, width, height);
+            Console.WriteLine($"Wrote {path} ({width}×{height}, frame {frames})");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Could not write the screenshot {path}: {e.Message}");
+            return 1;
+        }
+    }
+
+    protected override void UnloadContent()
+    {
+        world.onDraw = null;
+        if (previousClipboard != null) world.Clipboard = previousClipboard;
+        audio?.Dispose();
+        renderer?.Dispose();
+        base.UnloadContent();
+    }
+}

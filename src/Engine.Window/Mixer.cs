@@ -1,0 +1,124 @@
+namespace Morvane.Engine.Window;
+
+/// <summary>
+/// Mixes the engine's playing voices into one stereo stream. Each voice keeps its own cursor so the
+/// sound runs smoothly between frames; it jumps to the engine's position only when the engine says
+/// the voice was (re)started, seeked or unpaused.
+/// </summary>
+public sealed class Mixer
+{
+    sealed class Track
+    {
+        public int id;
+        public AudioClip clip = null!;
+        public double cursor;   // in clip sample frames
+        public float pitch, volume;
+        public bool loop, finished;
+        public int seenFrame;
+    }
+
+    public readonly int sampleRate;
+    readonly List<Track> tracks = new();
+    readonly Stack<Track> spare = new();
+    int frame;
+
+    public Mixer(int sampleRate) { this.sampleRate = sampleRate; }
+
+    public int ActiveTracks => tracks.Count;
+
+    /// <summary>Takes this frame's voices: new ones start at their position, missing ones stop.</summary>
+    public void Sync(ReadOnlySpan<AudioVoice> voices)
+    {
+        frame++;
+        foreach (ref readonly var v in voices)
+        {
+            if (v.clip == null) continue;
+            var t = Find(v.id);
+            if (t == null)
+            {
+                t = spare.Count > 0 ? spare.Pop() : new Track();
+                t.id = v.id;
+                t.finished = false;
+                tracks.Add(t);
+                t.clip = v.clip;
+                t.cursor = Math.Max(0, v.position) * v.clip.frequency;
+            }
+            else if (v.restarted || !ReferenceEquals(t.clip, v.clip))
+            {
+                t.clip = v.clip;
+                t.finished = false;
+                t.cursor = Math.Max(0, v.position) * v.clip.frequency;
+            }
+            t.pitch = float.IsFinite(v.pitch) ? Math.Max(0f, v.pitch) : 0f;
+            t.volume = float.IsFinite(v.volume) ? Math.Clamp(v.volume, 0f, 1f) : 0f;
+            t.loop = v.loop;
+            t.seenFrame = frame;
+        }
+        for (int i = tracks.Count - 1; i >= 0; i--)
+        {
+            if (tracks[i].seenFrame == frame) continue;
+            var t = tracks[i];
+            tracks.RemoveAt(i);
+            t.clip = null!;
+            spare.Push(t);
+        }
+    }
+
+    Track? Find(int id)
+    {
+        foreach (var t in tracks) if (t.id == id) return t;
+        return null;
+    }
+
+    /// <summary>Fills frames of interleaved stereo floats (cleared first).</summary>
+    public void Mix(Span<float> stereo, int frames)
+    {
+        stereo.Slice(0, frames * 2).Clear();
+        foreach (var t in tracks)
+        {
+            if (t.finished || t.volume <= 0f || t.pitch <= 0f) continue;
+            var clip = t.clip;
+            var data = clip.Samples;
+            int ch = clip.channels;
+            int length = data.Length / ch;
+            if (length == 0) { t.finished = true; continue; }
+            double step = clip.frequency / (double)sampleRate * t.pitch;
+            double cursor = t.cursor;
+            float vol = t.volume;
+            for (int i = 0; i < frames; i++)
+            {
+                if (cursor >= length)
+                {
+                    if (!t.loop) { t.finished = true; break; }
+                    cursor %= length;
+                }
+                int i0 = (int)cursor;
+                int i1 = i0 + 1 < length ? i0 + 1 : (t.loop ? 0 : i0);
+                float f = (float)(cursor - i0);
+                float l0 = data[i0 * ch], l1 = data[i1 * ch];
+                float left = l0 + (l1 - l0) * f, right = left;
+                if (ch > 1)
+                {
+                    float r0 = data[i0 * ch + 1], r1 = data[i1 * ch + 1];
+                    right = r0 + (r1 - r0) * f;
+                }
+                stereo[i * 2] += left * vol;
+                stereo[i * 2 + 1] += right * vol;
+                cursor += step;
+            }
+            t.cursor = cursor;
+        }
+    }
+
+    /// <summary>Float samples to 16-bit little-endian PCM, clipped.</summary>
+    public static void ToPcm16(ReadOnlySpan<float> samples, Span<byte> pcm)
+    {
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float s = samples[i];
+            int v = float.IsFinite(s) ? (int)MathF.Round(Math.Clamp(s, -1f, 1f) * 32767f) : 0;
+            pcm[i * 2] = (byte)v;
+            pcm[i * 2 + 1] = (byte)(v >> 8);
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+
+namespace Morvane.Engine.Window;
+
+/// <summary>Reads the window's keyboard, mouse and game controllers into the engine's input frame.</summary>
+sealed class WindowInput : IInputSource
+{
+    const int MaxPads = 4;
+
+    // Controller buttons in the order the engine numbers them (JoystickButton0, 1, ...).
+    static readonly Buttons[] PadButtons =
+    {
+        Buttons.A, Buttons.B, Buttons.X, Buttons.Y, Buttons.LeftShoulder, Buttons.RightShoulder,
+        Buttons.Back, Buttons.Start, Buttons.LeftStick, Buttons.RightStick, Buttons.BigButton,
+        Buttons.DPadUp, Buttons.DPadDown, Buttons.DPadLeft, Buttons.DPadRight,
+        Buttons.LeftTrigger, Buttons.RightTrigger,
+    };
+
+    readonly System.Text.StringBuilder typed = new();
+    readonly string[] padNames = new string[MaxPads];
+    string[] controllers = Array.Empty<string>();
+    int controllerCheckCountdown;
+
+    /// <summary>Where the virtual screen sits in the window, to map the mouse.</summary>
+    public Rectangle viewport;
+    public bool hasFocus = true;
+
+    public void OnTextInput(char c)
+    {
+        // Backspace and Return are typed as '\b' and '\n', like the engine's text fields expect;
+        // other control characters are read as keys.
+        if (c == '\b') typed.Append('\b');
+        else if (c == '\r' || c == '\n') typed.Append('\n');
+        else if (!char.IsControl(c)) typed.Append(c);
+    }
+
+    public void Poll(InputFrame frame)
+    {
+        if (hasFocus)
+        {
+            var kb = Keyboard.GetState();
+            foreach (var (key, code) in KeyTable.Pairs)
+                if (kb.IsKeyDown(key)) frame.keys[(int)code] = true;
+
+            var mouse = Mouse.GetState();
+            frame.pointer = VirtualScreen.ToVirtual(mouse.X, mouse.Y, viewport);
+            frame.pointerDown = mouse.LeftButton == ButtonState.Pressed;
+            frame.keys[(int)KeyCode.Mouse0] = frame.pointerDown;
+            frame.keys[(int)KeyCode.Mouse1] = mouse.RightButton == ButtonState.Pressed;
+            frame.keys[(int)KeyCode.Mouse2] = mouse.MiddleButton == ButtonState.Pressed;
+            PollPads(frame);
+        }
+        if (typed.Length > 0)
+        {
+            frame.typed = typed.ToString();
+            typed.Clear();
+        }
+        frame.controllers = controllers;
+    }
+
+    void PollPads(InputFrame frame)
+    {
+        // Names change rarely; looking them up every frame would allocate.
+        bool refreshNames = --controllerCheckCountdown <= 0;
+        if (refreshNames) controllerCheckCountdown = 60;
+        bool namesChanged = false;
+        for (int i = 0; i < MaxPads; i++)
+        {
+            if (refreshNames)
+            {
+                var caps = GamePad.GetCapabilities(i);
+                string? name = caps.IsConnected ? (string.IsNullOrEmpty(caps.DisplayName) ? "Controller" : caps.DisplayName) : null;
+                if (name != padNames[i]) { padNames[i] = name!; namesChanged = true; }
+            }
+            if (padNames[i] == null) continue;
+            var s = GamePad.GetState(i);
+            if (!s.IsConnected) continue;
+            Accumulate(frame.axes, (int)ControllerAxis.LeftX, s.ThumbSticks.Left.X);
+            Accumulate(frame.axes, (int)ControllerAxis.LeftY, s.ThumbSticks.Left.Y);
+            Accumulate(frame.axes, (int)ControllerAxis.RightX, s.ThumbSticks.Right.X);
+            Accumulate(frame.axes, (int)ControllerAxis.RightY, s.ThumbSticks.Right.Y);
+            float dx = (s.DPad.Right == ButtonState.Pressed ? 1 : 0) - (s.DPad.Left == ButtonState.Pressed ? 1 : 0);
+            float dy = (s.DPad.Up == ButtonState.Pressed ? 1 : 0) - (s.DPad.Down == ButtonState.Pressed ? 1 : 0);
+            Accumulate(frame.axes, (int)ControllerAxis.DPadX, dx);
+            Accumulate(frame.axes, (int)ControllerAxis.DPadY, dy);
+            for (int b = 0; b < PadButtons.Length; b++)
+                if (s.IsButtonDown(PadButtons[b])) frame.keys[(int)KeyCode.JoystickButton0 + b] = true;
+        }
+        if (namesChanged)
+        {
+            var names = new List<string>();
+            foreach (var n in padNames) if (n != null) names.Add(n);
+            controllers = names.ToArray();
+        }
+    }
+
+    // With several pads the strongest push wins.
+    static void Accumulate(float[] axes, int i, float v)
+    {
+        if (MathF.Abs(v) > MathF.Abs(axes[i])) axes[i] = v;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Morvane.Engine;
+
+/// <summary>Which transform property a vector track drives.</summary>
+public enum AnimatedVector { LocalPosition, LocalScale, LocalEulerAngles }

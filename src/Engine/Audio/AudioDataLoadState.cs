@@ -1,0 +1,3 @@
+namespace Morvane.Engine;
+
+public enum AudioDataLoadState { Unloaded, Loading, Loaded, Failed }

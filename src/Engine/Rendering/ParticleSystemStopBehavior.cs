@@ -1,0 +1,3 @@
+namespace Morvane.Engine;
+
+public enum ParticleSystemStopBehavior { StopEmittingAndClear, StopEmitting }

@@ -1,0 +1,10 @@
+namespace Morvane.Engine;
+
+/// <summary>A clipboard that lives in memory (headless runs and tests).</summary>
+public sealed class MemoryClipboard : IClipboard
+{
+    string text = "";
+
+    public string GetText() => text;
+    public void SetText(string value) => text = value ?? "";
+}

@@ -1,0 +1,20 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>The game's music, rendered from its score the first time it is asked for. Mono, 44100 Hz, made to loop.</summary>
+public static class GameMusic
+{
+    static readonly Dictionary<string, AudioClip> cache = new();
+
+    public static AudioClip Menu => Get("Menu", MenuTheme.Build);
+    public static AudioClip Vyr => Get("Vyr", VyrTheme.Build);
+
+    static AudioClip Get(string name, Func<Song> score)
+    {
+        if (cache.TryGetValue(name, out var clip)) return clip;
+        clip = new AudioClip(name, MusicSynth.Render(score()), 1, SoundSynth.SampleRate);
+        cache[name] = clip;
+        return clip;
+    }
+}

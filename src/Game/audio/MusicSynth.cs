@@ -1,0 +1,100 @@
+namespace Morvane.Game;
+
+/// <summary>
+/// Renders a song into mono samples. Notes that ring past the end wrap round to the start, and so do
+/// echoes, so the clip loops without a seam.
+/// </summary>
+public static class MusicSynth
+{
+    public const float Peak = 0.85f;
+
+    public static float[] Render(Song song)
+    {
+        const int sampleRate = SoundSynth.SampleRate;
+        int total = song.SampleCount(sampleRate);
+        var mix = new float[total];
+        double samplesPerStep = song.SecondsPerStep * sampleRate;
+        foreach (var part in song.parts)
+        {
+            var buf = new float[total];
+            foreach (var n in part.notes)
+                RenderNote(buf, (int)Math.Round(n.step * samplesPerStep), n, part.voice, song.SecondsPerStep);
+            if (part.voice.echoSteps > 0 && part.voice.echoFeedback > 0) Echo(buf, (int)Math.Round(part.voice.echoSteps * samplesPerStep), part.voice.echoFeedback);
+            for (int i = 0; i < total; i++) mix[i] += buf[i];
+        }
+        SoundSynth.Normalise(mix, Peak);
+        return mix;
+    }
+
+    static void RenderNote(float[] buf, int start, Note n, MusicVoice v, double secondsPerStep)
+    {
+        const int sampleRate = SoundSynth.SampleRate;
+        if (v.drums)
+        {
+            var hit = DrumSamples(n.midi);
+            AddWrapped(buf, start, hit, n.velocity * v.volume);
+            return;
+        }
+        float hold = (float)(n.length * secondsPerStep * v.gate);
+        int len = (int)Math.Ceiling((hold + v.release) * sampleRate);
+        var osc = new Oscillator(v.wave, v.duty);
+        double hz = Note.Hz(n.midi);
+        var samples = new float[len];
+        bool vibrato = v.vibratoHz > 0;
+        for (int i = 0; i < len; i++)
+        {
+            float t = i / (float)sampleRate;
+            double f = hz;
+            if (vibrato && t > v.vibratoDelay)
+            {
+                float depth = v.vibratoSemitones * Math.Min(1f, (t - v.vibratoDelay) / 0.2f);
+                f *= Math.Pow(2, depth * MathF.Sin(2 * MathF.PI * v.vibratoHz * (t - v.vibratoDelay)) / 12.0);
+            }
+            float env = SoundSynth.Envelope(t, hold, v.attack, v.decay, v.sustain, v.release);
+            samples[i] = osc.Next(f, sampleRate) * env * v.volume * n.velocity;
+        }
+        AddWrapped(buf, start, samples, 1f);
+    }
+
+    // A drum sounds the same every time but for its loudness, so each is rendered once.
+    static readonly Dictionary<int, float[]> drumCache = new();
+
+    static float[] DrumSamples(int drum)
+    {
+        if (drumCache.TryGetValue(drum, out var s)) return s;
+        var layers = Drum.Hit(drum, 1f);
+        float total = 0f;
+        foreach (var l in layers) total = MathF.Max(total, l.TotalSeconds);
+        s = new float[(int)MathF.Ceiling(total * SoundSynth.SampleRate)];
+        foreach (var l in layers) SoundSynth.RenderInto(s, 0, l);
+        drumCache[drum] = s;
+        return s;
+    }
+
+    static void AddWrapped(float[] buf, int start, float[] src, float gain)
+    {
+        int n = buf.Length;
+        int at = ((start % n) + n) % n;
+        for (int i = 0; i < src.Length; i++)
+        {
+            buf[at] += src[i] * gain;
+            if (++at == n) at = 0;
+        }
+    }
+
+    /// <summary>A feedback echo round the loop: two passes bring the ring to its steady state.</summary>
+    static void Echo(float[] buf, int delay, float feedback)
+    {
+        int n = buf.Length;
+        if (delay <= 0 || delay >= n) return;
+        var dry = (float[])buf.Clone();
+        var wet = new float[n];
+        for (int pass = 0; pass < 2; pass++)
+            for (int i = 0; i < n; i++)
+            {
+                int j = ((i - delay) % n + n) % n;
+                wet[i] = feedback * (dry[j] + wet[j]);
+            }
+        for (int i = 0; i < n; i++) buf[i] = dry[i] + wet[i];
+    }
+}

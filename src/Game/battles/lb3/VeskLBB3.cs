@@ -1,0 +1,10 @@
+// shell: the battle fills in its box
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>The LB battle's phase-3 box controller.</summary>
+public class VeskLBB3 : Behaviour
+{
+    public bool DefaultB = true;
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>
+/// The boss steps aside from the strike, waits, steps back and hands the battle to its script.
+/// Enabling the component starts a dodge; it disables itself when the dodge is over.
+/// </summary>
+public class VeskDodgeVyr : Behaviour
+{
+    public Vector3 pos1;
+    public Vector3 pos2;
+    public float sectime = 0.3f;
+    public float timeStay = 3f;
+
+    // One slot per kind of battle; the scene sets the one of its battle.
+    public DialogVyrVeskMan? dia;
+    public DialogVeskCMan? dias;
+    public DialogEVeskMan? diasE;
+    public DialogVeskLB3Man? diaslb3;
+    public DialogDBKorv1Man? diapdb1;
+    public DialogSCVeskMan? diaSC1;
+    public DialogEditorVeskMan? diaE;
+
+    public bool disKorv;
+    public GameObject? sKorv1;
+    public GameObject? sKorv2;
+    public GameObject? sKorv3Dis;
+    public SCbodySetter? sBset;
+
+    static readonly WaitForFixedUpdate afterStep = new();
+
+    public override void OnEnable()
+    {
+        if (disKorv)
+        {
+            sKorv1?.SetActive(false);
+            sKorv3Dis?.SetActive(false);
+            sKorv2?.SetActive(true);
+        }
+        transform.localPosition = pos1;
+        StartCoroutine(Slide(pos1, pos2, sectime, false));
+        Invoke(nameof(WayBack), timeStay);
+    }
+
+    void WayBack()
+    {
+        if (diaSC1 != null && sBset != null && sBset.reloading)
+        {
+            sBset.reloading = false;
+            sBset.id = 1;
+        }
+        if (disKorv)
+        {
+            sKorv1?.SetActive(true);
+            sKorv2?.SetActive(false);
+        }
+        if (gameObject.activeInHierarchy) StartCoroutine(Slide(pos2, pos1, sectime, true));
+    }
+
+    IEnumerator Slide(Vector3 from, Vector3 to, float duration, bool back)
+    {
+        float begin = Time.time;
+        while (Time.time < begin + duration)
+        {
+            transform.localPosition = from + Mathf.Clamp01((Time.time - begin) / duration) * (to - from);
+            yield return afterStep;
+        }
+        if (back) Done();
+    }
+
+    void Done()
+    {
+        CallScript();
+        enabled = false;
+    }
+
+    // The dialogue-script contract: after the dodge the first set slot goes on with the battle.
+    void CallScript()
+    {
+        if (dia != null) dia.Next();
+        else if (dias != null) dias.Next();
+        else if (diasE != null) diasE.Next();
+        else if (diaslb3 != null) diaslb3.Next();
+        else if (diapdb1 != null) diapdb1.Next();
+        else if (diaSC1 != null) diaSC1.Next();
+        else if (diaE != null) diaE.nextText();
+    }
+}

@@ -1,0 +1,78 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>
+/// An attack container: enabling it switches its prepared subtree on, and after
+/// <see cref="timeWait"/> seconds switches it off again and gives the turn back to the player.
+/// </summary>
+public class DoneLoadACTVyr : Behaviour
+{
+    public float timeWait = 10;
+    public float time;
+    public GameObject[] g = Array.Empty<GameObject>();
+    public bool disAll = true;
+    public bool thenYourTurn = true;
+    public VyrComeBack? vyr;
+    public bool comback = true;
+    public bool parrentHeartSet;
+    public Transform? playerHeart;
+
+    public override void OnEnable()
+    {
+        if (vyr != null) vyr.enabled = false;
+        // A duration that is not a finite number ends the attack at once rather than never.
+        time = float.IsFinite(timeWait) ? timeWait : 0;
+        GravenmorStaticClass.SetActiveAllChildrenExceptATK(gameObject, true);
+        SetAll(g, true);
+    }
+
+    public override void Update()
+    {
+        if (time > 0)
+        {
+            time -= Time.deltaTime;
+            return;
+        }
+
+        if (disAll) GravenmorStaticClass.SetActiveAllChildren(gameObject, false);
+        SetAll(g, false);
+        // Copies that spawners made during this attack go with it.
+        GetComponent<SpawnedCopies>()?.DestroyAll();
+        enabled = false;
+
+        if (!thenYourTurn) return;
+
+        var battleObject = GameObject.Find("BattleSystem");
+        var battle = battleObject == null ? null : battleObject.GetComponent<BattleManager>();
+        // A broken soul keeps the battle over: no turn comes back after death.
+        if (battle != null && !battle.heartBroken && battle.playerHealth > 0)
+        {
+            battle.yourturn = true;
+            battle.fighting = false;
+        }
+        if (comback && vyr != null) vyr.enabled = true;
+        if (parrentHeartSet && playerHeart != null) LeavePlatform(playerHeart);
+    }
+
+    static void LeavePlatform(Transform heart)
+    {
+        var platform = heart.parent;
+        if (platform == null || platform.GetComponent<platVeskCheck>() == null) return;
+        // Collect first: re-parenting changes the platform's child list.
+        var riders = new List<(Transform child, GameObject home)>();
+        for (int i = 0; i < platform.childCount; i++)
+        {
+            var child = platform.GetChild(i);
+            var p = child.GetComponent<platVesk>();
+            if (p != null && p.parrent != null) riders.Add((child, p.parrent));
+        }
+        foreach (var (child, home) in riders) child.SetParent(home.transform);
+    }
+
+    static void SetAll(GameObject[]? objects, bool on)
+    {
+        if (objects == null) return;
+        foreach (var o in objects) if (o != null) o.SetActive(on);
+    }
+}

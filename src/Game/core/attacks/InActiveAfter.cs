@@ -1,0 +1,13 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>Switches its own object off <see cref="time"/> seconds after it is switched on.</summary>
+public class InActiveAfter : Behaviour
+{
+    public float time;
+
+    public override void OnEnable() => Invoke(nameof(inActive), time);
+
+    public void inActive() => gameObject.SetActive(false);
+}

@@ -1,0 +1,151 @@
+using System.Collections;
+using Morvane.Engine;
+using Random = Morvane.Engine.Random;
+
+namespace Morvane.Game;
+
+/// <summary>
+/// A skull that flies to its spot, turns to its aim, charges, fires its beam and flies off.
+/// Switching the object on starts one whole life; the life ends with the object switched off.
+/// </summary>
+public class LerpDrevmoveVyr : Behaviour
+{
+    public Vector3 pos1;
+    public Vector3 pos2;
+    public Vector3 pos2WorldPos;
+    public float startTime;
+    public float timeMinus;
+    public float sectime = 0.3f;
+    public float sectimeLeave = 0.3f;
+    public float timeWaitShoot = 1f;
+    public float timeWaitLeave = 0.1f;
+    public GameObject? lazer;
+    public bool lookAtPlayer;
+    public Transform? heartPosFollow;
+    public float degreeRotate;
+    public float degreeRotateAdd;
+    public float distant = 2f;
+    public Vector3 startRot = Vector3.zero;
+    public bool destroyAfter;
+    public bool correctly;
+    public bool random;
+    public Vector2 randCircleSize;
+    public Transform? heartCenter;
+    public Transform? blankTrans;
+    public Transform? blankTransParent;
+
+    DrevanBAnimVyr? g;
+    AudioSource? au;
+
+    static readonly WaitForFixedUpdate afterStep = new();
+
+    public override void Awake() => g = GetComponent<DrevanBAnimVyr>();
+
+    public override void OnEnable()
+    {
+        // A life starts afresh: steps still pending from an earlier life are dropped.
+        CancelInvoke();
+        // A beam left on by a life that was cut short must not show during the next flight in.
+        if (lazer != null && lazer != gameObject) lazer.SetActive(false);
+        Invoke(nameof(started), startTime - timeMinus);
+    }
+
+    // A life whose object was switched off stops at its next step.
+    void started()
+    {
+        if (!gameObject.activeInHierarchy) return;
+        au = GetComponent<AudioSource>();
+        transform.localEulerAngles = Vector3.zero;
+        if (g != null)
+        {
+            g.idle = true;
+            g.shooting = false;
+        }
+        transform.localPosition = pos1;
+        if (random)
+        {
+            var d = InsideUnitCircle();
+            var c = heartCenter != null ? heartCenter.localPosition : Vector3.zero;
+            pos2 = new Vector3(c.x + d.x * randCircleSize.x, c.y + d.y * randCircleSize.y, 0f);
+        }
+        pos2.z = pos1.z;
+        StartCoroutine(Move(pos1, pos2, sectime, false));
+
+        if (lookAtPlayer && blankTrans != null && heartPosFollow != null)
+        {
+            blankTrans.SetParent(blankTransParent, false);
+            blankTrans.localPosition = pos2;
+            pos2WorldPos = blankTrans.position;
+            blankTrans.SetParent(null, true);
+            var target = heartPosFollow.position;
+            degreeRotate = GravenmorStaticClass.LookAt2DAngleVector(new Vector2(pos2WorldPos.x, pos2WorldPos.y), new Vector2(target.x, target.y)) + 90f;
+        }
+        StartCoroutine(Turn(startRot, new Vector3(0f, 0f, degreeRotate + degreeRotateAdd), sectime - 0.1f));
+        Invoke(nameof(Go), sectime);
+    }
+
+    void Go()
+    {
+        if (!gameObject.activeInHierarchy) return;
+        au?.Play();
+        if (g != null) g.idle = false;
+        Invoke(nameof(GoShoot), timeWaitShoot);
+    }
+
+    void GoShoot()
+    {
+        if (!gameObject.activeInHierarchy) return;
+        au?.Stop();
+        if (g != null) g.shooting = true;
+        lazer?.SetActive(true);
+        Invoke(nameof(GoBack), timeWaitLeave);
+    }
+
+    void GoBack()
+    {
+        if (!gameObject.activeInHierarchy) return;
+        StartCoroutine(Move(pos2, pos2 + distant * transform.up, sectimeLeave, true));
+    }
+
+    void Gone()
+    {
+        if (g != null) g.shooting = false;
+        lazer?.SetActive(false);
+        gameObject.SetActive(false);
+        if (destroyAfter) Destroy(gameObject);
+    }
+
+    IEnumerator Move(Vector3 from, Vector3 to, float duration, bool leaving)
+    {
+        float begin = Time.time;
+        while (Time.time < begin + duration)
+        {
+            float t = Mathf.Clamp01((Time.time - begin) / duration);
+            transform.localPosition = from + t * (to - from);
+            yield return afterStep;
+        }
+        if (correctly) transform.localPosition = to;
+        if (leaving) Gone();
+    }
+
+    IEnumerator Turn(Vector3 from, Vector3 to, float duration)
+    {
+        float begin = Time.time;
+        while (Time.time < begin + duration)
+        {
+            float t = Mathf.Clamp01((Time.time - begin) / duration);
+            transform.eulerAngles = from + t * (to - from);
+            yield return afterStep;
+        }
+        transform.eulerAngles = to;
+    }
+
+    static Vector2 InsideUnitCircle()
+    {
+        while (true)
+        {
+            var p = new Vector2(Random.Range(-1f, 1f), Random.Range(-1f, 1f));
+            if (p.sqrMagnitude <= 1f) return p;
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>Puts a whole ring of bones around the spawner at once; each bone slides along the circle's tangent.</summary>
+public class CircleYellowVyr : Behaviour
+{
+    Vector3 center;
+    public int numObjects = 10;
+    public float radius = 2f;
+    public float disT = 10f;
+    public float distanceDegree = 0.5f;
+    public float num;
+    public GameObject? drevanB;
+    int i;
+
+    public override void OnEnable()
+    {
+        center = transform.position;
+        for (i = 0; i < numObjects; i++) Spawn();
+    }
+
+    void Spawn()
+    {
+        float a = num;
+        num += distanceDegree;
+        if (drevanB == null) return;
+        var p = new Vector3(center.x + radius * Mathf.Sin(a), center.y + radius * Mathf.Cos(a), center.z);
+        var copy = Instantiate(drevanB, p, Quaternion.identity);
+        GravenmorStaticClass.LookAt2D(copy, new Vector2(center.x, center.y));
+        var bone = copy.GetComponent<LerpBoneTHWelk>();
+        if (bone != null)
+        {
+            bone.pos1 = p;
+            bone.pos2 = p + disT * copy.transform.up;
+            bone.enabled = true;
+        }
+        copy.SetActive(true);
+        SpawnedCopies.Register(this, copy);
+    }
+}

@@ -1,0 +1,129 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>
+/// The battle box of the custom-battle run scene: four walls interpolated from a start to a goal
+/// shape. <see cref="StartBox"/> moves it to any shape; <see cref="DefaultB"/> going from false
+/// to true returns it to the default shape.
+/// </summary>
+public class EditorVeskB : Behaviour
+{
+    public GameObject? top;
+    public GameObject? bottom;
+    public GameObject? left;
+    public GameObject? right;
+
+    public Vector3 vleft, vright, vup, vdown;
+    public Vector3 vSleft, vSright, vSup, vSdown;
+    public Vector3 vleftG, vrightG, vupG, vdownG;
+    public Vector3 vSleftG, vSrightG, vSupG, vSdownG;
+
+    public bool DefaultB = true;
+
+    float i;
+    float speed;
+    bool getCurrentAble = true;
+    bool defaultit;
+
+    const float Z = 2.33508f;
+    static readonly Vector3 DefLeft = new(-2.0399992f, 1.3399649f, Z);
+    static readonly Vector3 DefRight = new(9.180001f, 1.3399649f, Z);
+    static readonly Vector3 DefTop = new(3.560181f, 2.819965f, Z);
+    static readonly Vector3 DefBottom = new(3.560181f, -0.13999993f, Z);
+    static readonly Vector3 DefSide = new(1, 2.44554f, 1);
+    static readonly Vector3 DefFlat = new(1, 9.27f, 1);
+
+    public override void Start()
+    {
+        Place(left, DefLeft, DefSide);
+        Place(right, DefRight, DefSide);
+        Place(top, DefTop, DefFlat);
+        Place(bottom, DefBottom, DefFlat);
+        DefaultIT();
+    }
+
+    public override void Update()
+    {
+        if (!DefaultB) defaultit = true;
+        else if (defaultit)
+        {
+            defaultit = false;
+            DefaultIT();
+        }
+
+        // Snap float drift so a change of N steps ends on its Nth frame.
+        i += speed;
+        if (i > 1f - 1e-5f) i = 1f;
+        float t = Mathf.Clamp01(i);
+        Place(left, Vector3.Lerp(vleft, vleftG, t), Vector3.Lerp(vSleft, vSleftG, t));
+        Place(right, Vector3.Lerp(vright, vrightG, t), Vector3.Lerp(vSright, vSrightG, t));
+        Place(top, Vector3.Lerp(vup, vupG, t), Vector3.Lerp(vSup, vSupG, t));
+        Place(bottom, Vector3.Lerp(vdown, vdownG, t), Vector3.Lerp(vSdown, vSdownG, t));
+
+        if (i >= 1) getCurrentAble = true;
+    }
+
+    /// <summary>Takes the walls' current shape as the start, unless a change is still running.</summary>
+    void getCurrent()
+    {
+        if (!getCurrentAble) return;
+        if (left != null) { vleft = left.transform.localPosition; vSleft = left.transform.localScale; }
+        if (right != null) { vright = right.transform.localPosition; vSright = right.transform.localScale; }
+        if (top != null) { vup = top.transform.localPosition; vSup = top.transform.localScale; }
+        if (bottom != null) { vdown = bottom.transform.localPosition; vSdown = bottom.transform.localScale; }
+        getCurrentAble = false;
+    }
+
+    public void DefaultIT()
+    {
+        getCurrent();
+        vleftG = DefLeft; vrightG = DefRight; vupG = DefTop; vdownG = DefBottom;
+        vSleftG = DefSide; vSrightG = DefSide; vSupG = DefFlat; vSdownG = DefFlat;
+        i = 0;
+        speed = BoxProgress.ForRate(8);
+    }
+
+    public void Start1()
+    {
+        vleft = new Vector3(-5.569999f, 1.3399649f, Z);
+        vright = new Vector3(5.650001f, 1.3399649f, Z);
+        vup = new Vector3(0.03018093f, 2.819965f, Z);
+        vdown = new Vector3(0.03018093f, -0.13999993f, Z);
+        vSleft = DefSide; vSright = DefSide; vSup = DefFlat; vSdown = DefFlat;
+
+        vleftG = new Vector3(-2f, 0.3200001f, Z);
+        vrightG = new Vector3(1.59f, 0.32f, Z);
+        vupG = new Vector3(-0.2f, 2.07f, Z);
+        vdownG = new Vector3(-0.2f, -1.42f, Z);
+        vSleftG = new Vector3(1, 2.931845f, 1);
+        vSrightG = vSleftG;
+        vSupG = new Vector3(1, 2.974637f, 1);
+        vSdownG = vSupG;
+        i = 0;
+        speed = BoxProgress.ForRate(4);
+    }
+
+    /// <summary>Moves the box to any shape: goal positions of the left, right, top and bottom walls, their lengths, the duration and the walls' z.</summary>
+    public void StartBox(Vector2 vl, Vector2 vr, Vector2 vu, Vector2 vd, float sl, float sr, float su, float sd, float sec, float defaultZ)
+    {
+        getCurrent();
+        vleftG = new Vector3(vl.x, vl.y, defaultZ);
+        vrightG = new Vector3(vr.x, vr.y, defaultZ);
+        vupG = new Vector3(vu.x, vu.y, defaultZ);
+        vdownG = new Vector3(vd.x, vd.y, defaultZ);
+        vSleftG = new Vector3(1, sl, 1);
+        vSrightG = new Vector3(1, sr, 1);
+        vSupG = new Vector3(1, su, 1);
+        vSdownG = new Vector3(1, sd, 1);
+        i = 0;
+        speed = BoxProgress.ForDuration(sec);
+    }
+
+    static void Place(GameObject? wall, Vector3 position, Vector3 scale)
+    {
+        if (wall == null) return;
+        wall.transform.localPosition = position;
+        wall.transform.localScale = scale;
+    }
+}

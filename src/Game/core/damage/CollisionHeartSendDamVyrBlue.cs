@@ -1,0 +1,27 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>Blue sender of the plain hit system: hurts only while the soul moves.</summary>
+public class CollisionHeartSendDamVyrBlue : Behaviour
+{
+    public float damage;
+    bool dam;
+    public HeartHealthHitSystem? heart;
+    public Rigidbody2D? playerHeart;
+
+    public override void Update()
+    {
+        if (dam && DamageSenders.Moving(playerHeart)) DamageSenders.Hit(heart, damage);
+    }
+
+    public override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (DamageSenders.IsSoul(other)) dam = true;
+    }
+
+    public override void OnTriggerExit2D(Collider2D other)
+    {
+        if (DamageSenders.IsSoul(other)) dam = false;
+    }
+}

@@ -1,0 +1,15 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>While the soul is made invisible its box collider object is off.</summary>
+public class InvisibleHeartChecker : Behaviour
+{
+    public bool invisible;
+    public GameObject? boxCollider;
+
+    public override void Update()
+    {
+        if (boxCollider != null) boxCollider.SetActive(!invisible);
+    }
+}

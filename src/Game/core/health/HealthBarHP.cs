@@ -1,0 +1,25 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>The plain HP bar: its own height shows HP of the maximum; a rise of HP plays the heal sound.</summary>
+public class HealthBarHP : Behaviour
+{
+    public float hp = 92;
+    public float maxhp = 92;
+    AudioSource? healingS;
+    float hpcheck = 92;
+    public bool healsSound = true;
+
+    public override void Awake()
+    {
+        healingS = GetComponent<AudioSource>();
+    }
+
+    public override void Update()
+    {
+        if (BarFill.HealHeard(hpcheck, hp, healsSound) && healingS != null) healingS.Play();
+        hpcheck = hp;
+        BarFill.SetHeight(transform, BarFill.Of(hp, maxhp));
+    }
+}

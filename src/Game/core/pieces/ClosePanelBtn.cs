@@ -1,0 +1,11 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>A button action that closes a panel.</summary>
+public class ClosePanelBtn : Behaviour
+{
+    public GameObject? panel;
+
+    public void CloseIt() => panel?.SetActive(false);
+}

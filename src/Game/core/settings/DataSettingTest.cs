@@ -1,0 +1,100 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>
+/// The settings object "SomeSettingData": lives from the main menu to the end of the app, and the
+/// first copy wins, so settings chosen in one scene reach every later one. Memory only.
+/// </summary>
+public class DataSettingTest : Behaviour
+{
+    public const string ObjectName = "SomeSettingData";
+
+    public string controller = "Arrow Buttons";
+    public bool showFps;
+    public bool vibrate;
+    public int fpsLimit = -1;
+    public int fpsLiIndex = 2;
+    public bool easyMode;
+    public float deadZoneFixedJoystick;
+    public bool mute;
+    public GameObject? debugBtn;
+    public GameObject? debugPanel;
+    public bool debug;
+    public bool eVer0dot1showRuler = true;
+    public string language = "";
+    public bool runOnlineBattle;
+    public int idBattle = -1;
+
+    public static DataSettingTest? playerInstance
+    {
+        get => Alive(instance, instanceWorld) ? instance : null;
+        set
+        {
+            instance = value;
+            instanceWorld = value == null ? null : World.CurrentOrNull;
+        }
+    }
+
+    static DataSettingTest? instance;
+    static World? instanceWorld;
+
+    float deltaTime;
+    bool registered;
+
+    /// <summary>The settings component on "SomeSettingData", or null when the scene has none.</summary>
+    public static DataSettingTest? Find()
+    {
+        var g = GameObject.Find(ObjectName);
+        return g == null ? null : g.GetComponent<DataSettingTest>();
+    }
+
+    // A copy left over from an earlier world (another test, a restarted host) never counts.
+    static bool Alive(DataSettingTest? d, World? w) => d != null && d && ReferenceEquals(w, World.CurrentOrNull);
+
+    public override void Awake()
+    {
+        DontDestroyOnLoad(gameObject);
+        if (playerInstance != null)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        SceneManager.sceneLoaded += OnSceneLoaded;
+        registered = true;
+        playerInstance = this;
+    }
+
+    public override void OnDestroy()
+    {
+        if (registered && World.CurrentOrNull != null) SceneManager.sceneLoaded -= OnSceneLoaded;
+        registered = false;
+        if (ReferenceEquals(instance, this)) playerInstance = null;
+    }
+
+    void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        float dz = MathF.Abs(deadZoneFixedJoystick);
+        foreach (var j in FindObjectsOfType<Joystick>(true)) j.deadZone = dz;
+        Debug.Log(scene.name);
+        hideDebugPanel();
+        if (debugBtn != null) debugBtn.SetActive(debug);
+    }
+
+    public override void Update()
+    {
+        // -1 is the display's refresh rate with vertical sync; any other value is a fixed cap.
+        Application.targetFrameRate = fpsLimit;
+        deltaTime += (Time.unscaledDeltaTime - deltaTime) * 0.1f;
+    }
+
+    public void showDebugPanel()
+    {
+        if (debugPanel != null) debugPanel.SetActive(true);
+    }
+
+    public void hideDebugPanel()
+    {
+        if (debugPanel != null) debugPanel.SetActive(false);
+    }
+}

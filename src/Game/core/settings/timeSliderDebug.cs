@@ -1,0 +1,56 @@
+using System.Globalization;
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>A debug slider for the time scale (type 0) or the pitch of every sound (any other type).</summary>
+public class timeSliderDebug : Behaviour
+{
+    public Text? t;
+    public int type;
+
+    Slider? sl;
+
+    Slider? slider => sl ??= GetComponent<Slider>();
+
+    public override void Start()
+    {
+        if (slider != null) slider.SetValueWithoutNotify(Time.timeScale);
+        Show(Time.timeScale);
+    }
+
+    public override void Update()
+    {
+        var dbg = debugVeskScene.Find();
+        if (dbg != null && dbg.syncPitch)
+        {
+            if (slider != null) slider.value = Time.timeScale;
+            Show(Time.timeScale);
+        }
+        // A time scale of 0 would give a physics step of 0; keep the last usable one then.
+        float step = Time.timeScale * 0.02f;
+        if (step > 0 && float.IsFinite(step)) Time.fixedDeltaTime = step;
+    }
+
+    public void onChangeV() => setIT();
+
+    public void hitDefault()
+    {
+        if (slider != null) slider.value = 1;
+    }
+
+    public void setIT()
+    {
+        if (slider == null) return;
+        float value = slider.value;
+        if (type == 0) Time.timeScale = value;
+        else
+            foreach (var a in FindObjectsOfType<AudioSource>(true)) a.pitch = value;
+        Show(value);
+    }
+
+    void Show(float value)
+    {
+        if (t != null) t.text = value.ToString(CultureInfo.InvariantCulture);
+    }
+}

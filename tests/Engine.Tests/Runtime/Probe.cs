@@ -1,0 +1,40 @@
+using System.Collections;
+using Morvane.Engine;
+
+namespace Morvane.Engine.Tests;
+
+/// <summary>A behaviour that writes every call it receives into a shared journal.</summary>
+public class Probe : Behaviour
+{
+    public static readonly List<string> Journal = new();
+    public string id = "";
+    public int updates;
+    public int ticks;
+    public bool throwInUpdate;
+    public Probe? other;
+    public GameObject? target;
+    public Action<Probe>? onDisable;
+
+    public override void Awake() => Journal.Add(id + ".Awake");
+    public override void OnEnable() => Journal.Add(id + ".OnEnable");
+    public override void Start() => Journal.Add(id + ".Start");
+    public override void OnDisable() { Journal.Add(id + ".OnDisable"); onDisable?.Invoke(this); }
+    public override void OnDestroy() => Journal.Add(id + ".OnDestroy");
+
+    public override void Update()
+    {
+        updates++;
+        if (throwInUpdate) throw new InvalidOperationException("boom");
+    }
+
+    public void Tick() => ticks++;
+
+    public IEnumerator EveryFrame()
+    {
+        while (true)
+        {
+            ticks++;
+            yield return null;
+        }
+    }
+}
