@@ -12,8 +12,11 @@ public interface IInterstitialAd
 
     event Action<AdInfo> OnAdLoaded;
     event Action<AdError> OnAdLoadFailed;
+    /// <summary>The ad's screen opened.</summary>
     event Action<AdInfo> OnAdOpened;
+    /// <summary>The ad is displayed.</summary>
     event Action<AdInfo> OnAdShown;
+    /// <summary>The ad could not be displayed.</summary>
     event Action<AdInfo, AdError> OnAdShowFailed;
     event Action<AdInfo> OnAdClicked;
     event Action<AdInfo> OnAdClosed;

@@ -228,9 +228,9 @@ public class JsonTests
     }
 
     [Fact]
-    public void Later_duplicate_keys_win_and_comments_and_trailing_commas_are_tolerated()
+    public void Later_duplicate_keys_win_and_comments_trailing_commas_and_a_byte_order_mark_are_tolerated()
     {
-        var r = Json.FromJson<Flat>("{ // hand-edited\n \"i\": 1, \"i\": 2, }")!;
+        var r = Json.FromJson<Flat>("\uFEFF{ // hand-edited\n \"i\": 1, \"i\": 2, }")!;
         Assert.Equal(2, r.i);
     }
 

@@ -92,6 +92,8 @@ public class UtilityServicesTests
     [Fact]
     public void Text_resources_are_found_by_name_without_extension_from_any_registered_assembly()
     {
+        // Found before any registration: assemblies that use the engine are looked through.
+        Assert.NotNull(TextResources.Load("SampleText"));
         TextResources.Register(typeof(UtilityServicesTests).Assembly);
         TextResources.Register(typeof(UtilityServicesTests).Assembly);   // twice is harmless
         Assert.Equal("{\n    \"text\": [\"中文\"]\n}\n", TextResources.Load("SampleText"));
