@@ -46,6 +46,7 @@ public class HttpTests
         form.AddField("pID", 42);
         form.AddField("comment", "中+\n");
         form.AddField("empty", "");
+        form.AddField("full_code", new string('c', 5000));
         using var request = HttpRequest.Post(server.Url("/morvane/Login.php"), form);
         request.SendWebRequest();
         CompleteInFrame(host, request);
@@ -53,11 +54,12 @@ public class HttpTests
         var sent = server.Requests.Single();
         Assert.Equal("POST", sent.Method);
         Assert.Equal("application/x-www-form-urlencoded", sent.ContentType);
-        Assert.Equal("login_name=a+b&password=p%26w%3D1+secret&pID=42&comment=%E4%B8%AD%2B%0A&empty=", sent.Body);
+        Assert.Equal("login_name=a+b&password=p%26w%3D1+secret&pID=42&comment=%E4%B8%AD%2B%0A&empty=&full_code=" + new string('c', 5000), sent.Body);
 
         Assert.Equal(HttpResult.ProtocolError, request.result);
         Assert.Contains(host.Log.Entries, e => e.Message.Contains("password=***") && e.Message.Contains("login_name=a b"));
         Assert.DoesNotContain(host.Log.Entries, e => e.Message.Contains("p&w") || e.Message.Contains("secret"));
+        Assert.DoesNotContain(host.Log.Entries, e => e.Message.Contains(new string('c', 81)));
     }
 
     [Fact]
