@@ -174,7 +174,7 @@ public static class MainMenuScene
         // The desktop plays with the keyboard and controllers; the on-screen controls are for touch.
         new GameObject(DataSettingTest.ObjectName).AddComponent<DataSettingTest>().controller = "Keyboard";
         new GameObject(DataTestMirl.ObjectName).AddComponent<DataTestMirl>();
-        new GameObject("AdsManager").AddComponent<AdsManagerLevelPlay>();
+        AdsKit.Build();
     }
 
     /// <summary>
