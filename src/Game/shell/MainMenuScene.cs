@@ -164,6 +164,7 @@ public static class MainMenuScene
         var cursor = UiKit.Image("Cursor", root, Vector2.zero, new Vector2(24, 24), GameArt.SoulRed).rectTransform!;
         cursor.anchorMin = cursor.anchorMax = new Vector2(0, 0.5f);
         nav.cursor = cursor;
+        VersionCheckKit.Wire(root, man);
 
         MenuChinese.Wire(root, init);
     }
