@@ -164,6 +164,7 @@ public static class MainMenuScene
         var cursor = UiKit.Image("Cursor", root, Vector2.zero, new Vector2(24, 24), GameArt.SoulRed).rectTransform!;
         cursor.anchorMin = cursor.anchorMax = new Vector2(0, 0.5f);
         nav.cursor = cursor;
+        VersionCheckKit.Wire(root, man);
 
         MenuChinese.Wire(root, init);
     }
@@ -174,7 +175,7 @@ public static class MainMenuScene
         // The desktop plays with the keyboard and controllers; the on-screen controls are for touch.
         new GameObject(DataSettingTest.ObjectName).AddComponent<DataSettingTest>().controller = "Keyboard";
         new GameObject(DataTestMirl.ObjectName).AddComponent<DataTestMirl>();
-        new GameObject("AdsManager").AddComponent<AdsManagerLevelPlay>();
+        AdsKit.Build();
     }
 
     /// <summary>
