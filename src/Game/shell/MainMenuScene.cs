@@ -166,6 +166,8 @@ public static class MainMenuScene
         nav.cursor = cursor;
 
         MenuChinese.Wire(root, init);
+        SettingsPanelKit.Wire(root, page2, nav, init);
+        ChristmasKit.Wire(root, vyr);
     }
 
     /// <summary>The objects that outlive this scene; on a later visit their new copies remove themselves.</summary>
