@@ -12,7 +12,7 @@ public static class SettingsPanelKit
     public const string EntryCaption = "Settings";
     public static readonly string[] FpsChoices = ["60", "120", "1000", "Unlimited", "30"];
 
-    static readonly Vector2 PanelSize = new(800, 440);
+    static readonly Vector2 PanelSize = new(800, 400);
     static readonly Vector2 RowSize = new(236, 48);
 
     static readonly (string path, string chinese)[] captions =
