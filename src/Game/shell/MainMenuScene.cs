@@ -167,6 +167,8 @@ public static class MainMenuScene
         VersionCheckKit.Wire(root, man);
 
         MenuChinese.Wire(root, init);
+        SettingsPanelKit.Wire(root, page2, nav, init);
+        ChristmasKit.Wire(root, vyr);
     }
 
     /// <summary>The objects that outlive this scene; on a later visit their new copies remove themselves.</summary>
