@@ -106,7 +106,8 @@ public sealed class VersionCheckTests : IDisposable
         net.ReleaseHeld();
         SpinWait.SpinUntil(() => net.HeldCount == 0 && MainThreadQueueHasWork(), 2000);
         Assert.Equal("", k.credits.text);
-        host.Step(3);
+        // The three answers reach the main-thread queue from other threads, one by one.
+        StepUntil(host, () => k.credits.text != "" && net.Requests.Count == 4);
         Assert.Equal("Made by the Morvane team", k.credits.text);
         Assert.Equal("", k.status.text);
         Assert.Equal(4, net.Requests.Count);
@@ -116,12 +117,23 @@ public sealed class VersionCheckTests : IDisposable
         net.ReleaseHeld();
         SpinWait.SpinUntil(MainThreadQueueHasWork, 2000);
         Assert.Equal("", k.status.text);
-        host.Step(3);
+        StepUntil(host, () => k.status.text != "");
         Assert.Equal("update available: 5.5", k.status.text);
         Assert.True(k.panel.activeSelf);
     }
 
     static bool MainThreadQueueHasWork() => !MainThreadQueue.IsEmpty;
+
+    static void StepUntil(HeadlessHost host, Func<bool> done)
+    {
+        var until = DateTime.UtcNow.AddSeconds(5);
+        host.Step(3);
+        while (!done() && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(1);
+            host.Step();
+        }
+    }
 
     [Fact]
     public void Without_a_network_the_menu_shows_the_installed_version_and_asks_for_a_connection()
