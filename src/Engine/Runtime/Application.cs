@@ -12,7 +12,8 @@ public static class Application
         set => World.Current.targetFrameRate = value;
     }
 
-    public static string version { get; set; } = "1.0.0";
+    // A decimal number, so the menu can compare it with the latest published one.
+    public static string version { get; set; } = "1.0";
 
     public static RuntimePlatform platform =>
         OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer :

@@ -32,14 +32,15 @@ public sealed class HttpForm
         return sb.ToString();
     }
 
-    /// <summary>For the log: every field, secrets as "***".</summary>
+    /// <summary>For the log: every field, secrets as "***", long values (a whole share code) shortened.</summary>
     public override string ToString()
     {
         var sb = new StringBuilder();
         foreach (var f in fields)
         {
             if (sb.Length > 0) sb.Append('&');
-            sb.Append(f.Key).Append('=').Append(IsSecretName(f.Key) ? "***" : f.Value);
+            string v = IsSecretName(f.Key) ? "***" : f.Value.Length > 80 ? f.Value.Substring(0, 80) + "…" : f.Value;
+            sb.Append(f.Key).Append('=').Append(v);
         }
         return sb.ToString();
     }

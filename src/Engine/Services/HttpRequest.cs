@@ -32,6 +32,9 @@ public sealed class HttpRequest : IDisposable
     HttpOperation? operation;
     CancellationTokenSource? cancel;
     volatile bool aborted;
+
+    /// <summary>The answer is in the main-thread queue (tests wait for this).</summary>
+    internal volatile bool answerPosted;
     string? textCache;
 
     public HttpResult result { get; private set; } = HttpResult.InProgress;
@@ -134,6 +137,7 @@ public sealed class HttpRequest : IDisposable
             outcome = new Outcome(HttpResult.ConnectionError, 0, Innermost(e).Message);
         }
         MainThreadQueue.Post(() => Finish(outcome, log: true));
+        answerPosted = true;
     }
 
     Outcome Interpret(HttpTransportResponse r)

@@ -171,7 +171,7 @@ public static class Json
         try
         {
             if (string.IsNullOrWhiteSpace(json)) throw new JsonReadException("the text is empty");
-            using var doc = JsonDocument.Parse(json, readOptions);
+            using var doc = JsonDocument.Parse(json.TrimStart('\uFEFF'), readOptions);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonReadException("expected an object at the top, found " + Describe(doc.RootElement.ValueKind));
             // Check everything first so that a failure leaves the target untouched.

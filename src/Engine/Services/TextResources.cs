@@ -7,6 +7,8 @@ namespace Morvane.Engine;
 /// Built-in texts looked up by name. An assembly registers its embedded resources once; each is
 /// found by its file name without the extension ("Samples/EditorListATK.json" or
 /// "Morvane.Game.Samples.EditorListATK.json" → "EditorListATK") and also by its whole name.
+/// A name not found yet makes every loaded assembly that uses the engine register itself, so a
+/// forgotten registration cannot lose the game's built-in texts.
 /// </summary>
 public static class TextResources
 {
@@ -38,8 +40,12 @@ public static class TextResources
     /// <summary>The text of the named resource, or null (and a logged error) when there is none.</summary>
     public static string? Load(string name)
     {
-        Func<string?>? load;
-        lock (gate) byName.TryGetValue(name ?? "", out load);
+        var load = Find(name);
+        if (load == null)
+        {
+            RegisterLoadedAssemblies();
+            load = Find(name);
+        }
         string? text = load?.Invoke();
         if (text == null) Debug.LogError("Text resource not found: '" + name + "'");
         return text;
@@ -47,7 +53,31 @@ public static class TextResources
 
     public static bool Exists(string name)
     {
-        lock (gate) return byName.ContainsKey(name ?? "");
+        if (Find(name) != null) return true;
+        RegisterLoadedAssemblies();
+        return Find(name) != null;
+    }
+
+    static Func<string?>? Find(string? name)
+    {
+        lock (gate) return byName.GetValueOrDefault(name ?? "");
+    }
+
+    static void RegisterLoadedAssemblies()
+    {
+        string engine = typeof(TextResources).Assembly.GetName().Name!;
+        foreach (var a in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (a.IsDynamic) continue;
+            bool known;
+            lock (gate) known = registered.Contains(a);
+            if (known) continue;
+            try
+            {
+                if (a.GetReferencedAssemblies().Any(r => r.Name == engine)) Register(a);
+            }
+            catch (Exception) { /* an assembly that cannot be inspected has no texts for us */ }
+        }
     }
 
     internal static IEnumerable<string> KeysFor(string resourceName)

@@ -25,5 +25,6 @@ public static class SceneRegistry
         table.Set(VyrScene.BuildIndex, Names[VyrScene.BuildIndex], VyrScene.Build);
         table.Set(VeskCScene.BuildIndex, Names[VeskCScene.BuildIndex], VeskCScene.Build);
         table.Set(EVeskScene.BuildIndex, Names[EVeskScene.BuildIndex], EVeskScene.Build);
+        table.Set(DisKorvScene.BuildIndex, Names[DisKorvScene.BuildIndex], DisKorvScene.Build);
     }
 }

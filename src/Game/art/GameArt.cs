@@ -102,6 +102,14 @@ public static class GameArt
     public static Sprite VyrDodge => Vyr("VyrDodge", VyrPose.Dodge);
     static Sprite Vyr(string key, VyrPose pose) => Get(key, () => VyrArt.Draw(pose), Bottom);
 
+    // Korvath, pivot at the feet.
+    public static Sprite KorvIdle => Korv(KorvPose.Idle);
+    public static Sprite KorvDodge => Korv(KorvPose.Dodge);
+    public static Sprite KorvWeary => Korv(KorvPose.Weary);
+    public static Sprite KorvCry => Korv(KorvPose.Cry);
+    public static Sprite KorvSmile => Korv(KorvPose.Smile);
+    static Sprite Korv(KorvPose pose) => Get("Korv" + pose, () => KorvArt.Draw(pose), Bottom);
+
     // Bars: upright, pivot at the bottom, a local y scale of hp / max fills them.
     public static Sprite HpBarBack => Get("HpBarBack", BarArt.HpBack, Bottom);
     public static Sprite HpBarFill => Get("HpBarFill", BarArt.HpFill, Bottom);

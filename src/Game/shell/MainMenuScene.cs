@@ -164,8 +164,11 @@ public static class MainMenuScene
         var cursor = UiKit.Image("Cursor", root, Vector2.zero, new Vector2(24, 24), GameArt.SoulRed).rectTransform!;
         cursor.anchorMin = cursor.anchorMax = new Vector2(0, 0.5f);
         nav.cursor = cursor;
+        VersionCheckKit.Wire(root, man);
 
         MenuChinese.Wire(root, init);
+        SettingsPanelKit.Wire(root, page2, nav, init);
+        ChristmasKit.Wire(root, vyr);
     }
 
     /// <summary>The objects that outlive this scene; on a later visit their new copies remove themselves.</summary>
@@ -174,7 +177,7 @@ public static class MainMenuScene
         // The desktop plays with the keyboard and controllers; the on-screen controls are for touch.
         new GameObject(DataSettingTest.ObjectName).AddComponent<DataSettingTest>().controller = "Keyboard";
         new GameObject(DataTestMirl.ObjectName).AddComponent<DataTestMirl>();
-        new GameObject("AdsManager").AddComponent<AdsManagerLevelPlay>();
+        AdsKit.Build();
     }
 
     /// <summary>

@@ -22,7 +22,7 @@ public class SceneManButton : Behaviour
     string loadingTextChinese = "加载中...";
 
     // Our own addresses: .example names are reserved, so no one else's page can ever answer them.
-    public const string CreditsAddress = "https://morvane.example/version/morvane-credits.txt";
+    public const string CreditsAddress = versionChecker.CreditsAddress;
     public const string PlayStoreAddress = "https://morvane.example/games/ashen-lantern";
     public const string FacebookAddress = "https://social.morvane.example/morvane";
     public const string YoutubeAddress = "https://video.morvane.example/channel/morvane";

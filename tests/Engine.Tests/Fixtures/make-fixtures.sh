@@ -2,6 +2,7 @@
 # Makes the media fixtures of the engine tests. Needs Debian's imagemagick, sox and ffmpeg
 # (apt-get install -y imagemagick sox ffmpeg). Run from this folder; the outputs are committed.
 set -e
+# SampleText.json beside these is written by hand: the embedded text resource of the resource tests.
 
 # 2×2 picture: top row red, lime; bottom row blue, transparent. Tells the row order and RGBA apart.
 convert -size 2x2 xc:none -fill red -draw 'point 0,0' -fill lime -draw 'point 1,0' \

@@ -119,7 +119,7 @@ public class JsonTests
     public void Keys_are_public_fields_in_declaration_order_base_first_and_vectors_and_colours_are_objects()
     {
         Assert.Equal("{\"first\":\"base\",\"second\":\"derived\"}", Json.ToJson(new Derived()));
-        Assert.Equal("{\"kept\":1,\"map\":{}}".Replace(",\"map\":{}", ""), Json.ToJson(new Skipped()));
+        Assert.Equal("{\"kept\":1}", Json.ToJson(new Skipped()));
         Assert.Equal(
             "{\"bossSpriteGifUrl\":\"\",\"bossSpriteGifPos\":{\"x\":0,\"y\":0},\"at\":{\"x\":1,\"y\":2,\"z\":3}," +
             "\"tint\":{\"r\":1,\"g\":1,\"b\":1,\"a\":1},\"listSprite\":[],\"one\":{\"boneSpriteImageUrl\":\"\",\"boneSpriteSizeX\":100,\"boneSpriteSizeY\":100}}",
@@ -228,9 +228,9 @@ public class JsonTests
     }
 
     [Fact]
-    public void Later_duplicate_keys_win_and_comments_and_trailing_commas_are_tolerated()
+    public void Later_duplicate_keys_win_and_comments_trailing_commas_and_a_byte_order_mark_are_tolerated()
     {
-        var r = Json.FromJson<Flat>("{ // hand-edited\n \"i\": 1, \"i\": 2, }")!;
+        var r = Json.FromJson<Flat>("\uFEFF{ // hand-edited\n \"i\": 1, \"i\": 2, }")!;
         Assert.Equal(2, r.i);
     }
 

@@ -1,0 +1,3 @@
+namespace Morvane.Engine;
+
+public enum BannerSize { Banner, Large, MediumRectangle, Leaderboard, Adaptive }

@@ -1,0 +1,3 @@
+namespace Morvane.Engine;
+
+public enum GifState { None, Loading, Ready, Playing, Pause }

@@ -1,0 +1,213 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>
+/// Scene 11: the first phase of the battle against Korvath. Six attacks, one per turn; then MERCY
+/// spares him, or striking him walks the kill path to the end of the demo.
+/// </summary>
+public static class DisKorvScene
+{
+    public const int BuildIndex = 11;
+    public const string BossName = "KORVATH";
+
+    /// <summary>The opening text of the battle box (its line 0, which the flavour texts replace).</summary>
+    public const string NarratorLine = " * Korvath blocks the way.";
+
+    /// <summary>
+    /// 0 waits for Z; 1 to 5 come before attacks 2 to 6; 6 to 16 are the kill path (stages of
+    /// 6–9, 10–12, 13–14, 15, and 16 at the end); 17 to 28 are the spare dialogue.
+    /// </summary>
+    public static readonly string[] BossLines =
+    {
+        " * Korvath. That's me. Sorry about what comes next.",
+        " * Don't take it personally.",
+        " * You're quick. That makes this harder.",
+        " * I was told to stop you. I didn't ask why.",
+        " * Please... just stay down.",
+        " * One more. Then it's over, one way or another.",
+        " * ...Ha. So that's your answer.",
+        " * I thought you'd be different.",
+        " * Everyone says that, don't they?",
+        " * Fine. Finish it.",
+        " * Still here?",
+        " * I can't lift my arm anymore.",
+        " * Was it worth it?",
+        " * Tell them I held the door.",
+        " * Tell them I tried.",
+        " * ...",
+        " * So cold here.",
+        " * You... aren't going to strike?",
+        " * Why?",
+        " * I hurt you. Over and over.",
+        " * And you just stood there and took it.",
+        " * ...Hah. I don't know what to say.",
+        " * Nobody ever gave me a choice before.",
+        " * I think I'd like to stop now.",
+        " * Go on. The door's open.",
+        " * And, traveller?",
+        " * Thank you.",
+        " * I'll tell the others you were kind.",
+        " * Goodbye.",
+    };
+
+    public static readonly Color SpeechInk = new(0.45f, 0.45f, 0.52f, 1f);
+
+    const float BossY = 2.0f, BossScale = 1.7f;
+
+    /// <summary>The boss figures and the music, which the attacks also switch.</summary>
+    public sealed class Parts
+    {
+        public GameObject Standing = null!, Dodging = null!, Weary = null!, SpareWeary = null!, Spare1 = null!, Spare2 = null!;
+        public GameObject End = null!;
+        public KorvPhase1indexOST Music = null!;
+    }
+
+    public static void Build(Scene scene)
+    {
+        LanguageKit.StartOnItsOwn();
+        World.Current.Rendering.SetSortingLayers("InBox", "Curtain", "Default");
+        var k = BattleKit.Build(NarratorLine);
+        k.TextBox.textToShow[0] = NarratorLine;
+        k.TextBox.index = 0;
+        var parts = new Parts();
+
+        var musicObject = new GameObject("Music");
+        var au = musicObject.AddComponent<AudioSource>();
+        au.volume = 0.6f;
+        au.playOnAwake = false;
+        parts.Music = musicObject.AddComponent<KorvPhase1indexOST>();
+        parts.Music.o2 = parts.Music.o3 = parts.Music.o4 = parts.Music.o5 = GameMusic.Vyr;
+
+        var box = k.Barrier.AddComponent<DBKorvB1>();
+        box.top = k.Top; box.bottom = k.Bottom; box.left = k.Left; box.right = k.Right;
+        var curtain = k.Barrier.AddComponent<BoxCurtain>();
+        curtain.top = k.Top.transform; curtain.bottom = k.Bottom.transform;
+        curtain.left = k.Left.transform; curtain.right = k.Right.transform;
+
+        // The boss: one mover with a figure per state; the dodge swaps the standing and the dodging one.
+        var korv = new GameObject("Korvath");
+        korv.transform.position = new Vector3(BattleKit.BoxCentre.x, BossY, 1);
+        korv.transform.localScale = new Vector3(BossScale, BossScale, 1);
+        parts.Standing = Figure(korv, "Standing", GameArt.KorvIdle, true);
+        parts.Dodging = Figure(korv, "Dodging", GameArt.KorvDodge, false);
+        parts.Weary = Figure(korv, "Weary", GameArt.KorvWeary, false);
+        parts.SpareWeary = Figure(korv, "SpareWeary", GameArt.KorvWeary, false);
+        parts.Spare1 = Figure(korv, "SpareStruck", GameArt.KorvWeary, false);
+        parts.Spare2 = Figure(korv, "SpareStruckLater", GameArt.KorvCry, false);
+        var dodge = korv.AddComponent<VeskDodgeVyr>();
+        dodge.pos1 = korv.transform.localPosition;
+        dodge.pos2 = korv.transform.localPosition + new Vector3(1.8f, 0, 0);
+        dodge.sectime = 0.3f;
+        dodge.timeStay = 1.2f;
+        dodge.disKorv = true;
+        dodge.sKorv1 = parts.Standing;
+        dodge.sKorv2 = parts.Dodging;
+        dodge.sKorv3Dis = parts.Weary;
+        dodge.enabled = false;
+        k.AfterSlide.veskD = dodge;
+
+        var bubble = new GameObject("Bubble");
+        bubble.transform.position = new Vector3(BattleKit.BoxCentre.x + 2.63f, 2.65f, 0);
+        var bs = bubble.AddComponent<SpriteRenderer>();
+        bs.sprite = GameArt.SpeechBubble;
+        bs.sortingOrder = 9;
+        bubble.transform.localScale = new Vector3(3, 3, 1);
+        // The script shows the bubble only for some lines (the first, the kill path and the spare),
+        // so the writer stands beside it rather than inside it and its ink reads on the bubble and
+        // on the black alike.
+        var speech = new GameObject("BossText");
+        speech.transform.position = new Vector3(BattleKit.BoxCentre.x + 1.19f, 3.43f, 0);
+        var st = speech.AddComponent<TextMesh>();
+        st.characterSize = 0.2f;
+        st.color = SpeechInk;
+        st.sortingOrder = 31;
+        var voice = speech.AddComponent<AudioSource>();
+        voice.clip = GameSounds.TextBlip;
+        voice.pitch = 0.7f;
+        voice.playOnAwake = false;
+        var writer = speech.AddComponent<TextBat_Barrier>();
+        writer.textToShow = (string[])BossLines.Clone();
+        writer.endlineNum = 12;
+        bubble.SetActive(false);
+
+        var endObject = new GameObject("TheEnd");
+        endObject.transform.position = new Vector3(BattleKit.BoxCentre.x, 3.3f, 0);
+        var endText = endObject.AddComponent<TextMesh>();
+        endText.text = "THE END";
+        endText.characterSize = 0.3f;
+        endText.anchor = TextAnchor.MiddleCenter;
+        endText.sortingOrder = 40;
+        endObject.SetActive(false);
+        parts.End = endObject;
+
+        var script = new GameObject("Dialog").AddComponent<DialogDBKorv1Man>();
+        script.debug = false;
+        script.heartPlayer = k.Soul;
+        script.barr = box;
+        script.veskwelk = writer;
+        script.textBSystem = k.TextBox;
+        script.manHightlightbtn = k.Cursor;
+        script.bubbletext = bubble;
+        script.ost = parts.Music;
+        script.bossNotYetSpare = parts.Standing;
+        script.bossNotYetSpare1 = parts.Weary;
+        script.bossNotYetSpare02 = parts.SpareWeary;
+        script.spareB1 = parts.Spare1;
+        script.spareB2 = parts.Spare2;
+        script.end = endObject;
+        script.korvVoice = GameSounds.TextBlip;
+        dodge.diapdb1 = script;
+
+        var menu = k.BattleSystem.AddComponent<GameBattleManagerVyr>();
+        menu.btnH = k.Cursor;
+        menu.heartbreak = GameArt.SoulBroken;
+        menu.deadSound = k.DeadSound;
+        menu.barrier = k.Barrier;
+        menu.OverPanel = k.OverPanel;
+        menu.battleEnd = k.Hud;
+        menu.atkbar = k.AttackBar;
+        menu.dbKorvB1 = box;
+        menu.diapdb1 = script;
+        menu.spareColor = true;
+        menu.boss = new[] { new GameBattleManagerVyr.Bosses { name = BossName, showHp = false, bossHP = 1, bossMaxHP = 1 } };
+        menu.itemBag = new[]
+        {
+            new GameBattleManagerVyr.Items { name = "Ember Tart", hpRecover = 40 },
+            new GameBattleManagerVyr.Items { name = "Sea Biscuit", hpRecover = 25 },
+            new GameBattleManagerVyr.Items { name = "Glowberry", hpRecover = 15 },
+            new GameBattleManagerVyr.Items { name = "Warm Broth", hpRecover = 50 },
+            new GameBattleManagerVyr.Items { name = "Star Candy", hpRecover = 10 },
+        };
+
+        // The weary figure: showing it makes him spareable, striking him hides it and opens the kill path.
+        var lose = parts.Weary.AddComponent<LoseKilledDisP3>();
+        lose.ind = parts.Music;
+        lose.d = script;
+        lose.g = menu;
+
+        // The spare heads follow the lines; the struck figure cries while it is spared.
+        foreach (var f in new[] { parts.SpareWeary, parts.Spare2 })
+        {
+            var head = f.AddComponent<headKorv1DisAnimSpareSetter>();
+            head.d = script;
+            (head.s0, head.s1, head.s2, head.s3, head.s4) = (GameArt.KorvWeary, GameArt.KorvCry, GameArt.KorvIdle, GameArt.KorvWeary, GameArt.KorvSmile);
+        }
+        var cry = parts.Spare1.AddComponent<HeadAnimDisPCry1>();
+        (cry.h1, cry.h2, cry.h3, cry.h4, cry.h5, cry.h6) = (GameArt.KorvWeary, GameArt.KorvCry, GameArt.KorvWeary, GameArt.KorvCry, GameArt.KorvSmile, GameArt.KorvIdle);
+
+        script.atk = DisKorvAttacks.Build(k, box, parts, parts.Music);
+        DisKorvChinese.Wire(k, writer, menu);
+    }
+
+    static GameObject Figure(GameObject root, string name, Sprite sprite, bool active)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(root.transform, false);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = sprite;
+        sr.sortingOrder = 8;
+        go.SetActive(active);
+        return go;
+    }
+}

@@ -1,0 +1,9 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>Asks for an interstitial every time its object is switched on.</summary>
+public class ShowVideoADS : Behaviour
+{
+    public override void OnEnable() => GravenmorStaticClass.ShowInterstitialAD();
+}

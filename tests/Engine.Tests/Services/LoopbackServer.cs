@@ -1,0 +1,80 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Morvane.Engine.Tests.Services;
+
+/// <summary>A small HTTP server on 127.0.0.1 and a free port; each test says how it answers.</summary>
+sealed class LoopbackServer : IDisposable
+{
+    public sealed record Received(string Method, string Path, string ContentType, string Body);
+
+    readonly HttpListener listener = new();
+    readonly CancellationTokenSource stop = new();
+    readonly List<Received> received = new();
+    public readonly int Port;
+
+    /// <summary>Answers a request; the default says "ok".</summary>
+    public Func<HttpListenerContext, CancellationToken, Task> Handler = (c, _) => Reply(c, 200, "ok");
+
+    public LoopbackServer()
+    {
+        Port = FreePort();
+        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+        listener.Start();
+        _ = Task.Run(Loop);
+    }
+
+    public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
+
+    public IReadOnlyList<Received> Requests { get { lock (received) return received.ToArray(); } }
+
+    public static int FreePort()
+    {
+        var l = new TcpListener(IPAddress.Loopback, 0);
+        l.Start();
+        int port = ((IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+
+    public static async Task Reply(HttpListenerContext c, int status, string body, bool chunked = false)
+        => await Reply(c, status, Encoding.UTF8.GetBytes(body), chunked);
+
+    public static async Task Reply(HttpListenerContext c, int status, byte[] body, bool chunked = false)
+    {
+        c.Response.StatusCode = status;
+        if (chunked) c.Response.SendChunked = true;
+        else c.Response.ContentLength64 = body.Length;
+        try
+        {
+            await c.Response.OutputStream.WriteAsync(body);
+            c.Response.Close();
+        }
+        catch (Exception) { /* the client gave up first */ }
+    }
+
+    async Task Loop()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            HttpListenerContext c;
+            try { c = await listener.GetContextAsync(); }
+            catch (Exception) { return; }
+            _ = Task.Run(async () =>
+            {
+                using var reader = new StreamReader(c.Request.InputStream, Encoding.UTF8);
+                string body = await reader.ReadToEndAsync();
+                lock (received) received.Add(new Received(c.Request.HttpMethod, c.Request.RawUrl ?? "", c.Request.ContentType ?? "", body));
+                try { await Handler(c, stop.Token); }
+                catch (Exception) { try { c.Response.Abort(); } catch (Exception) { } }
+            });
+        }
+    }
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        try { listener.Stop(); listener.Close(); } catch (Exception) { }
+    }
+}
