@@ -1,0 +1,10 @@
+namespace Morvane.Game;
+
+/// <summary>One community account as the server sends it.</summary>
+public class Account
+{
+    public int id;
+    public string name = "";
+    public string about = "";
+    public string avatar = "";
+}

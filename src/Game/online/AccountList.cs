@@ -1,0 +1,7 @@
+namespace Morvane.Game;
+
+/// <summary>Reply of the login and find-user scripts; only the first account counts.</summary>
+public class AccountList
+{
+    public List<Account>? account;
+}

@@ -1,0 +1,7 @@
+namespace Morvane.Game;
+
+/// <summary>Reply of the battle list and search scripts.</summary>
+public class BattleList
+{
+    public List<Battle>? project;
+}

@@ -1,0 +1,11 @@
+namespace Morvane.Game;
+
+/// <summary>One featured creator: a user and how many battles they have shared.</summary>
+public class FeatureCreator
+{
+    public string name = "";
+    public int id;
+    public string avatar = "";
+    public string about = "";
+    public int project_count;
+}

@@ -1,0 +1,95 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>
+/// What came back from one script: whether the request got through, the body as text and the reply
+/// word it matched (null when it is none). The Read methods turn a JSON reply into its record and
+/// log why when they cannot.
+/// </summary>
+public sealed class OnlineReply
+{
+    public readonly OnlineScript script;
+
+    /// <summary>False when the request never got an answer or the server sent an error status.</summary>
+    public readonly bool ok;
+
+    public readonly string error;
+    public readonly string text;
+    public readonly string? word;
+
+    OnlineReply(OnlineScript script, bool ok, string error, string text)
+    {
+        this.script = script;
+        this.ok = ok;
+        this.error = error;
+        this.text = text;
+        word = ok && script.Knows(text) ? text : null;
+    }
+
+    internal static OnlineReply Failed(OnlineScript script, string error) => new(script, false, error ?? "", "");
+
+    /// <summary>Sorts an answer and logs it where the script's table says so.</summary>
+    internal static OnlineReply Answer(OnlineScript script, string text)
+    {
+        var r = new OnlineReply(script, true, "", text ?? "");
+        if (r.word == null ? script.other == OtherReply.Logged : Array.IndexOf(script.loggedWords, r.word) >= 0)
+            Debug.Log(r.text);
+        return r;
+    }
+
+    public bool Is(string replyWord) => word != null && string.Equals(word, replyWord, StringComparison.Ordinal);
+
+    /// <summary>True for an answer that is none of the words and is meant to be read as JSON.</summary>
+    public bool IsRecord => ok && word == null && script.other == OtherReply.Parsed;
+
+    public bool TryRead(out BattleList list) => TryReadList(out list, l => l.project, "project");
+
+    public bool TryRead(out FeatureCreatorList list) => TryReadList(out list, l => l.featureCreator, "featureCreator");
+
+    public bool TryRead(out Project_Comment_List list) => TryReadList(out list, l => l.project_comment, "project_comment");
+
+    /// <summary>The first account of an <see cref="AccountList"/>; an empty list is a failure.</summary>
+    public bool TryRead(out Account account)
+    {
+        account = null!;
+        if (!TryReadList<AccountList, Account>(out var list, l => l.account, "account")) return false;
+        return First(list.account!, "account", out account);
+    }
+
+    /// <summary>The first count of a <see cref="Project_Comment_Count_List"/>; an empty list is a failure.</summary>
+    public bool TryRead(out Project_Comment_Count count)
+    {
+        count = null!;
+        if (!TryReadList<Project_Comment_Count_List, Project_Comment_Count>(out var list, l => l.project_comment_count, "project_comment_count")) return false;
+        return First(list.project_comment_count!, "project_comment_count", out count);
+    }
+
+    bool TryReadList<TList, TItem>(out TList list, Func<TList, List<TItem>?> items, string key) where TList : class
+    {
+        list = null!;
+        if (!ok) return false;
+        if (!Json.TryFromJson<TList>(text, out var read, out _) || read == null)
+            return false;   // the JSON reader has logged why
+        if (items(read) == null)
+        {
+            Debug.LogError(script.path + ": the reply has no \"" + key + "\" list");
+            return false;
+        }
+        list = read;
+        return true;
+    }
+
+    bool First<T>(List<T> items, string key, out T first) where T : class
+    {
+        first = null!;
+        var item = items.Count > 0 ? items[0] : null;
+        if (item == null)
+        {
+            Debug.LogError(script.path + ": the reply's \"" + key + "\" list is empty");
+            return false;
+        }
+        first = item;
+        return true;
+    }
+}

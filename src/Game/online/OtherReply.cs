@@ -1,0 +1,9 @@
+namespace Morvane.Game;
+
+/// <summary>What a script does with a reply that is none of its words.</summary>
+public enum OtherReply
+{
+    Parsed,
+    Logged,
+    Ignored,
+}

@@ -1,0 +1,8 @@
+namespace Morvane.Game;
+
+/// <summary>How many comments and recorded views a battle has.</summary>
+public class Project_Comment_Count
+{
+    public int comment;
+    public int view;
+}
