@@ -1,0 +1,8 @@
+using Morvane.Engine;
+
+namespace Morvane.Game.Tests;
+
+/// <summary>Stands in for an online panel: something to run request routines on.</summary>
+public class OnlinePanelStub : Behaviour
+{
+}
