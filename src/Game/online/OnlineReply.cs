@@ -68,7 +68,7 @@ public sealed class OnlineReply
     bool TryReadList<TList, TItem>(out TList list, Func<TList, List<TItem>?> items, string key) where TList : class
     {
         list = null!;
-        if (!ok) return false;
+        if (!IsRecord) return false;   // a failed request or one of the script's words: nothing to read
         if (!Json.TryFromJson<TList>(text, out var read, out _) || read == null)
             return false;   // the JSON reader has logged why
         if (items(read) == null)

@@ -99,6 +99,8 @@ public sealed class OnlineServerTests : IDisposable
         Assert.Equal(word != null && reply.Is(word), word != null);
         Assert.Equal(logged, x.Log.Any(e => e.Message == body));
         Assert.Equal(word == null && script.other == OtherReply.Parsed, reply.IsRecord);
+        if (word != null) Assert.False(reply.TryRead(out BattleList _));
+        Assert.Empty(x.host.Log.Errors);
     }
 
     [Fact]
@@ -205,6 +207,24 @@ public sealed class OnlineServerTests : IDisposable
         Assert.Null(reply);
         x.host.Step(2);
         Assert.True(reply!.Is("success"));
+    }
+
+    [Fact]
+    public void A_panel_switched_off_while_waiting_never_gets_its_reply()
+    {
+        x.net.Respond(OnlineExchange.Base + OnlineServer.DeleteBattle.path, 200, "success");
+        x.net.HoldResponses = true;
+        OnlineReply? reply = null;
+        x.panel.StartCoroutine(OnlineServer.Send(OnlineExchange.Base, OnlineServer.DeleteBattle, OnlineServer.DeleteBattleForm("ana", "pw", 3), r => reply = r));
+        x.host.Step();
+        x.panel.gameObject.SetActive(false);
+        x.net.ReleaseHeld();
+        SpinWait.SpinUntil(() => !MainThreadQueue.IsEmpty, 2000);
+        x.host.Step(3);
+        x.panel.gameObject.SetActive(true);
+        x.host.Step(3);
+        Assert.Null(reply);
+        Assert.Single(x.net.Requests);   // the server still got it
     }
 
     [Theory]
