@@ -21,6 +21,7 @@ public static class SceneRegistry
             table.Set(index, Names[index], _ => PlaceholderScene.Build(index));
         }
         table.Set(0, Names[0], MainMenuScene.Build);
+        table.Set(MirlScene.BuildIndex, Names[MirlScene.BuildIndex], MirlScene.Build);
         table.Set(WelkScene.BuildIndex, Names[WelkScene.BuildIndex], WelkScene.Build);
         table.Set(VyrScene.BuildIndex, Names[VyrScene.BuildIndex], VyrScene.Build);
         table.Set(VeskCScene.BuildIndex, Names[VeskCScene.BuildIndex], VeskCScene.Build);

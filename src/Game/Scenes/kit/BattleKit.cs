@@ -173,7 +173,7 @@ public static class BattleKit
         b.State.heartSpritePlayer = soul;
     }
 
-    static TextMesh Label(string name, Transform? parent, Vector3 position, string text, float size = 0.2f, TextAnchor anchor = TextAnchor.MiddleLeft)
+    public static TextMesh Label(string name, Transform? parent, Vector3 position, string text, float size = 0.2f, TextAnchor anchor = TextAnchor.MiddleLeft)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -186,7 +186,7 @@ public static class BattleKit
         return t;
     }
 
-    static SpriteRenderer Picture(string name, Transform? parent, Vector3 position, Sprite sprite, float scale = ArtScale, int order = 10)
+    public static SpriteRenderer Picture(string name, Transform? parent, Vector3 position, Sprite sprite, float scale = ArtScale, int order = 10)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);

@@ -1,11 +1,154 @@
-// shell: filled by its own component
 using Morvane.Engine;
 
 namespace Morvane.Game;
 
-/// <summary>The Mirl battle's hub on "QuenbyForge Manager".</summary>
+/// <summary>
+/// The Mirl battle's hub on "QuenbyForge Manager": reads the input, holds the player's HP, brings in
+/// the music, then the soul and the bones, and handles the death.
+/// </summary>
 public class MirlVeskManager : Behaviour
 {
-    public float playerMaxHealth;
-    public float playerHealth;
+    public float h;
+    public float v;
+    public float playerMaxHealth = 20;
+    public float playerHealth = 20;
+
+    public GameObject? veskMirlOST;
+    public GameObject? player;
+    public GameObject? boneam;
+    public GameObject? heartplayer;
+    public GameObject? musicSvesk;
+    public GameObject? losesound;
+    public GameObject? OverPanel;
+    public GameObject? battleEnd;
+    public TextMesh? textHealth;
+    public Joystick? joi;
+    public GameObject? arrowButtons;
+
+    bool ju = true;
+    bool dead;
+
+    public override void Start()
+    {
+        Invoke(nameof(CallIT), 2f);
+    }
+
+    void CallIT()
+    {
+        veskMirlOST?.SetActive(true);
+        Invoke(nameof(CallIT2), 1.5f);
+    }
+
+    void CallIT2()
+    {
+        player?.SetActive(true);
+        boneam?.SetActive(true);
+    }
+
+    public override void Update()
+    {
+        var settings = DataSettingTest.Find();
+        if (settings != null && settings.debug) ApplyDebug(settings);
+
+        string scheme = settings == null ? "Keyboard" : settings.controller;
+        if (scheme == "Keyboard") ReadKeyboard();
+        else if (scheme == "Joystick")
+        {
+            if (joi != null)
+            {
+                Show(joi.gameObject, true);
+                h = joi.Horizontal;
+                float jv = joi.Vertical;
+                if (jv != 0) v = jv;
+                else if (ju) v = 0;
+            }
+            Show(arrowButtons, false);
+        }
+        else
+        {
+            Show(arrowButtons, true);
+            if (joi != null) Show(joi.gameObject, false);
+        }
+
+        playerHealth = Mathf.Clamp(playerHealth, 0, playerMaxHealth);
+        if (textHealth != null) textHealth.text = BattleManager.Number(playerHealth) + "/" + BattleManager.Number(playerMaxHealth);
+
+        if (playerHealth <= 0) Die();
+    }
+
+    void ApplyDebug(DataSettingTest settings)
+    {
+        var dv = settings.GetComponent<debugVeskScene>();
+        if (dv == null) return;
+        playerMaxHealth = dv.maxHpCustom;
+        if (dv.hitFullHP)
+        {
+            dv.hitFullHP = false;
+            playerHealth = playerMaxHealth;
+        }
+        if (dv.alwaysFull) playerHealth = playerMaxHealth;
+    }
+
+    void ReadKeyboard()
+    {
+        h = Input.GetAxisRaw("Horizontal");
+        v = Input.GetAxisRaw("Vertical");
+        if (v == 0) v = -Input.GetAxisRaw("VerticalAdd");
+        if (h == 0) h = Input.GetAxisRaw("HorizontalAdd");
+        if (v == 0) v = -Input.GetAxisRaw("VerticalRight");
+        if (h == 0) h = Input.GetAxisRaw("HorizontalRight");
+        if (Input.GetButtonDown("ExitController")) GravenmorStaticClass.MainScene();
+        Show(arrowButtons, false);
+        if (joi != null) Show(joi.gameObject, false);
+    }
+
+    void Die()
+    {
+        // The pending entrances stop once; the game-over call is kept, so it still comes 1 s after the first zero.
+        if (!dead)
+        {
+            dead = true;
+            CancelInvoke();
+            Invoke(nameof(BreakD), 1f);
+        }
+        losesound?.SetActive(true);
+        if (heartplayer != null)
+        {
+            heartplayer.GetComponent<Animator>()?.SetBool("Dead", true);
+            var rb = heartplayer.GetComponent<Rigidbody2D>();
+            if (rb != null)
+            {
+                rb.velocity = Vector2.zero;
+                rb.isKinematic = true;
+            }
+            var move = heartplayer.GetComponent<MoveBlueH>();
+            if (move != null) move.enabled = false;
+            var jump = heartplayer.GetComponent<Jump>();
+            if (jump != null) jump.enabled = false;
+            var better = heartplayer.GetComponent<BetterJump>();
+            if (better != null) better.enabled = false;
+        }
+        boneam?.SetActive(false);
+        musicSvesk?.SetActive(false);
+    }
+
+    void BreakD()
+    {
+        CancelInvoke();
+        OverPanel?.SetActive(true);
+        battleEnd?.SetActive(false);
+    }
+
+    public void JDown() { v = 1; ju = false; }
+    public void Jup() { v = 0; ju = true; }
+    public void RDown() => h = 1;
+    public void LDown() => h = -1;
+    public void Rup() => h = 0;
+    public void MenuBTN() => GravenmorStaticClass.MainScene();
+    public void resetThisScene() => GravenmorStaticClass.resetThisScene();
+
+    static void Show(GameObject? g, bool on)
+    {
+        if (g != null && g.activeSelf != on) g.SetActive(on);
+    }
 }

@@ -1,0 +1,104 @@
+using Morvane.Engine;
+
+namespace Morvane.Game;
+
+/// <summary>A bone that waits, slides from one point to another, switches itself off, and hurts while the soul touches it.</summary>
+public class LerpBoneTHMirl : Behaviour
+{
+    public Vector3 pos1;
+    public Vector3 pos2;
+    public float sectime = 1f;
+    public float deadtime = 2f;
+    public float startTime;
+    public float secdams = 0.1f;
+    public AudioSource? au;
+
+    float secdam;
+    bool dam;
+
+    // The slide steps once per physics step on the game clock.
+    bool sliding;
+    Vector3 slideFrom, slideTo;
+    float slideBegin, slideDuration;
+
+    public override void OnEnable()
+    {
+        CancelInvoke();
+        sliding = false;
+        Invoke(nameof(StartIT), startTime);
+    }
+
+    void StartIT()
+    {
+        secdam = secdams;
+        transform.localPosition = pos1;
+        if (gameObject.activeInHierarchy) BeginSlide(pos1, pos2, sectime);
+        Invoke(nameof(DeadOff), deadtime);
+    }
+
+    void DeadOff() => gameObject.SetActive(false);
+
+    // A switched-off bone neither slides nor remembers a touch.
+    public override void OnDisable()
+    {
+        sliding = false;
+        dam = false;
+    }
+
+    public override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.CompareTag("Player")) dam = true;
+    }
+
+    public override void OnTriggerStay2D(Collider2D other)
+    {
+        if (other.CompareTag("Player")) dam = true;
+    }
+
+    public override void OnTriggerExit2D(Collider2D other)
+    {
+        if (other.CompareTag("Player")) dam = false;
+    }
+
+    public override void Update()
+    {
+        if (secdam > 0)
+        {
+            secdam -= Time.deltaTime;
+            return;
+        }
+        if (!dam) return;
+        var manager = FindObjectOfType<MirlVeskManager>();
+        if (manager == null) return;
+        au?.Play();
+        secdam = secdams;
+        manager.playerHealth -= 1;
+    }
+
+    public override void FixedUpdate()
+    {
+        if (sliding) StepSlide();
+    }
+
+    void BeginSlide(Vector3 from, Vector3 to, float duration)
+    {
+        slideFrom = from;
+        slideTo = to;
+        slideBegin = Time.time;
+        slideDuration = duration;
+        sliding = true;
+        StepSlide();
+    }
+
+    // Stops at the first step at or after the end, without a final placement.
+    void StepSlide()
+    {
+        float now = Time.time;
+        if (now >= slideBegin + slideDuration)
+        {
+            sliding = false;
+            return;
+        }
+        transform.localPosition = slideFrom + Mathf.Clamp01((now - slideBegin) / slideDuration) * (slideTo - slideFrom);
+    }
+}
