@@ -31,6 +31,18 @@ public sealed class HeadlessHost : IDisposable
         Step(Math.Max(frames, 0));
     }
 
+    /// <summary>Steps frames until the condition holds or the game-time budget is spent; tells which.</summary>
+    public bool StepUntil(Func<bool> done, float maxSeconds)
+    {
+        int frames = (int)MathF.Ceiling(maxSeconds / FrameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            if (done()) return true;
+            Step();
+        }
+        return done();
+    }
+
     /// <summary>Holds a key for one frame, then releases it for one frame.</summary>
     public void Tap(KeyCode key)
     {

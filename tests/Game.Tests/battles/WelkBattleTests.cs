@@ -30,15 +30,7 @@ public class WelkBattleTests : IDisposable
     HeartColorManager Soul => Script.heartC!;
 
     void StepUntil(Func<bool> done, float maxSeconds, string what)
-    {
-        int frames = (int)(maxSeconds * 60);
-        for (int i = 0; i < frames; i++)
-        {
-            if (done()) return;
-            host.Step();
-        }
-        Assert.True(done(), "timed out waiting for " + what);
-    }
+        => Assert.True(host.StepUntil(done, maxSeconds), "timed out waiting for " + what);
 
     void Tap(KeyCode key) => host.Tap(key);
 
