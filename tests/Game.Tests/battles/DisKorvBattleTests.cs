@@ -3,32 +3,14 @@ using Morvane.Engine;
 namespace Morvane.Game.Tests;
 
 /// <summary>Plays scene 11 with scripted keys: six attacks, then the spare, the kill path or the lose screen.</summary>
-public class DisKorvBattleTests : IDisposable
+public class DisKorvBattleTests : BattlePlayTests
 {
-    readonly HeadlessHost host = new(SceneRegistry.Install);
+    public DisKorvBattleTests() : base(DisKorvScene.BuildIndex) { }
 
-    public DisKorvBattleTests()
-    {
-        host.LoadScene(DisKorvScene.BuildIndex);
-        host.Step(2);
-    }
-
-    public void Dispose() => host.Dispose();
-
-    BattleManager Battle => GameObject.Find("BattleSystem")!.GetComponent<BattleManager>()!;
     DialogDBKorv1Man Script => EngineObject.FindObjectOfType<DialogDBKorv1Man>(true)!;
     GameBattleManagerVyr Menu => GameObject.Find("BattleSystem")!.GetComponent<GameBattleManagerVyr>()!;
     TextBat_Barrier Speech => Script.veskwelk!;
     string SystemLine => Script.textBSystem!.textToShow[0];
-
-    void StepUntil(Func<bool> done, float maxSeconds, string what)
-        => Assert.True(host.StepUntil(done, maxSeconds), "timed out waiting for " + what);
-
-    void ToButton(int button)
-    {
-        while (Script.manHightlightbtn!.indexButton > button) host.Tap(KeyCode.LeftArrow);
-        while (Script.manHightlightbtn!.indexButton < button) host.Tap(KeyCode.RightArrow);
-    }
 
     /// <summary>FIGHT: target, bar; the boss dodges and the script takes over.</summary>
     void Fight()
@@ -37,16 +19,6 @@ public class DisKorvBattleTests : IDisposable
         host.Tap(KeyCode.Z);
         host.Tap(KeyCode.Z);
         StepUntil(() => Script.talking, 6, "the dodge to hand over to the script");
-    }
-
-    void Act()
-    {
-        ToButton(2);
-        host.Tap(KeyCode.Z);
-        host.Tap(KeyCode.Z);
-        host.Tap(KeyCode.Z);
-        host.Tap(KeyCode.X);
-        host.Tap(KeyCode.Z);
     }
 
     void Mercy()

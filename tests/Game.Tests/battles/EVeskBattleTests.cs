@@ -3,30 +3,12 @@ using Morvane.Engine;
 namespace Morvane.Game.Tests;
 
 /// <summary>Plays scene 8 with scripted keys: one boss line, one attack, five attacks in a loop.</summary>
-public class EVeskBattleTests : IDisposable
+public class EVeskBattleTests : BattlePlayTests
 {
-    readonly HeadlessHost host = new(SceneRegistry.Install);
+    public EVeskBattleTests() : base(EVeskScene.BuildIndex) { }
 
-    public EVeskBattleTests()
-    {
-        host.LoadScene(EVeskScene.BuildIndex);
-        host.Step(2);
-    }
-
-    public void Dispose() => host.Dispose();
-
-    BattleManager Battle => GameObject.Find("BattleSystem")!.GetComponent<BattleManager>()!;
     DialogEVeskMan Script => EngineObject.FindObjectOfType<DialogEVeskMan>()!;
     TextBat_Barrier Speech => Script.veskwelk!;
-
-    void StepUntil(Func<bool> done, float maxSeconds, string what)
-        => Assert.True(host.StepUntil(done, maxSeconds), "timed out waiting for " + what);
-
-    void ToButton(int button)
-    {
-        while (Script.manHightlightbtn!.indexButton > button) host.Tap(KeyCode.LeftArrow);
-        while (Script.manHightlightbtn!.indexButton < button) host.Tap(KeyCode.RightArrow);
-    }
 
     /// <summary>Shows the line at once with X, then confirms it with Z.</summary>
     void ConfirmLine()

@@ -3,31 +3,13 @@ using Morvane.Engine;
 namespace Morvane.Game.Tests;
 
 /// <summary>Plays scene 7 with scripted keys: every end of the player's turn starts the next attack at once.</summary>
-public class VeskCBattleTests : IDisposable
+public class VeskCBattleTests : BattlePlayTests
 {
-    readonly HeadlessHost host = new(SceneRegistry.Install);
+    public VeskCBattleTests() : base(VeskCScene.BuildIndex) { }
 
-    public VeskCBattleTests()
-    {
-        host.LoadScene(VeskCScene.BuildIndex);
-        host.Step(2);
-    }
-
-    public void Dispose() => host.Dispose();
-
-    BattleManager Battle => GameObject.Find("BattleSystem")!.GetComponent<BattleManager>()!;
     DialogVeskCMan Script => EngineObject.FindObjectOfType<DialogVeskCMan>()!;
     string SystemLine => Script.systemText!.textToShow[0];
     string Misses(int n) => " * Dreadwick DEMO\n Number of miss: " + n;
-
-    void StepUntil(Func<bool> done, float maxSeconds, string what)
-        => Assert.True(host.StepUntil(done, maxSeconds), "timed out waiting for " + what);
-
-    void ToButton(int button)
-    {
-        while (Script.manHightlightbtn!.indexButton > button) host.Tap(KeyCode.LeftArrow);
-        while (Script.manHightlightbtn!.indexButton < button) host.Tap(KeyCode.RightArrow);
-    }
 
     void Fight()
     {
@@ -35,16 +17,6 @@ public class VeskCBattleTests : IDisposable
         host.Tap(KeyCode.Z);
         host.Tap(KeyCode.Z);
         StepUntil(() => Battle.fighting, 6, "the attack after FIGHT");
-    }
-
-    void Act()
-    {
-        ToButton(2);
-        host.Tap(KeyCode.Z);
-        host.Tap(KeyCode.Z);
-        host.Tap(KeyCode.Z);
-        host.Tap(KeyCode.X);
-        host.Tap(KeyCode.Z);
     }
 
     void Item()

@@ -3,25 +3,13 @@ using Morvane.Engine;
 namespace Morvane.Game.Tests;
 
 /// <summary>Plays scene 6 with scripted keys, from the first turn to the lose screen.</summary>
-public class VyrBattleTests : IDisposable
+public class VyrBattleTests : BattlePlayTests
 {
-    readonly HeadlessHost host = new(SceneRegistry.Install);
+    public VyrBattleTests() : base(VyrScene.BuildIndex) { }
 
-    public VyrBattleTests()
-    {
-        host.LoadScene(VyrScene.BuildIndex);
-        host.Step(2);
-    }
-
-    public void Dispose() => host.Dispose();
-
-    BattleManager Battle => GameObject.Find("BattleSystem")!.GetComponent<BattleManager>()!;
     DialogVyrVeskMan Script => EngineObject.FindObjectOfType<DialogVyrVeskMan>()!;
     GameBattleManagerVyr Menu => GameObject.Find("BattleSystem")!.GetComponent<GameBattleManagerVyr>()!;
     TextBat_Barrier Speech => Script.veskwelk!;
-
-    void StepUntil(Func<bool> done, float maxSeconds, string what)
-        => Assert.True(host.StepUntil(done, maxSeconds), "timed out waiting for " + what);
 
     void Tap(KeyCode key) => host.Tap(key);
 
