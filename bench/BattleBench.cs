@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Morvane.Engine;
 using Morvane.Game;
+using Morvane.Game.Core;
 
 namespace Morvane.Bench;
 

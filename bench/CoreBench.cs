@@ -1,5 +1,6 @@
 using Morvane.Engine;
 using Morvane.Game;
+using Morvane.Game.Core;
 
 namespace Morvane.Bench;
 

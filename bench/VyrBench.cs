@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Reflection;
 using Morvane.Engine;
 using Morvane.Game;
+using Morvane.Game.Battles.Vyr;
+using Morvane.Game.Core;
 
 namespace Morvane.Bench;
 

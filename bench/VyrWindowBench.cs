@@ -3,6 +3,8 @@ using System.Reflection;
 using Morvane.Engine;
 using Morvane.Engine.Window;
 using Morvane.Game;
+using Morvane.Game.Battles.Vyr;
+using Morvane.Game.Core;
 
 namespace Morvane.Bench;
 

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>The battle pieces find the shared battle state by its object's name at the moment of use.</summary>
 internal static class BattleLookup

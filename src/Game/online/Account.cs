@@ -1,4 +1,4 @@
-namespace Morvane.Game;
+namespace Morvane.Game.Online;
 
 /// <summary>One community account as the server sends it.</summary>
 public class Account

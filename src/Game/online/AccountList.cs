@@ -1,4 +1,4 @@
-namespace Morvane.Game;
+namespace Morvane.Game.Online;
 
 /// <summary>Reply of the login and find-user scripts; only the first account counts.</summary>
 public class AccountList

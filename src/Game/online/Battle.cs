@@ -1,4 +1,4 @@
-namespace Morvane.Game;
+namespace Morvane.Game.Online;
 
 /// <summary>One shared battle of a list reply; <c>code</c> is its whole share code.</summary>
 public class Battle

@@ -1,4 +1,4 @@
-namespace Morvane.Game;
+namespace Morvane.Game.Online;
 
 /// <summary>Reply of the battle list and search scripts.</summary>
 public class BattleList

@@ -1,4 +1,4 @@
-namespace Morvane.Game;
+namespace Morvane.Game.Online;
 
 /// <summary>One featured creator: a user and how many battles they have shared.</summary>
 public class FeatureCreator

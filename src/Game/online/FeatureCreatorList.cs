@@ -1,4 +1,4 @@
-namespace Morvane.Game;
+namespace Morvane.Game.Online;
 
 /// <summary>Reply of the featured-creators search.</summary>
 public class FeatureCreatorList

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Online;
 
 /// <summary>
 /// The online session on "OnlineInfo": who is signed in and where the community server lives. The

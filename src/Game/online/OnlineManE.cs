@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Online;
 
 /// <summary>The online screen's top buttons: account, sign-up, editor and back to the menu.</summary>
 public class OnlineManE : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Online;
 
 /// <summary>
 /// What came back from one script: whether the request got through, the body as text and the reply

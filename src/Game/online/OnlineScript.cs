@@ -1,4 +1,4 @@
-namespace Morvane.Game;
+namespace Morvane.Game.Online;
 
 /// <summary>One server script: its path under the base address, the reply words it knows and what happens to any other reply.</summary>
 public sealed class OnlineScript

@@ -1,7 +1,7 @@
 using System.Collections;
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Online;
 
 /// <summary>
 /// The community server's scripts and their forms. Every exchange is one POST of a URL-encoded form

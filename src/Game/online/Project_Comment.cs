@@ -1,4 +1,4 @@
-namespace Morvane.Game;
+namespace Morvane.Game.Online;
 
 /// <summary>One comment on a shared battle, with its writer's name and avatar.</summary>
 public class Project_Comment

@@ -1,4 +1,4 @@
-namespace Morvane.Game;
+namespace Morvane.Game.Online;
 
 /// <summary>Reply of the comment-count script; only the first element counts.</summary>
 public class Project_Comment_Count_List

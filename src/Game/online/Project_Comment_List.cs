@@ -1,4 +1,4 @@
-namespace Morvane.Game;
+namespace Morvane.Game.Online;
 
 /// <summary>Reply of the comment list script.</summary>
 public class Project_Comment_List

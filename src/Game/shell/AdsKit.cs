@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>
 /// Builds the menu's ad wrapper with its two units and the identifiers this game is registered

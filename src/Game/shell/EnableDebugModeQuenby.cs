@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>
 /// The debug switch of the settings panel, on its toggle. Debug mode and easy mode exclude each

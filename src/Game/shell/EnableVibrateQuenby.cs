@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>The vibration switch of the settings panel, on its toggle.</summary>
 public class EnableVibrateQuenby : Behaviour

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>
 /// The December event on the main menu: all December a tree button and snow; from 24 December

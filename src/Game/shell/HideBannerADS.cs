@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>Hides the banner in scenes that must not show it (or, with <see cref="hide"/> off, shows it again).</summary>
 public class HideBannerADS : Behaviour

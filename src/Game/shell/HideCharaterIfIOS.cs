@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>On an iPhone (or with debug set) hides the objects of g and shows those of gEnable.</summary>
 public class HideCharaterIfIOS : Behaviour

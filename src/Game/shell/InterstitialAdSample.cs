@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>The interstitial unit of the ad wrapper: loads one ad, shows it on request, loads the next once it is closed.</summary>
 public class InterstitialAdSample : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>How a menu button looks plain and while the keyboard cursor rests on it.</summary>
 public class MenuButtonLook : Behaviour

@@ -1,6 +1,8 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
+using Morvane.Game.Battles.Vyr;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>
 /// The main menu in Chinese: each caption that has a Chinese text, found by its path under the

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>The buttons of one menu panel in keyboard order, and the one that X or Escape presses.</summary>
 public class MenuPanelKeys : Behaviour

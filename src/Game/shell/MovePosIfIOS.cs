@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>Moves one object on an iPhone (or with debug set), out of the way of the screen's notch.</summary>
 public class MovePosIfIOS : Behaviour

@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>In a scene that is not built yet: X, Escape, Z or Enter go back to the main menu.</summary>
 public class PlaceholderBack : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>What a build index shows until its scene is built: its name and a way back to the menu.</summary>
 public static class PlaceholderScene

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>A button that opens its address in the browser (http and https only).</summary>
 public class QuenbyOpenWebClickBTN : Behaviour

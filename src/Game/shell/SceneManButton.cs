@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>
 /// The main menu's buttons: one load per battle or editor, the phase and language panels, the about

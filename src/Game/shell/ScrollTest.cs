@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>The menu's two pages side by side: shows the first or the second by moving the content.</summary>
 public class ScrollTest : Behaviour

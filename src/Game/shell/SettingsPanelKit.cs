@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>
 /// Builds the main menu's settings panel and the "Settings" entry that opens it, and hands both to

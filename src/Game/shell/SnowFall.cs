@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>Drifts its flakes down the screen with a little sway and brings each back to the top when it leaves.</summary>
 public class SnowFall : Behaviour

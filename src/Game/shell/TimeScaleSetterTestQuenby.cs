@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>Developer aid: holds the time scale at time every frame. Not placed in shipped scenes.</summary>
 public class TimeScaleSetterTestQuenby : Behaviour

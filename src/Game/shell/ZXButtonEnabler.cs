@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>Hides the on-screen Z and X buttons under keyboard control, where nobody taps them.</summary>
 public class ZXButtonEnabler : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>Developer aid: shows the name of the last controller button pressed. Not placed in shipped scenes.</summary>
 public class testSc : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Shell;
 
 /// <summary>A timed screen: after sec seconds it gives way to canvas; a press shortens what is left to one second.</summary>
 public class touchSkip : Behaviour

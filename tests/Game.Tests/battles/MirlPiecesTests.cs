@@ -1,4 +1,5 @@
 using Morvane.Engine;
+using Morvane.Game.Battles.Mirl;
 
 namespace Morvane.Game.Tests;
 

@@ -1,5 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Tests.language;
+using Morvane.Game.Battles.Welk;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Tests;
 

@@ -1,5 +1,6 @@
 using Morvane.Engine;
 using static Morvane.Game.Tests.AttackTestKit;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Tests;
 

@@ -1,5 +1,6 @@
 using Morvane.Engine;
 using static Morvane.Game.Tests.core.CoreFixtures;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Tests.core;
 

@@ -1,6 +1,7 @@
 using System.Text;
 using Morvane.Engine;
 using static Morvane.Game.Tests.core.CoreFixtures;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Tests.core;
 

@@ -1,5 +1,11 @@
 using Morvane.Engine;
 using Morvane.Game.Tests.core;
+using Morvane.Game.Core;
+using Morvane.Game.Battles.DisKorv;
+using Morvane.Game.Battles.LB3;
+using Morvane.Game.Battles.VeskC;
+using Morvane.Game.Battles.Vyr;
+using Morvane.Game.Battles.Welk;
 
 namespace Morvane.Game.Tests;
 

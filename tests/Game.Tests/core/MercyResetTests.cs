@@ -1,5 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Tests.core;
+using Morvane.Game.Battles.Vyr;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Tests;
 

@@ -1,5 +1,8 @@
 using Morvane.Engine;
 using static Morvane.Game.Tests.core.CoreFixtures;
+using Morvane.Game.Battles.Mirl;
+using Morvane.Game.Battles.Vorn;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Tests.core;
 

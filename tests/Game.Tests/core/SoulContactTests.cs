@@ -1,4 +1,5 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Tests;
 

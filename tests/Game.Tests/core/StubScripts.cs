@@ -1,3 +1,11 @@
+using Morvane.Game.Battles.DisKorv;
+using Morvane.Game.Battles.EVesk;
+using Morvane.Game.Battles.LB3;
+using Morvane.Game.Battles.SC;
+using Morvane.Game.Battles.VeskC;
+using Morvane.Game.Battles.Vyr;
+using Morvane.Game.Battles.Welk;
+using Morvane.Game.Editor;
 namespace Morvane.Game.Tests;
 
 /// <summary>Every contract call a stand-in script receives, in order, named "Kind.Member".</summary>

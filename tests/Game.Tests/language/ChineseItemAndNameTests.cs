@@ -1,4 +1,6 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
+using Morvane.Game.Battles.SC;
 
 namespace Morvane.Game.Tests.language;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using Morvane.Engine;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Tests.language;
 

@@ -1,4 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Battles.EVesk;
+using Morvane.Game.Core;
+using Morvane.Game.Battles.VeskC;
 
 namespace Morvane.Game.Tests.language;
 

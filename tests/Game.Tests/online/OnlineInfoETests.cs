@@ -1,4 +1,5 @@
 using Morvane.Engine;
+using Morvane.Game.Online;
 
 namespace Morvane.Game.Tests;
 

@@ -1,5 +1,8 @@
 using Morvane.Engine;
 using Morvane.Game.Tests.core;
+using Morvane.Game.Battles.Vyr;
+using Morvane.Game.Core;
+using Morvane.Game.Shell;
 
 namespace Morvane.Game.Tests;
 

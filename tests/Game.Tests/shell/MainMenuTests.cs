@@ -1,4 +1,12 @@
 using Morvane.Engine;
+using Morvane.Game.Battles.DisKorv;
+using Morvane.Game.Battles.EVesk;
+using Morvane.Game.Battles.Mirl;
+using Morvane.Game.Battles.VeskC;
+using Morvane.Game.Battles.Vyr;
+using Morvane.Game.Battles.Welk;
+using Morvane.Game.Core;
+using Morvane.Game.Shell;
 
 namespace Morvane.Game.Tests;
 

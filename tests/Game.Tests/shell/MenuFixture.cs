@@ -1,4 +1,5 @@
 using Morvane.Engine;
+using Morvane.Game.Shell;
 
 namespace Morvane.Game.Tests;
 

@@ -1,4 +1,6 @@
 using Morvane.Engine;
+using Morvane.Game.Shell;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Tests;
 

@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.DisKorv;
 
 /// <summary>A diagnostic probe: logs "1HP" when the KR bar's HP is exactly 1, once, then or until a time.</summary>
 public class Check1HPDisKorv1 : Behaviour

@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.DisKorv;
 
 /// <summary>
 /// The DisKorv battle's box: four walls interpolated from a fixed start to a goal shape. Each preset

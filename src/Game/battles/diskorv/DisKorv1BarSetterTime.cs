@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.DisKorv;
 
 /// <summary>Inside an attack container: sets box preset `index` (1 to 5) once, `time` seconds after it is switched on.</summary>
 public class DisKorv1BarSetterTime : Behaviour

@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.DisKorv;
 
 /// <summary>The seven attack containers of the DisKorv battle: six attacks in order, then the blank one.</summary>
 public static class DisKorvAttacks

@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.DisKorv;
 
 /// <summary>
 /// Scene 11: the first phase of the battle against Korvath. Six attacks, one per turn; then MERCY

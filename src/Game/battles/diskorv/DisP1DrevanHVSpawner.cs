@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.DisKorv;
 
 /// <summary>A row of blasters, each aimed along the soul's row (`x` set) or column at the moment it spawns.</summary>
 public class DisP1DrevanHVSpawner : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.DisKorv;
 
 /// <summary>The crying head: a fixed run of head, body and foot sprites from the moment it starts.</summary>
 public class HeadAnimDisPCry1 : Behaviour

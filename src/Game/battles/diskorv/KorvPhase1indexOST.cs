@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.DisKorv;
 
 /// <summary>
 /// The DisKorv music state on its own audio source: 2 repeats `o2`, 3 turns it down, and 4, 5 and

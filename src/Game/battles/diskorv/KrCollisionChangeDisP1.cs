@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.DisKorv;
 
 /// <summary>Turns one bone or a group white (1), blue (2) or orange (anything else) `time` seconds after it is switched on.</summary>
 public class KrCollisionChangeDisP1 : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.DisKorv;
 
 /// <summary>When switched on, gives each listed colour changer blue or orange at even odds; never white.</summary>
 public class RandomColDisKorv1 : Behaviour

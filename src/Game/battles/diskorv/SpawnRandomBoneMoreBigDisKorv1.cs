@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.DisKorv;
 
 /// <summary>A stream of bones from one point, each blue or orange at even odds, starting `timeStart` seconds after it is switched on.</summary>
 public class SpawnRandomBoneMoreBigDisKorv1 : Behaviour

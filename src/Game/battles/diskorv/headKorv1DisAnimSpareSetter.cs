@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.DisKorv;
 
 /// <summary>The head sprite for each line of the spare dialogue (the script's index is one ahead of the line shown).</summary>
 public class headKorv1DisAnimSpareSetter : Behaviour

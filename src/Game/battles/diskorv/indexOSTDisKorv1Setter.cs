@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.DisKorv;
 
 /// <summary>Sets the music state when switched on.</summary>
 public class indexOSTDisKorv1Setter : Behaviour

@@ -1,6 +1,8 @@
 using Morvane.Engine;
+using Morvane.Game.Battles.VeskC;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.EVesk;
 
 /// <summary>
 /// The EVesk battle's script: one boss line before each attack, five attacks in a loop for as

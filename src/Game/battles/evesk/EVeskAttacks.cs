@@ -1,7 +1,9 @@
 using Morvane.Engine;
 using static Morvane.Game.VeskAttackKit;
+using Morvane.Game.Battles.VeskC;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.EVesk;
 
 /// <summary>
 /// The six attack containers of the EVesk battle: five in the narrow box that loop, and a sixth

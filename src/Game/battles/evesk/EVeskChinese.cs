@@ -1,4 +1,6 @@
-namespace Morvane.Game;
+using Morvane.Game.Core;
+using Morvane.Game.Battles.Vyr;
+namespace Morvane.Game.Battles.EVesk;
 
 /// <summary>The EVesk battle in Chinese: the boss's and the narrator's lines, the names and the item bag.</summary>
 public static class EVeskChinese

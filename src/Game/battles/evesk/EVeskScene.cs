@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.EVesk;
 
 /// <summary>Scene 8: the EVesk battle. One boss line before each attack; five attacks in a loop.</summary>
 public static class EVeskScene

@@ -1,7 +1,7 @@
 // shell: the battle fills in its script
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.LB3;
 
 /// <summary>The LB battle's phase-3 dialogue script.</summary>
 public class DialogVeskLB3Man : Behaviour

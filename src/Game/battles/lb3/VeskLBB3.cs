@@ -1,7 +1,7 @@
 // shell: the battle fills in its box
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.LB3;
 
 /// <summary>The LB battle's phase-3 box controller.</summary>
 public class VeskLBB3 : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Mirl;
 
 /// <summary>As <see cref="BetterJump"/>, but the short hop follows the Space key alone.</summary>
 public class BetterJ : Behaviour

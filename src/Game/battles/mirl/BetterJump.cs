@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Mirl;
 
 /// <summary>Shapes the Mirl soul's flight: a faster fall, and a short hop when up is let go early.</summary>
 public class BetterJump : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Mirl;
 
 /// <summary>Outside the box: a soul that gets here has left through a gap, and dies.</summary>
 public class CheckPlayerOutsideMirl : Behaviour

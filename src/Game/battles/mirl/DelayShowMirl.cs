@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Mirl;
 
 /// <summary>On the game-over panel: counts the loss, asks for an ad every second loss, then shows its choices after a delay.</summary>
 public class DelayShowMirl : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Mirl;
 
 /// <summary>Scales its bar's length with the player's share of HP.</summary>
 public class HealthBarMirl : Behaviour

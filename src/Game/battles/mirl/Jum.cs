@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Mirl;
 
 /// <summary>A small hop: one per press, allowed again by any solid contact.</summary>
 public class Jum : Behaviour

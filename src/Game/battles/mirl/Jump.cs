@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Mirl;
 
 /// <summary>The Mirl soul's jump: touching the floor allows one, up on the manager's input spends it.</summary>
 public class Jump : Behaviour

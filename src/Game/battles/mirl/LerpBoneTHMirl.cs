@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Mirl;
 
 /// <summary>A bone that waits, slides from one point to another, switches itself off, and hurts while the soul touches it.</summary>
 public class LerpBoneTHMirl : Behaviour

@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Mirl;
 
 /// <summary>
 /// The Mirl battle's box: four walls interpolated from a start to a goal shape on a fixed timetable

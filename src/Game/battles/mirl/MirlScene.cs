@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Mirl;
 
 /// <summary>Scene 1: the Mirl battle. A blue soul survives 62 s of sliding bones while the box changes shape.</summary>
 public static class MirlScene

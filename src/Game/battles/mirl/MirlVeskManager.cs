@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Mirl;
 
 /// <summary>
 /// The Mirl battle's hub on "QuenbyForge Manager": reads the input, holds the player's HP, brings in

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Mirl;
 
 /// <summary>The Mirl soul runs left and right on the manager's horizontal input; the fall is left to the physics.</summary>
 public class MoveBlueH : Behaviour

@@ -1,7 +1,7 @@
 // shell: the battle fills in its script
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.SC;
 
 /// <summary>The SC battle's dialogue script.</summary>
 public class DialogSCVeskMan : Behaviour

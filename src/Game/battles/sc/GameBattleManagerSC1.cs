@@ -1,7 +1,7 @@
 // shell: the battle fills in its menu manager
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.SC;
 
 /// <summary>The SC battle's menu manager.</summary>
 public class GameBattleManagerSC1 : Behaviour

@@ -1,7 +1,8 @@
 using Morvane.Engine;
 using Random = Morvane.Engine.Random;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.VeskC;
 
 /// <summary>
 /// The VeskC demo's script: every end of the player's turn starts the next attack at once, twelve

@@ -1,7 +1,8 @@
 using Morvane.Engine;
 using Random = Morvane.Engine.Random;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.VeskC;
 
 /// <summary>
 /// Sends blasters from two sides in turn, each to a firing spot picked at random among three of

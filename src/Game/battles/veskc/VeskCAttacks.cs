@@ -1,7 +1,8 @@
 using Morvane.Engine;
 using static Morvane.Game.VeskAttackKit;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.VeskC;
 
 /// <summary>The twelve attack containers of the VeskC demo, in attack order. Each sets its own box.</summary>
 public static class VeskCAttacks

@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.VeskC;
 
 /// <summary>
 /// The box of the VeskC and EVesk battles: four walls interpolated from a start to a goal shape.

@@ -1,4 +1,6 @@
-namespace Morvane.Game;
+using Morvane.Game.Core;
+using Morvane.Game.Battles.Vyr;
+namespace Morvane.Game.Battles.VeskC;
 
 /// <summary>The VeskC demo in Chinese: the boss's lines, the battle box, the names and the item bag.</summary>
 public static class VeskCChinese

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.VeskC;
 
 /// <summary>Scene 7: the VeskC demo. Every turn starts the next attack at once; the battle box counts the misses.</summary>
 public static class VeskCScene

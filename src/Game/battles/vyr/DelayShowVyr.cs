@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Vyr;
 
 /// <summary>Shows the lose screen once its delay has run out.</summary>
 public class DelayShowVyr : Behaviour

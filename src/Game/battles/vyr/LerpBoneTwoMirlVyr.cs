@@ -1,7 +1,7 @@
 using System.Collections;
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Vyr;
 
 /// <summary>A bone that crosses from one point to another while it bobs up and down, resting at each end of the bob.</summary>
 public class LerpBoneTwoMirlVyr : Behaviour

@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Vyr;
 
 /// <summary>
 /// The purple soul of the all-ground mode: hides the soul's own sprite while shown, blinks with it,

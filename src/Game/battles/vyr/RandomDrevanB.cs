@@ -1,7 +1,8 @@
 using Morvane.Engine;
 using Random = Morvane.Engine.Random;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Vyr;
 
 /// <summary>Drops a blaster onto one of three points at a steady pace, flipping the blue soul's gravity each time.</summary>
 public class RandomDrevanB : Behaviour

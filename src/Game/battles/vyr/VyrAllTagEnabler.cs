@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Vyr;
 
 /// <summary>Turns the all-ground mode on or off once, `time` seconds after it is switched on.</summary>
 public class VyrAllTagEnabler : Behaviour

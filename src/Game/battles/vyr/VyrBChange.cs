@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Vyr;
 
 /// <summary>Switches the boss body sprite once, `time` seconds after it is switched on.</summary>
 public class VyrBChange : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Vyr;
 
 /// <summary>Inside an attack container: sets a box preset once, `time` seconds after it is switched on.</summary>
 public class VyrBController : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Vyr;
 
 /// <summary>The boss body: `b1` while index is 1, `b2` otherwise.</summary>
 public class VyrBodySprite : Behaviour

@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Vyr;
 
 /// <summary>Scene 6: the Vyr battle. Three opening lines, then a line and an attack per turn, seven attacks in all.</summary>
 public static class VyrScene

@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Welk;
 
 /// <summary>
 /// The Welk battle's dialogue script: types the boss's lines one by one, changes his head and

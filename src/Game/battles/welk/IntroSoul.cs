@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Welk;
 
 /// <summary>The soul switches the intro pieces share: blue (movable, under gravity) and red.</summary>
 public static class IntroSoul

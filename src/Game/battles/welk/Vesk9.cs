@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Welk;
 
 /// <summary>The intro's last pose: slams the soul against the left wall, lets the last two intro attacks loose and hands back to the script.</summary>
 public class Vesk9 : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Welk;
 
 /// <summary>A three-frame pose, played each time it is switched on.</summary>
 public class VeskAnim2 : Behaviour

@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Welk;
 
 /// <summary>A hand that slams the blue soul down and up in turn, every 1.5 s for 15 s; the boss's body hides meanwhile.</summary>
 public class VeskAnimHand : Behaviour

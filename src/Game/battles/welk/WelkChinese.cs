@@ -1,4 +1,5 @@
-namespace Morvane.Game;
+using Morvane.Game.Core;
+namespace Morvane.Game.Battles.Welk;
 
 /// <summary>The Welk battle in Chinese: the boss's and the narrator's lines, the names and the item bag.</summary>
 public static class WelkChinese

@@ -1,6 +1,8 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
+using Morvane.Game.Battles.Vyr;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Battles.Welk;
 
 /// <summary>
 /// Scene 3: the Welk battle. Three lines, a black flash that brings the box in, a long intro,

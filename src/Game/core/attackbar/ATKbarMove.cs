@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// The sweeping line of the attack bar. It stops when Z is held while it crosses the target zone,

@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Battles.Welk;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>What follows the Welk attack bar: the boss dodges, the miss text flashes, the bar goes away.</summary>
 public class AfterSlideBar : Behaviour

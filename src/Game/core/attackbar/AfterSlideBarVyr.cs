@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>What follows the attack bar in the Vyr family and the custom battles: dodge, text, then the bar goes away.</summary>
 public class AfterSlideBarVyr : Behaviour

@@ -1,7 +1,14 @@
 using System.Collections;
 using Morvane.Engine;
+using Morvane.Game.Battles.DisKorv;
+using Morvane.Game.Battles.EVesk;
+using Morvane.Game.Battles.LB3;
+using Morvane.Game.Battles.SC;
+using Morvane.Game.Battles.VeskC;
+using Morvane.Game.Battles.Vyr;
+using Morvane.Game.Editor;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// The boss steps aside from the strike, waits, steps back and hands the battle to its script.

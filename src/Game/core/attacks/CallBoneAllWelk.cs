@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>After <see cref="sec"/> seconds hands over to <see cref="boneall"/>: this object off, that one on.</summary>
 public class CallBoneAllWelk : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Shakes the camera when switched on, and again every <see cref="SecondShake"/> seconds while <see cref="shakingCon"/>.</summary>
 public class CamShake : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Every <see cref="nextTime"/> seconds slams the blue soul toward a random side.</summary>
 public class ChangeBlueGraRandom : Behaviour

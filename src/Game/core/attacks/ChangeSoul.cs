@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>After <see cref="time"/> seconds sets the soul's mode (1 red, 2 blue).</summary>
 public class ChangeSoul : Behaviour

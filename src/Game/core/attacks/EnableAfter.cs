@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>After <see cref="time"/> seconds switches <see cref="g"/> on or off, at once or with a fade of its sprite.</summary>
 public class EnableAfter : Behaviour

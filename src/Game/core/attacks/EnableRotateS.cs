@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Spins the battle box for a while: starts after <see cref="time"/>, stops <see cref="timeStop"/> later.</summary>
 public class EnableRotateS : Behaviour

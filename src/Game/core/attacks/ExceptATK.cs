@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Marks a subtree that its container leaves off; it starts only when an activator switches this object on.</summary>
 public class ExceptATK : Behaviour

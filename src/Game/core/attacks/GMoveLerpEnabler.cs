@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Keeps <see cref="lerpG"/> on from <see cref="Times"/> seconds after enabling for as long as this stays enabled.</summary>
 public class GMoveLerpEnabler : Behaviour

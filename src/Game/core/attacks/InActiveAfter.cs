@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Switches its own object off <see cref="time"/> seconds after it is switched on.</summary>
 public class InActiveAfter : Behaviour

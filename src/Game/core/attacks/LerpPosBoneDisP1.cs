@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// Moves a local position from `pos1` to `pos2` over `sectime` seconds, `startTime` seconds after it

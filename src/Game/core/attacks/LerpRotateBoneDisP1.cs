@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// Turns world Euler angles from `pos1` to `pos2` (degrees, each angle on its own, no wrapping) over

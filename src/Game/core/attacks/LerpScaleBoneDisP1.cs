@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// Scales from `pos1` to `pos2` (local scales) over `sectime` seconds, `startTime` seconds after it

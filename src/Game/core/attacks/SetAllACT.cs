@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Switches on its whole subtree, marked parts included, when switched on.</summary>
 public class SetAllACT : Behaviour

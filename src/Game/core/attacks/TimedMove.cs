@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>The progress step of the timed movers.</summary>
 public static class TimedMove

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// The shared state of one battle on "BattleSystem": turn flags, menu choice, the player's numbers

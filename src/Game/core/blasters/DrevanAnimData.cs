@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>The five pictures of a skull: two charging frames, two firing frames and the idle one.</summary>
 public class DrevanAnimData

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>The Welk skull's frames, its charge sound and its beam, driven by its idle and shooting flags.</summary>
 public class DrevanBAnim : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Flips the skull's sprite between its idle, charging and firing frames.</summary>
 public class DrevanBAnimVyr : Behaviour

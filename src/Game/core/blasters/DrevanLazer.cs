@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>The beam's width: a pulse between two widths, or grow, hold and shrink (type 2).</summary>
 public class DrevanLazer : Behaviour

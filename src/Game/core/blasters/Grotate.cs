@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Aims one pair of skulls at the soul every few moments and marks the spot with a crosshair.</summary>
 public class Grotate : Behaviour

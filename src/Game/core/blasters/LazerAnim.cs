@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>The Welk beam's width: out from one width to the other and back once.</summary>
 public class LazerAnim : Behaviour

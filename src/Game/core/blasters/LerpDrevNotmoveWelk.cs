@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>The Welk skull's timeline without movement; its "rotate" child shows only while it runs.</summary>
 public class LerpDrevNotmoveWelk : Behaviour

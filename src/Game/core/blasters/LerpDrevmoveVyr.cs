@@ -1,7 +1,7 @@
 using Morvane.Engine;
 using Random = Morvane.Engine.Random;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// A skull that flies to its spot, turns to its aim, charges, fires its beam and flies off.

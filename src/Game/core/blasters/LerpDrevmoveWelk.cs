@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>The Welk skull: curves in to its spot, charges, fires, eases back and switches off on a timeline.</summary>
 public class LerpDrevmoveWelk : Behaviour

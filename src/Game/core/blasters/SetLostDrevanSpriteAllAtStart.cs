@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Gives every skull animator of the scene, templates included, another sprite set.</summary>
 public class SetLostDrevanSpriteAllAtStart : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>The Welk ring of skulls: spawned once in the spawner's life, one every few moments.</summary>
 public class CircleDrevanB : Behaviour

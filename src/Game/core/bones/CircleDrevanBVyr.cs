@@ -1,7 +1,7 @@
 using Morvane.Engine;
 using Random = Morvane.Engine.Random;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Spawns a ring of skulls one after another, each flying in from outside and firing at the centre.</summary>
 public class CircleDrevanBVyr : Behaviour

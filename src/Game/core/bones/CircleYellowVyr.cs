@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Puts a whole ring of bones around the spawner at once; each bone slides along the circle's tangent.</summary>
 public class CircleYellowVyr : Behaviour

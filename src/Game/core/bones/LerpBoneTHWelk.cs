@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>A bone that waits, slides from one point to another, rests and switches itself off.</summary>
 public class LerpBoneTHWelk : Behaviour

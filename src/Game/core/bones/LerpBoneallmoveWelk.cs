@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>A bone that slides in, stays, slides back out and hurts the soul while it is inside.</summary>
 public class LerpBoneallmoveWelk : Behaviour

@@ -1,7 +1,7 @@
 using Morvane.Engine;
 using Random = Morvane.Engine.Random;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Spawns a number of bones picked at random from its templates, at a fixed or random interval.</summary>
 public class Vesk2BoneSpawnerRandomHeight : Behaviour

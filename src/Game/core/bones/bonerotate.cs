@@ -1,7 +1,7 @@
 using Morvane.Engine;
 using Random = Morvane.Engine.Random;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Spins the object a fixed number of degrees every frame.</summary>
 #pragma warning disable CS8981 // the scenes know the spinner by this name

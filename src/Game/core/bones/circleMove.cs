@@ -1,7 +1,7 @@
 using System.Globalization;
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Moves the object round a centre at a steady angular speed, starting from where it stands.</summary>
 public class circleMove : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// The per-frame progress step a box controller fixes when a preset is called. A step is always a

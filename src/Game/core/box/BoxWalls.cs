@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>The wall moves every box controller shares: read a wall's shape, and write one between a start and a goal.</summary>
 public static class BoxWalls

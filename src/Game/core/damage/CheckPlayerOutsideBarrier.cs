@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>A zone outside the battle box: a soul that gets there has lost.</summary>
 public class CheckPlayerOutsideBarrier : Behaviour

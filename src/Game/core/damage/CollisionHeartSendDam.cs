@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>White direct sender: 5 HP at once on entry and every <see cref="secdams"/> seconds inside, with no invulnerability.</summary>
 public class CollisionHeartSendDam : Behaviour

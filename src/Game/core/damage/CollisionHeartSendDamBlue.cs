@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Blue direct sender: 5 HP on entry and every <see cref="secdams"/> seconds, only while the soul moves.</summary>
 public class CollisionHeartSendDamBlue : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>White sender of the plain hit system: hurts whenever the soul is inside.</summary>
 public class CollisionHeartSendDamVyr : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>The tests and the hit request that every damage sender shares.</summary>
 internal static class DamageSenders

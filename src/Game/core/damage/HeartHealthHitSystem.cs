@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Shell;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// The soul's plain hit system: a sender's request becomes one loss of HP, the hurt sound, a

@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Shell;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// The soul's KR hit system: a hit costs HP and fills the poison meter (KR) on the battle's KR bar;

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>While the soul is made invisible its box collider object is off.</summary>
 public class InvisibleHeartChecker : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>The horizontal shake of the main camera's glitch effect that a bleeding tick or a gunshot gives.</summary>
 internal static class CameraGlitch

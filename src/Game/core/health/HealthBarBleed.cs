@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// Bleeding on the HP bar: while ticks are left, one tick every <see cref="SecBleed"/> seconds

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>The plain HP bar: its own height shows HP of the maximum; a rise of HP plays the heal sound.</summary>
 public class HealthBarHP : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// The HP bar with the poison meter: its own height is HP minus KR, the KR pivot reaches up to HP,

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>With the language Chinese, gives the four menu buttons their Chinese sprites, plain and highlighted.</summary>
 public class ButtonHighlightChinese : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>With the language Chinese, shows the Chinese sprite <see cref="s"/> on <see cref="r"/> when it wakes.</summary>
 public class ChangeSpriteIfNotEnglish : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>With the language Chinese, removes <see cref="g"/> (an English-only object) <see cref="sec"/> seconds after it starts.</summary>
 public class DestroyIfNotEnglish : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// The timed switch of <see cref="EnableAfter"/> for Chinese only: with any other language it does

@@ -1,7 +1,7 @@
 using System.Security;
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// The language file "lang.txt" in "/Setting/": its whole content is the language value, "Chinese"

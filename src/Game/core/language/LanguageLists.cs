@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>What the language components share: the language test and reading a Chinese list.</summary>
 public static class LanguageLists

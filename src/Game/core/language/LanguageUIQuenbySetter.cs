@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// Puts Chinese captions on UI texts when the language is Chinese. Elements go to the captions by

@@ -1,4 +1,4 @@
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>A list of text-box lines, applied by position: element i replaces line i.</summary>
 public class ListDialogue

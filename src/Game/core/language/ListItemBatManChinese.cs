@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// The Chinese item bag of the Welk battle's menu manager: when enabled with the language Chinese,

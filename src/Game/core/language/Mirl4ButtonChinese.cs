@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>With the language Chinese, shows four Chinese sprites on four renderers when it wakes.</summary>
 public class Mirl4ButtonChinese : Behaviour

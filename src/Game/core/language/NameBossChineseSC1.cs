@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Battles.SC;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>With the language Chinese, gives the first target of the SC battle's menu manager its Chinese name when enabled.</summary>
 public class NameBossChineseSC1 : Behaviour

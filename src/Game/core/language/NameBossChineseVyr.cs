@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>With the language Chinese, gives the first target of a Vyr-family battle's menu manager its Chinese name when enabled.</summary>
 public class NameBossChineseVyr : Behaviour

@@ -1,4 +1,4 @@
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>One line of a <see cref="ListDialogue"/>. Left out (or null), the line keeps its English text.</summary>
 public class TheDialogue

@@ -1,4 +1,4 @@
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>One item of a <see cref="ListItem"/>.</summary>
 public class TheItem

@@ -1,4 +1,4 @@
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>One caption of a <see cref="ListText"/>. Left out (or null), the caption keeps its English text.</summary>
 public class TheText

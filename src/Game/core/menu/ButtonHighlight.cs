@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>One menu button: plain or highlighted, with the small soul on the highlighted one.</summary>
 [ExecutionOrder(70)]

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text;
 using Morvane.Engine;
+using Morvane.Game.Battles.Welk;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// The Welk battle's menu manager: turns the menu choice into pages in the battle text box, runs

@@ -1,8 +1,13 @@
 using System.Globalization;
 using System.Text;
 using Morvane.Engine;
+using Morvane.Game.Battles.DisKorv;
+using Morvane.Game.Battles.EVesk;
+using Morvane.Game.Battles.LB3;
+using Morvane.Game.Battles.VeskC;
+using Morvane.Game.Battles.Vyr;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// The menu manager of the Vyr, VeskC, EVesk, LB3 and DisKorv battles. The scene sets the script

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// The menu cursor: moves the highlight over FIGHT, ACT, ITEM and MERCY, chooses a button with Z and

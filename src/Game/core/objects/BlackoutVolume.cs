@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// Keeps one music source muted while any blackout on it runs and gives it back the volume it had

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Puts the soul (or any object) at a new local position a while after being switched on.</summary>
 public class MovePosH : Behaviour

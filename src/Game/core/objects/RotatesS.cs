@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Spins its object steadily about the view axis, <see cref="speed"/> degrees a second.</summary>
 public class RotatesS : Behaviour

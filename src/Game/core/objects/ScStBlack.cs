@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// A blackout: mutes the music and plays its sound, then after <see cref="timedie"/> seconds gives

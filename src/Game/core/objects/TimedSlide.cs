@@ -1,7 +1,7 @@
 using System.Collections;
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// A slide of a local position on the game clock, resumed after every physics step. It stops at

@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Battles.SC;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// Brings the boss body back from wherever it stood when this was switched on; in the SC battle it

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// Slides the boss body from <see cref="vyrPos"/> to <see cref="pos"/> after a delay. Several on

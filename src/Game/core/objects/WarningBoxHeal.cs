@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// A warning zone that shows its caption and frame for <see cref="TimeVisible"/> seconds, or a heal

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>A button action that closes a panel.</summary>
 public class ClosePanelBtn : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Clears objects and pictures a scene does not want once it starts.</summary>
 public class DestroyAfterObjectPick : Behaviour

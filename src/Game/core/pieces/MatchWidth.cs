@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Keeps a fixed world width across the screen, whatever the screen's shape.</summary>
 public class MatchWidth : Behaviour

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>A debug slider for the main camera's orthographic size, active while its toggle is on.</summary>
 public class CamSliderDebug : Behaviour

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// The settings object "SomeSettingData": lives from the main menu to the end of the app, and the

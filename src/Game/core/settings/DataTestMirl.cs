@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>The reset counter "SomeDataMirl": spaces out interstitial ads; survives scene loads, first copy wins.</summary>
 public class DataTestMirl : Behaviour

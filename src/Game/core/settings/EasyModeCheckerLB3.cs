@@ -1,6 +1,8 @@
 using Morvane.Engine;
+using Morvane.Game.Battles.Mirl;
+using Morvane.Game.Battles.Vorn;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>On "easyMode": in easy mode a battle starts with a raised maximum HP and a grey background.</summary>
 public class EasyModeCheckerLB3 : Behaviour

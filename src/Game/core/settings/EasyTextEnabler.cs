@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Shows its object only in easy mode.</summary>
 public class EasyTextEnabler : Behaviour

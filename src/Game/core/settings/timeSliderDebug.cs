@@ -1,7 +1,7 @@
 using System.Globalization;
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>A debug slider for the time scale (type 0) or the pitch of every sound (any other type).</summary>
 public class timeSliderDebug : Behaviour

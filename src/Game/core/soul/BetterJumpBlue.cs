@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Shapes the blue soul's flight: a faster fall, and a short hop when the jump input is let go.</summary>
 public class BetterJumpBlue : Behaviour

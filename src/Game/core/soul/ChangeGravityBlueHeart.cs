@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// The blue soul's gravity direction (1 top, 2 down, 3 left, 4 right) and the strong slam toward

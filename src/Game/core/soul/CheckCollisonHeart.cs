@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Ground detector on the soul: touching something tagged as ground lets the blue soul jump.</summary>
 public class CheckCollisonHeart : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// Applies the blue soul's gravity to the world, tags the wall it falls toward as ground, turns the

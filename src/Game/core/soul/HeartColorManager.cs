@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>The soul's mode switch: 1 shows the red mode object, 2 the blue one; other values change nothing.</summary>
 public class HeartColorManager : Behaviour

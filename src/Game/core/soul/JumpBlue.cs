@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Blue mode jump: input pointing away from the floor while on ground launches the soul.</summary>
 public class JumpBlue : Behaviour

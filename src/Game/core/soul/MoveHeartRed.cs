@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Red mode: free movement in any direction, no gravity, full speed for any stick deflection.</summary>
 public class MoveHeartRed : Behaviour

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>Both movement modes colour the one sprite of the soul body they drive.</summary>
 internal static class SoulSprite

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// The blue soul's short hang at the top of a jump: when a soul that has left the ground turns back

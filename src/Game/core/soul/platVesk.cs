@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>On the soul: riding a platform makes the soul its child, so it moves with it.</summary>
 public class platVesk : Behaviour

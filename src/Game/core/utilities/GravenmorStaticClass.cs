@@ -1,7 +1,7 @@
 using System.Text;
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// Static helpers every part of the game shares: the language test, the common scene changes,

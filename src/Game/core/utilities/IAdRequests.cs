@@ -1,4 +1,4 @@
-namespace Morvane.Game;
+namespace Morvane.Game.Core;
 
 /// <summary>What the game asks of the advertising wrapper; the app shell's wrapper implements it.</summary>
 public interface IAdRequests

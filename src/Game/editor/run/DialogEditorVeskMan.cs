@@ -1,7 +1,7 @@
 // shell: the battle fills in its script
 using Morvane.Engine;
 
-namespace Morvane.Game;
+namespace Morvane.Game.Editor;
 
 /// <summary>The custom battle's dialogue runner.</summary>
 public class DialogEditorVeskMan : Behaviour
