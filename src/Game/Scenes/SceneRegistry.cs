@@ -1,4 +1,5 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 using Morvane.Game.Battles.DisKorv;
 using Morvane.Game.Battles.EVesk;
 using Morvane.Game.Battles.Mirl;
@@ -21,6 +22,7 @@ public static class SceneRegistry
 
     public static void Install(SceneTable table)
     {
+        SoulVibration.vibrator = QuenbyVibrator.Vibrate;
         // Scenes register here as they are built; until then each says so and leads back to the menu.
         for (int i = 1; i < SceneTable.Count; i++)
         {

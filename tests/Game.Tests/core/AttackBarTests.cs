@@ -53,6 +53,23 @@ public class AttackBarTests
         Assert.Empty(host.Log.Errors);
     }
 
+    // Of several set slots only the first in slot order goes on; a destroyed script is no longer set.
+    [Theory]
+    [InlineData(false, "VeskC.Next")]
+    [InlineData(true, "Editor.nextText")]
+    public void Only_the_first_set_script_slot_goes_on_after_the_dodge(bool destroyEarlier, string call)
+    {
+        using var host = new HeadlessHost();
+        using var r = MenuRig.Build(host, BattleKind.Editor);
+        var earlier = new GameObject("Earlier").AddComponent<StubVeskC>();
+        r.Dodge.dias = earlier;
+        if (destroyEarlier) EngineObject.Destroy(earlier.gameObject);
+        host.Step();
+        r.Dodge.enabled = true;
+        host.StepSeconds(4);
+        Assert.Equal(new[] { call }, ScriptCalls.Log);
+    }
+
     [Fact]
     public void The_DisKorv_boss_shows_its_dodging_pose_until_the_way_back()
     {

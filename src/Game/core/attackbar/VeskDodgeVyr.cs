@@ -1,12 +1,6 @@
 using System.Collections;
 using Morvane.Engine;
-using Morvane.Game.Battles.DisKorv;
-using Morvane.Game.Battles.EVesk;
-using Morvane.Game.Battles.LB3;
 using Morvane.Game.Battles.SC;
-using Morvane.Game.Battles.VeskC;
-using Morvane.Game.Battles.Vyr;
-using Morvane.Game.Editor;
 
 namespace Morvane.Game.Core;
 
@@ -14,21 +8,12 @@ namespace Morvane.Game.Core;
 /// The boss steps aside from the strike, waits, steps back and hands the battle to its script.
 /// Enabling the component starts a dodge; it disables itself when the dodge is over.
 /// </summary>
-public class VeskDodgeVyr : Behaviour
+public class VeskDodgeVyr : BattleScriptSlots
 {
     public Vector3 pos1;
     public Vector3 pos2;
     public float sectime = 0.3f;
     public float timeStay = 3f;
-
-    // One slot per kind of battle; the scene sets the one of its battle.
-    public DialogVyrVeskMan? dia;
-    public DialogVeskCMan? dias;
-    public DialogEVeskMan? diasE;
-    public DialogVeskLB3Man? diaslb3;
-    public DialogDBKorv1Man? diapdb1;
-    public DialogSCVeskMan? diaSC1;
-    public DialogEditorVeskMan? diaE;
 
     public bool disKorv;
     public GameObject? sKorv1;
@@ -79,19 +64,8 @@ public class VeskDodgeVyr : Behaviour
 
     void Done()
     {
-        CallScript();
+        // The dialogue-script contract: after the dodge the first set slot goes on with the battle.
+        Continue(After.Dodge);
         enabled = false;
-    }
-
-    // The dialogue-script contract: after the dodge the first set slot goes on with the battle.
-    void CallScript()
-    {
-        if (dia != null) dia.Next();
-        else if (dias != null) dias.Next();
-        else if (diasE != null) diasE.Next();
-        else if (diaslb3 != null) diaslb3.Next();
-        else if (diapdb1 != null) diapdb1.Next();
-        else if (diaSC1 != null) diaSC1.Next();
-        else if (diaE != null) diaE.nextText();
     }
 }

@@ -1,5 +1,4 @@
 using Morvane.Engine;
-using Morvane.Game.Shell;
 
 namespace Morvane.Game.Core;
 
@@ -40,7 +39,7 @@ public class HeartHealthHitSystem : Behaviour
     public void setHitInstancely(float damage)
     {
         PlayHurt();
-        QuenbyVibrator.Vibrate(250);
+        SoulVibration.Request(250);
         var battle = BattleLookup.Battle();
         if (battle != null) battle.playerHealth -= damage;
     }
@@ -57,7 +56,7 @@ public class HeartHealthHitSystem : Behaviour
         if (!hurt)
         {
             Debug.Log("Ouch");
-            QuenbyVibrator.Vibrate(250);
+            SoulVibration.Request(250);
             PlayHurt();
             var battle = BattleLookup.Battle();
             if (battle != null) battle.playerHealth -= damage;

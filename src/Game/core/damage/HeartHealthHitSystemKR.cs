@@ -1,5 +1,4 @@
 using Morvane.Engine;
-using Morvane.Game.Shell;
 
 namespace Morvane.Game.Core;
 
@@ -43,7 +42,7 @@ public class HeartHealthHitSystemKR : Behaviour
     public void getHit(float damage)
     {
         Debug.Log("Ouch");
-        QuenbyVibrator.Vibrate(250);
+        SoulVibration.Request(250);
         if (au != null) au.Play();
         var battle = BattleLookup.Battle();
         if (battle != null) battle.playerHealth -= damage;

@@ -11,10 +11,10 @@ namespace Morvane.Game.Core;
 
 /// <summary>
 /// The menu manager of the Vyr, VeskC, EVesk, LB3 and DisKorv battles. The scene sets the script
-/// and box slot of its battle; the check text and MERCY follow the box slot that is set.
+/// and box slot of its battle; the check text and MERCY follow the first box slot that is set.
 /// </summary>
 [ExecutionOrder(60)]
-public class GameBattleManagerVyr : Behaviour
+public class GameBattleManagerVyr : BattleScriptSlots
 {
     [Serializable]
     public class Bosses
@@ -40,16 +40,11 @@ public class GameBattleManagerVyr : Behaviour
     public GameObject? OverPanel;
     public GameObject? battleEnd;
     public GameObject? atkbar;
-    // One box slot and one script slot per kind of battle; the scene sets those of its battle.
+    // One box slot per kind of battle (the script slots are the base's); the scene sets those of its battle.
     public VyrB? vyrB;
     public VeskCB? veskCB;
     public VeskLBB3? veskLBB3;
     public DBKorvB1? dbKorvB1;
-    public DialogVyrVeskMan? dia;
-    public DialogVeskCMan? dias;
-    public DialogEVeskMan? diasE;
-    public DialogVeskLB3Man? diaslb3;
-    public DialogDBKorv1Man? diapdb1;
     public Bosses[] boss = Array.Empty<Bosses>();
     public Items[] itemBag = Array.Empty<Items>();
     public bool spareAble;
@@ -249,30 +244,31 @@ public class GameBattleManagerVyr : Behaviour
     }
 
     // The dialogue-script contract on the fourth page of ACT and ITEM: the first set slot.
-    void CallScriptOnPage4()
-    {
-        if (dia != null) dia.Next();
-        else if (dias != null) dias.NextSkip();
-        else if (diasE != null) diasE.Next();
-        else if (diaslb3 != null) diaslb3.justBlankATK();
-        else if (diapdb1 != null) diapdb1.NextSkip();
-    }
+    void CallScriptOnPage4() => Continue(After.MenuTurn);
+
+    // The first set box slot is the battle's; a new kind of box adds its slot here and its cases below.
+    Behaviour? Box() => First([vyrB, veskCB, veskLBB3, dbKorvB1]);
 
     void SetDefaultB(bool value)
     {
-        if (vyrB != null) vyrB.DefaultB = value;
-        else if (veskCB != null) veskCB.DefaultB = value;
-        else if (veskLBB3 != null) veskLBB3.DefaultB = value;
-        else if (dbKorvB1 != null) dbKorvB1.DefaultB = value;
+        switch (Box())
+        {
+            case VyrB b: b.DefaultB = value; break;
+            case VeskCB b: b.DefaultB = value; break;
+            case VeskLBB3 b: b.DefaultB = value; break;
+            case DBKorvB1 b: b.DefaultB = value; break;
+        }
     }
 
     string CheckText(string name, bool chinese)
     {
-        string t;
-        if (vyrB != null) t = " * " + name + (chinese ? vyrCheckChinese : " ATK ?, DEF ?\n * Protector of imagination and AUs");
-        else if (veskCB != null) t = " * " + name + (chinese ? veskCheckChinese : " 1 ATK 1 DEF\n * The easiest enemy.\n * Can only deal 1 damage");
-        else if (veskLBB3 != null) t = chinese ? lbCheckChinese : " * You already know who he is.\n * Just complete your mission.";
-        else t = chinese ? dbPCheckChinese : " * KORVATH - 80 ATK 20 DEF\n * He seems willing to teach you a lesson.";
+        string t = Box() switch
+        {
+            VyrB => " * " + name + (chinese ? vyrCheckChinese : " ATK ?, DEF ?\n * Protector of imagination and AUs"),
+            VeskCB => " * " + name + (chinese ? veskCheckChinese : " 1 ATK 1 DEF\n * The easiest enemy.\n * Can only deal 1 damage"),
+            VeskLBB3 => chinese ? lbCheckChinese : " * You already know who he is.\n * Just complete your mission.",
+            _ => chinese ? dbPCheckChinese : " * KORVATH - 80 ATK 20 DEF\n * He seems willing to teach you a lesson.",
+        };
         if (errortest) t = " * " + name + (chinese ? errCheckChinese : " 10 ATK 10 DEF\n * It ins't Vesk anymore...\n * But can you kill it?");
         return t;
     }
