@@ -45,7 +45,7 @@ public static class PresentationBench
             var label = new GameObject("Label");
             label.transform.SetParent(canvas.transform, false);
             label.AddComponent<RectTransform>().sizeDelta = new Vector2(600, 100);
-            label.AddComponent<Text>().text = "* You feel like you're going to have a bad time.";
+            label.AddComponent<Text>().text = "* The lantern hums a tune only the walls remember.";
         });
         host.Step(3);
         var rw = host.World.Rendering;

@@ -265,12 +265,12 @@ public sealed class Animator : Behaviour
 
     internal override void EngineEnable()
     {
-        World.Current.Rendering.animators.Add(this, ref animSlot);
+        owner.world.Animation.animators.Add(this, ref animSlot);
         var d = runtimeAnimatorController?.defaultState;
         if (d != null) Enter(d, 0f); else state = null;
     }
 
-    internal override void EngineDisable() => World.Current.Rendering.animators.Remove(this, ref animSlot, static (a, i) => a.animSlot = i);
+    internal override void EngineDisable() => owner.world.Animation.animators.Remove(this, ref animSlot, static (a, i) => a.animSlot = i);
     internal override void EngineDestroy() => EngineDisable();
 
     internal override void OnCloned(Component original)

@@ -2,8 +2,8 @@ namespace Morvane.Engine;
 
 // How a backend reads a frame
 // ---------------------------
-// World.Step calls RenderWorld.BeginFrame() right before world.onDraw. Inside onDraw read, in
-// this order, and keep nothing but your own caches (every span is rebuilt next frame):
+// The frame (Frame.cs) builds the draw lists and runs the overlay pass right before
+// world.onDraw. Inside onDraw read, in this order, and keep nothing but your own caches (every span is rebuilt next frame):
 //
 //   1. Camera (CameraView): clear to backgroundColor; the view is centred on position, turned
 //      by rotation degrees about the view axis, 2 × orthographicSize world units tall, as wide
@@ -20,7 +20,7 @@ namespace Morvane.Engine;
 //      pixels (top-left origin, y down) times CanvasView.scale = screen pixels; Text items place
 //      glyphs at rect's top-left + (x, y); clip them to item.clip when its width ≥ 0.
 //   5. GuiLabels: screen pixels (top-left origin, y down), glyphs relative to rect's top-left.
-//      BeginFrame already ran the OnGUI pass: do not call World.RunGuiPass yourself.
+//      The overlay pass has already run: do not call World.RunGuiPass yourself.
 //
 // Screen pixels are those of the game's fixed virtual resolution (SetScreen, default 1280×720);
 // the backend scales that to the window with letterboxing. Input pointers are given back in the
@@ -31,10 +31,6 @@ namespace Morvane.Engine;
 // Audio: World.Audio (AudioWorld) lists the voices to play each frame; see AudioVoice. Call
 // Audio.ReportNoDevice once if there is no sound device. Typed text goes to InputFrame.typed
 // with '\b' for Backspace and '\r' for Enter; the clipboard service is World.Clipboard.
-//
-// Inside World.Step the model also runs two phases of its own: BeforeUpdate (the pointer and
-// keys reach the UI widgets, before the behaviours' frame step) and AfterUpdate (animators,
-// camera shakes and particles advance, before the late step).
 //
 // Nothing here allocates per frame once the buffers have grown to the scene's size.
 
@@ -54,9 +50,7 @@ public sealed class RenderWorld
     readonly RegisteredList<ParticleSystem> particles = new();
     internal readonly RegisteredList<Camera> cameras = new();
     internal readonly RegisteredList<Canvas> canvases = new();
-    internal readonly RegisteredList<Animator> animators = new();
     internal readonly RegisteredList<CameraShaker> shakers = new();
-    Animator[] animBuffer = new Animator[16];
 
     // Frame output.
     WorldDrawItem[] staging = new WorldDrawItem[256];
@@ -66,7 +60,7 @@ public sealed class RenderWorld
     TextGlyph[] glyphs = new TextGlyph[1024];
     int glyphCount;
     CameraView camera;
-    internal readonly UIBuilder ui;
+    internal UIBuilder ui => world.UI;
     GuiLabelItem[] labels = new GuiLabelItem[8];
     int labelCount;
     int frameNumber;
@@ -74,7 +68,6 @@ public sealed class RenderWorld
     internal RenderWorld(World world)
     {
         this.world = world;
-        ui = new UIBuilder(this);
     }
 
     // ---------------------------------------------------------------- what the backend reads
@@ -139,40 +132,30 @@ public sealed class RenderWorld
 
     // ---------------------------------------------------------------- frame phases
 
-    /// <summary>Pointer and keyboard for the UI, before the behaviours' frame step.</summary>
-    internal void BeforeUpdate() => ui.ProcessInput(world.Input);
-
-    /// <summary>Animation, shakes and particles, after the frame step and routines and before the late step.</summary>
-    internal void AfterUpdate()
+    internal void TickShakes(float dt)
     {
-        float dt = world.deltaTime;
-        // Key-frame calls run game code that may switch animators on or off: walk a copy.
-        int n = animators.Count;
-        if (animBuffer.Length < n) animBuffer = new Animator[Math.Max(n, animBuffer.Length * 2)];
-        for (int i = 0; i < n; i++) animBuffer[i] = animators[i];
-        for (int i = 0; i < n; i++)
-        {
-            var a = animBuffer[i];
-            animBuffer[i] = null!;
-            if (a.animSlot < 0) continue;
-            try { a.Tick(dt); }
-            catch (Exception e) { world.LogException(a, "Animate", e); }
-        }
         for (int i = 0; i < shakers.Count; i++) shakers[i].Tick(dt);
+    }
+
+    internal void TickParticles(float dt)
+    {
         for (int i = 0; i < particles.Count; i++) particles[i].Tick(dt);
     }
 
-    /// <summary>Builds everything the backend reads this frame (called just before world.onDraw).</summary>
-    internal void BeginFrame()
+    /// <summary>The camera, the sorted world items and the UI layout the backend reads this frame.</summary>
+    internal void BuildDrawLists()
     {
         frameNumber++;
-        try { world.Audio.Advance(world.unscaledDeltaTime); }
-        catch (Exception e) { Debug.LogError("Exception in the audio model: " + e); }
         glyphCount = 0;
         BuildCamera();
         BuildWorldItems();
         try { ui.Build(); }
         catch (Exception e) { Debug.LogError("Exception while laying out the UI: " + e); }
+    }
+
+    /// <summary>The immediate-mode overlay: the OnGUI pass fills the labels.</summary>
+    internal void RunOverlay()
+    {
         labelCount = 0;
         GUI.Begin(this);
         try { world.RunGuiPass(); }

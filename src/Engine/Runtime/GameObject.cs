@@ -10,6 +10,7 @@ public sealed class GameObject : EngineObject
     internal Scene? sceneRef;
     internal bool persistent;
     internal bool indexed;
+    internal int objectSlot = -1;
 
     public readonly Transform transform;
     public string tag = "Untagged";
