@@ -23,8 +23,7 @@ public class MirlB : Behaviour
     public Vector3 vSleft, vSright, vSup, vSdown;
     public Vector3 vSleftG, vSrightG, vSupG, vSdownG;
 
-    float i;
-    float speed;
+    BoxMotion motion;
 
     const float Z = 2.33508f;
     const float SideY = 0.9099648f, TopY = 2.389965f, BottomY = -0.5699999f;
@@ -45,8 +44,7 @@ public class MirlB : Behaviour
 
     public override void Update()
     {
-        i = BoxWalls.Advance(i, speed);
-        float t = Mathf.Clamp01(i);
+        float t = motion.Advance();
         BoxWalls.Between(left, vleft, vleftG, vSleft, vSleftG, t);
         BoxWalls.Between(right, vright, vrightG, vSright, vSrightG, t);
         BoxWalls.Between(top, vup, vupG, vSup, vSupG, t);
@@ -60,7 +58,7 @@ public class MirlB : Behaviour
     {
         vleft = vleftG; vright = vrightG; vup = vupG; vdown = vdownG;
         vSleft = vSleftG; vSright = vSrightG; vSup = vSupG; vSdown = vSdownG;
-        i = 0;
+        motion.Restart();
     }
 
     /// <summary>The wide box, in place at once.</summary>
@@ -73,7 +71,7 @@ public class MirlB : Behaviour
         vSleftG = Length(SideLength); vSrightG = vSleftG;
         vSupG = Length(5.50807f); vSdownG = vSupG;
         FromGoals();
-        speed = BoxProgress.ForRate(4);
+        motion.Begin(BoxProgress.ForRate(4));
     }
 
     public void Start2()
@@ -117,7 +115,7 @@ public class MirlB : Behaviour
         vrightG = new Vector3(3.61f, SideY, Z);
         vupG = new Vector3(0.30918f, TopY, Z);
         vdownG = new Vector3(0.30918f, BottomY, Z);
-        speed = BoxProgress.ForDuration(5);
+        motion.Begin(BoxProgress.ForDuration(5));
     }
 
     /// <summary>Widens to the right edge.</summary>
@@ -128,7 +126,7 @@ public class MirlB : Behaviour
         vupG = new Vector3(1.98f, TopY, Z);
         vdownG = new Vector3(1.98f, -0.57f, Z);
         vSupG = Length(8.26804f); vSdownG = vSupG;
-        speed = BoxProgress.ForRate(4);
+        motion.Begin(BoxProgress.ForRate(4));
     }
 
     public void Start7()

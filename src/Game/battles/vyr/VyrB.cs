@@ -22,74 +22,40 @@ public class VyrB : Behaviour
 
     public bool DefaultB = true;
 
-    float i;
-    float speed;
-    bool getCurrentAble = true;
-    bool defaultit;
+    BoxMotion motion;
 
-    const float Z = 2.33508f;
-    static readonly Vector3 DefLeft = new(-5.569999f, 0.05996478f, Z);
-    static readonly Vector3 DefRight = new(5.650001f, 0.05996478f, Z);
-    static readonly Vector3 DefTop = new(0.03018093f, 1.539965f, Z);
-    static readonly Vector3 DefBottom = new(0.03018093f, -1.42f, Z);
-    static readonly Vector3 DefSide = new(1, 2.44554f, 1);
-    static readonly Vector3 DefFlat = new(1, 9.27f, 1);
+    const float Z = BoxShape.Z;
 
     public override void Start()
     {
-        BoxWalls.Place(left, DefLeft, DefSide);
-        BoxWalls.Place(right, DefRight, DefSide);
-        BoxWalls.Place(top, DefTop, DefFlat);
-        BoxWalls.Place(bottom, DefBottom, DefFlat);
+        BoxWalls.Place(left, right, top, bottom, BoxShape.Wide);
         DefaultIT();
     }
 
     public override void Update()
     {
-        if (!DefaultB) defaultit = true;
-        else if (defaultit)
-        {
-            defaultit = false;
-            DefaultIT();
-        }
-
-        i = BoxWalls.Advance(i, speed);
-        float t = Mathf.Clamp01(i);
+        if (motion.Returning(DefaultB)) DefaultIT();
+        float t = motion.Advance();
         BoxWalls.Between(left, vleft, vleftG, vSleft, vSleftG, t);
         BoxWalls.Between(right, vright, vrightG, vSright, vSrightG, t);
         BoxWalls.Between(top, vup, vupG, vSup, vSupG, t);
         BoxWalls.Between(bottom, vdown, vdownG, vSdown, vSdownG, t);
-
-        if (i >= 1) getCurrentAble = true;
     }
 
     void getCurrent()
     {
-        if (!getCurrentAble) return;
+        if (!motion.TakeStart()) return;
         BoxWalls.Capture(left, ref vleft, ref vSleft);
         BoxWalls.Capture(right, ref vright, ref vSright);
         BoxWalls.Capture(top, ref vup, ref vSup);
         BoxWalls.Capture(bottom, ref vdown, ref vSdown);
-        getCurrentAble = false;
     }
 
-    void FromDefault()
-    {
-        vleft = DefLeft; vright = DefRight; vup = DefTop; vdown = DefBottom;
-        vSleft = DefSide; vSright = DefSide; vSup = DefFlat; vSdown = DefFlat;
-    }
+    void FromDefault() => (vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown) = BoxShape.Wide;
 
-    void GoalDefault()
-    {
-        vleftG = DefLeft; vrightG = DefRight; vupG = DefTop; vdownG = DefBottom;
-        vSleftG = DefSide; vSrightG = DefSide; vSupG = DefFlat; vSdownG = DefFlat;
-    }
+    void GoalDefault() => (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = BoxShape.Wide;
 
-    void Begin(float rate)
-    {
-        i = 0;
-        speed = BoxProgress.ForRate(rate);
-    }
+    void Begin(float rate) => motion.Begin(BoxProgress.ForRate(rate));
 
     public void DefaultIT()
     {

@@ -22,10 +22,7 @@ public class WelkB : Behaviour
     public Vector3 vSleft, vSright, vSup, vSdown;
     public Vector3 vSleftG, vSrightG, vSupG, vSdownG;
 
-    float i;
-    float speed;
-    bool getCurrentAble = true;
-    bool defaultit;
+    BoxMotion motion;
 
     const float Z = 2.33508f;
     const float WallX = 3.53018f, SideY = 0.9099648f;
@@ -35,21 +32,12 @@ public class WelkB : Behaviour
 
     public override void Update()
     {
-        if (!DefaultB) defaultit = true;
-        else if (defaultit)
-        {
-            defaultit = false;
-            DefaultIT();
-        }
-
-        i = BoxWalls.Advance(i, speed);
-        float t = Mathf.Clamp01(i);
+        if (motion.Returning(DefaultB)) DefaultIT();
+        float t = motion.Advance();
         BoxWalls.Between(left, vleft, vleftG, vSleft, vSleftG, t);
         BoxWalls.Between(right, vright, vrightG, vSright, vSrightG, t);
         BoxWalls.Between(top, vup, vupG, vSup, vSupG, t);
         BoxWalls.Between(bottom, vdown, vdownG, vSdown, vSdownG, t);
-
-        if (i >= 1) getCurrentAble = true;
     }
 
     void Goal(float leftX, float rightX, float topY, float bottomY, float sideSy, float flatSy)
@@ -68,11 +56,7 @@ public class WelkB : Behaviour
         vSleft = vSleftG; vSright = vSrightG; vSup = vSupG; vSdown = vSdownG;
     }
 
-    void Begin(float rate)
-    {
-        i = 0;
-        speed = BoxProgress.ForRate(rate);
-    }
+    void Begin(float rate) => motion.Begin(BoxProgress.ForRate(rate));
 
     void GoalDefault() => Goal(2.04f, 5.014f, TopY, BottomY, SideSy, 2.48856f);
 
@@ -119,13 +103,12 @@ public class WelkB : Behaviour
     /// <summary>The menu layout.</summary>
     public virtual void DefaultIT()
     {
-        if (getCurrentAble)
+        if (motion.TakeStart())
         {
             BoxWalls.Capture(left, ref vleft, ref vSleft);
             BoxWalls.Capture(right, ref vright, ref vSright);
             BoxWalls.Capture(top, ref vup, ref vSup);
             BoxWalls.Capture(bottom, ref vdown, ref vSdown);
-            getCurrentAble = false;
         }
         Goal(-2.07f, 9.15f, TopY, BottomY, SideSy, 9.27f);
         Begin(8);

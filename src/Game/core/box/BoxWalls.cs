@@ -19,6 +19,14 @@ public static class BoxWalls
         wall.transform.localScale = scale;
     }
 
+    public static void Place(GameObject? left, GameObject? right, GameObject? top, GameObject? bottom, in BoxShape shape)
+    {
+        Place(left, shape.Left, shape.LeftScale);
+        Place(right, shape.Right, shape.RightScale);
+        Place(top, shape.Top, shape.TopScale);
+        Place(bottom, shape.Bottom, shape.BottomScale);
+    }
+
     /// <summary>Puts a wall at progress t (0..1) between its start and goal position and length.</summary>
     public static void Between(GameObject? wall, Vector3 from, Vector3 to, Vector3 fromScale, Vector3 toScale, float t)
         => Place(wall, Vector3.Lerp(from, to, t), Vector3.Lerp(fromScale, toScale, t));

@@ -21,65 +21,46 @@ public class EditorVeskB : Behaviour
 
     public bool DefaultB = true;
 
-    float i;
-    float speed;
-    bool getCurrentAble = true;
-    bool defaultit;
+    BoxMotion motion;
 
-    const float Z = 2.33508f;
-    static readonly Vector3 DefLeft = new(-2.0399992f, 1.3399649f, Z);
-    static readonly Vector3 DefRight = new(9.180001f, 1.3399649f, Z);
-    static readonly Vector3 DefTop = new(3.560181f, 2.819965f, Z);
-    static readonly Vector3 DefBottom = new(3.560181f, -0.13999993f, Z);
-    static readonly Vector3 DefSide = new(1, 2.44554f, 1);
-    static readonly Vector3 DefFlat = new(1, 9.27f, 1);
+    const float Z = BoxShape.Z;
+    static readonly Vector3 DefSide = BoxShape.SideLength;
+    static readonly Vector3 DefFlat = BoxShape.WideLength;
+    static readonly BoxShape Default = new(
+        new(-2.0399992f, 1.3399649f, Z), new(9.180001f, 1.3399649f, Z), new(3.560181f, 2.819965f, Z), new(3.560181f, -0.13999993f, Z),
+        DefSide, DefSide, DefFlat, DefFlat);
 
     public override void Start()
     {
-        BoxWalls.Place(left, DefLeft, DefSide);
-        BoxWalls.Place(right, DefRight, DefSide);
-        BoxWalls.Place(top, DefTop, DefFlat);
-        BoxWalls.Place(bottom, DefBottom, DefFlat);
+        BoxWalls.Place(left, right, top, bottom, Default);
         DefaultIT();
     }
 
     public override void Update()
     {
-        if (!DefaultB) defaultit = true;
-        else if (defaultit)
-        {
-            defaultit = false;
-            DefaultIT();
-        }
-
-        i = BoxWalls.Advance(i, speed);
-        float t = Mathf.Clamp01(i);
+        if (motion.Returning(DefaultB)) DefaultIT();
+        float t = motion.Advance();
         BoxWalls.Between(left, vleft, vleftG, vSleft, vSleftG, t);
         BoxWalls.Between(right, vright, vrightG, vSright, vSrightG, t);
         BoxWalls.Between(top, vup, vupG, vSup, vSupG, t);
         BoxWalls.Between(bottom, vdown, vdownG, vSdown, vSdownG, t);
-
-        if (i >= 1) getCurrentAble = true;
     }
 
     /// <summary>Takes the walls' current shape as the start, unless a change is still running.</summary>
     void getCurrent()
     {
-        if (!getCurrentAble) return;
+        if (!motion.TakeStart()) return;
         BoxWalls.Capture(left, ref vleft, ref vSleft);
         BoxWalls.Capture(right, ref vright, ref vSright);
         BoxWalls.Capture(top, ref vup, ref vSup);
         BoxWalls.Capture(bottom, ref vdown, ref vSdown);
-        getCurrentAble = false;
     }
 
     public void DefaultIT()
     {
         getCurrent();
-        vleftG = DefLeft; vrightG = DefRight; vupG = DefTop; vdownG = DefBottom;
-        vSleftG = DefSide; vSrightG = DefSide; vSupG = DefFlat; vSdownG = DefFlat;
-        i = 0;
-        speed = BoxProgress.ForRate(8);
+        (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = Default;
+        motion.Begin(BoxProgress.ForRate(8));
     }
 
     public void Start1()
@@ -98,8 +79,7 @@ public class EditorVeskB : Behaviour
         vSrightG = vSleftG;
         vSupG = new Vector3(1, 2.974637f, 1);
         vSdownG = vSupG;
-        i = 0;
-        speed = BoxProgress.ForRate(4);
+        motion.Begin(BoxProgress.ForRate(4));
     }
 
     /// <summary>Moves the box to any shape: goal positions of the left, right, top and bottom walls, their lengths, the duration and the walls' z.</summary>
@@ -114,8 +94,7 @@ public class EditorVeskB : Behaviour
         vSrightG = new Vector3(1, sr, 1);
         vSupG = new Vector3(1, su, 1);
         vSdownG = new Vector3(1, sd, 1);
-        i = 0;
-        speed = BoxProgress.ForDuration(sec);
+        motion.Begin(BoxProgress.ForDuration(sec));
     }
 
 }
