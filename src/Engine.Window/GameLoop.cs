@@ -31,6 +31,7 @@ sealed class GameLoop : Game
     long frameTicks, frameCpu, frameBytes;
     long wholeStart, wholeBytesStart;
     IClipboard? previousClipboard;
+    SdlMouseWatch? mouseWatch;
 
     public int ExitCode { get; private set; }
 
@@ -55,6 +56,7 @@ sealed class GameLoop : Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnResize;
         Window.TextInput += (_, e) => input.OnTextInput(e.Character);
+        Window.KeyDown += (_, e) => input.OnKeyDown(e.Key);
     }
 
     protected override void LoadContent()
@@ -63,6 +65,7 @@ sealed class GameLoop : Game
         audio = new AudioOutput(world);
         previousClipboard = world.Clipboard;
         world.Clipboard = new SdlClipboard();
+        mouseWatch = new SdlMouseWatch(input.Latch);
         onDraw = DrawWorld;
         world.onDraw = onDraw;
         world.LoadSceneNow(options.StartScene);
@@ -88,6 +91,13 @@ sealed class GameLoop : Game
 
     protected override void Update(GameTime gameTime)
     {
+        // The window library runs one update before its first draw: once the last frame is made,
+        // it is the one drawn and captured, not the one after it.
+        if (options.Frames > 0 && frames >= options.Frames)
+        {
+            base.Update(gameTime);
+            return;
+        }
         ApplyFrameRate();
         HandleFullscreenKeys();
         var pp = GraphicsDevice.PresentationParameters;
@@ -266,6 +276,8 @@ sealed class GameLoop : Game
         if (world.onDraw == onDraw) world.onDraw = null;
         if (previousClipboard != null) world.Clipboard = previousClipboard;
         previousClipboard = null;
+        mouseWatch?.Dispose();
+        mouseWatch = null;
         audio?.Dispose();
         audio = null;
         renderer?.Dispose();

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -9,19 +8,9 @@ public sealed class SdlClipboard : IClipboard
 {
     bool failed;
 
-    const string Lib = "SDL2";
+    const string Lib = SdlLibrary.Name;
 
-    static SdlClipboard()
-    {
-        NativeLibrary.SetDllImportResolver(typeof(SdlClipboard).Assembly, Resolve);
-    }
-
-    static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
-    {
-        if (name != Lib) return IntPtr.Zero;
-        string file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
-        return NativeLibrary.TryLoad(file, assembly, path, out var handle) ? handle : IntPtr.Zero;
-    }
+    static SdlClipboard() => SdlLibrary.Ensure();
 
     [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
     static extern int SDL_SetClipboardText(byte[] text);

@@ -9,6 +9,17 @@ public static class WindowHost
     /// real time that passed (repeatable pictures for tests); pacing stays as the frame rate asks.</param>
     public sealed record Options(int StartScene, string? ScreenshotPath, int Frames, float? FrameSeconds = null);
 
+    /// <summary>
+    /// Why no window can open, or null. On an X11 or Wayland desktop the window library would otherwise
+    /// fall back to drawing nowhere: the game would run unseen and its screenshots come out wrong.
+    /// </summary>
+    internal static string? NoDisplay(Func<string, string?> environment, bool needsDisplayServer)
+    {
+        if (!needsDisplayServer) return null;
+        if (!string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
+        return "There is no display to open the window on: run with --headless, or under xvfb-run.";
+    }
+
     /// <summary>Returns the process exit code.</summary>
     public static int Run(World world, Options options) => Run(world, options, FontLibrary.DefaultFolder);
 
@@ -17,6 +28,11 @@ public static class WindowHost
         if (options.ScreenshotPath != null && options.Frames <= 0)
         {
             Console.Error.WriteLine("--screenshot needs --frames N (the frame to capture, 1 or more).");
+            return 1;
+        }
+        if (NoDisplay(Environment.GetEnvironmentVariable, !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()) is { } why)
+        {
+            Console.Error.WriteLine(why);
             return 1;
         }
         FontLibrary fonts;
@@ -41,8 +57,6 @@ public static class WindowHost
             {
                 // Anything the game's own code throws is caught inside the frame; this is the window itself failing.
                 Console.Error.WriteLine("The window could not run: " + e);
-                if (Environment.GetEnvironmentVariable("DISPLAY") == null && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
-                    Console.Error.WriteLine("There is no display (DISPLAY is not set); use --headless, or run under xvfb-run.");
                 return 1;
             }
             finally

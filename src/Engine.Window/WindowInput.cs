@@ -3,7 +3,11 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Morvane.Engine.Window;
 
-/// <summary>Reads the window's keyboard, mouse and game controllers into the engine's input frame.</summary>
+/// <summary>
+/// Reads the window's keyboard, mouse and game controllers into the engine's input frame. A press
+/// that began since the last frame shows as held in this one even if it already ended, so a tap of
+/// any length counts once, at any frame rate.
+/// </summary>
 sealed class WindowInput : IInputSource
 {
     const int MaxPads = 4;
@@ -18,6 +22,9 @@ sealed class WindowInput : IInputSource
     };
 
     readonly System.Text.StringBuilder typed = new();
+    readonly bool[] latched = new bool[(int)KeyCode.Count];
+    readonly bool[] polled = new bool[(int)KeyCode.Count];
+    static readonly Dictionary<Keys, KeyCode> Codes = KeyTable.Pairs.ToDictionary(p => p.key, p => p.code);
     readonly string[] padNames = new string[MaxPads];
     string[] controllers = Array.Empty<string>();
     int controllerCheckCountdown;
@@ -32,6 +39,18 @@ sealed class WindowInput : IInputSource
     bool swallowEnter;
 
     public void SwallowEnter() => swallowEnter = true;
+
+    /// <summary>A key went down (from the window's key events, also between two frames).</summary>
+    public void OnKeyDown(Keys key)
+    {
+        if (Codes.TryGetValue(key, out var code)) Latch(code);
+    }
+
+    /// <summary>A press seen as it happened; key repeats of a key already held add nothing.</summary>
+    public void Latch(KeyCode code)
+    {
+        if (hasFocus && !polled[(int)code]) latched[(int)code] = true;
+    }
 
     public void OnTextInput(char c)
     {
@@ -63,13 +82,17 @@ sealed class WindowInput : IInputSource
                 else swallowEnter = false;
             }
 
-            frame.pointerDown = mouse.LeftButton == ButtonState.Pressed;
-            frame.keys[(int)KeyCode.Mouse0] = frame.pointerDown;
+            frame.keys[(int)KeyCode.Mouse0] = mouse.LeftButton == ButtonState.Pressed;
             frame.keys[(int)KeyCode.Mouse1] = mouse.RightButton == ButtonState.Pressed;
             frame.keys[(int)KeyCode.Mouse2] = mouse.MiddleButton == ButtonState.Pressed;
+            for (int i = 0; i < latched.Length; i++) if (latched[i]) frame.keys[i] = true;
+            if (swallowEnter) frame.keys[(int)KeyCode.Return] = false;
+            frame.pointerDown = frame.keys[(int)KeyCode.Mouse0];
             frame.scroll = wheel;
             PollPads(frame);
         }
+        Array.Clear(latched);
+        Array.Copy(frame.keys, polled, polled.Length);
         if (typed.Length > 0)
         {
             frame.typed = typed.ToString();

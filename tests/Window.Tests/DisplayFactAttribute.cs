@@ -11,3 +11,12 @@ public sealed class DisplayFactAttribute : FactAttribute
         if (!HasDisplay) Skip = "No display (DISPLAY is not set): run under xvfb-run to include the window tests";
     }
 }
+
+/// <summary>A theory that needs a display, skipped where there is none.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (!DisplayFactAttribute.HasDisplay) Skip = "No display (DISPLAY is not set): run under xvfb-run to include the window tests";
+    }
+}

@@ -60,6 +60,54 @@ public class GameLoopTests
         finally { world.Shutdown(); }
     }
 
+    /// <summary>Paints the background with the frame's number in its red channel.</summary>
+    sealed class FrameColour : Behaviour
+    {
+        public Camera? camera;
+        public override void Update() => camera!.backgroundColor = new Color(Time.frameCount * 40 / 255f, 0, 0, 1);
+    }
+
+    [DisplayTheory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_screenshot_of_frame_N_shows_frame_N(int frame)
+    {
+        var world = WorldWith(() =>
+        {
+            var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+            var painter = cam.AddComponent<FrameColour>();
+            painter.camera = cam.AddComponent<Camera>();
+        });
+        string path = Path.Combine(Path.GetTempPath(), $"morvane-frame-{Environment.ProcessId}-{frame}.png");
+        try
+        {
+            Assert.Equal(0, WindowHost.Run(world, new WindowHost.Options(0, path, frame)));
+            var (r, g, b) = new Picture(path).At(640, 360);
+            Assert.Equal((frame * 40, 0, 0), (r, g, b));
+        }
+        finally
+        {
+            world.Shutdown();
+            File.Delete(path);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, null, null, true)]
+    [InlineData(true, "", "", true)]
+    [InlineData(true, ":99", null, false)]
+    [InlineData(true, null, "wayland-0", false)]
+    [InlineData(false, null, null, false)]
+    public void With_no_display_the_window_says_so_in_one_line(bool desktop, string? display, string? wayland, bool refused)
+    {
+        string? why = WindowHost.NoDisplay(n => n == "DISPLAY" ? display : n == "WAYLAND_DISPLAY" ? wayland : null, desktop);
+        Assert.Equal(refused, why != null);
+        if (why == null) return;
+        Assert.DoesNotContain('\n', why);
+        Assert.Contains("--headless", why);
+        Assert.Contains("xvfb-run", why);
+    }
+
     [Fact]
     public void A_screenshot_needs_a_frame_to_capture()
     {

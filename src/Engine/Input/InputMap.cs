@@ -27,7 +27,8 @@ public static class InputMap
         ("Jump", new[] { KeyCode.Space }),
         ("Submit", new[] { KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Z, KeyCode.JoystickButton0 }),
         ("Cancel", new[] { KeyCode.Escape, KeyCode.X, KeyCode.JoystickButton1 }),
-        ("ExitController", new[] { KeyCode.JoystickButton6 }),
+        // Leaves a battle: a controller's Back button, or Escape for a keyboard player.
+        ("ExitController", new[] { KeyCode.JoystickButton6, KeyCode.Escape }),
         ("StartController", new[] { KeyCode.JoystickButton7 }),
     };
 

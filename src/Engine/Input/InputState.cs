@@ -11,8 +11,12 @@ public sealed class InputState
     public void SetOverride(string name, float value) => overrides[name] = value;
     public void ClearOverrides() => overrides.Clear();
 
+    /// <summary>A focused text field read the keys this frame: its Escape ends the edit and means nothing else.</summary>
+    internal bool keysToText;
+
     internal void BeginFrame(IInputSource? source)
     {
+        keysToText = false;
         (now, prev) = (prev, now);
         now.Clear();
         if (source != null) source.Poll(now);
@@ -25,19 +29,25 @@ public sealed class InputState
     public bool KeyDown(KeyCode k) => now.keys[(int)k] && !prev.keys[(int)k];
     public bool KeyUp(KeyCode k) => !now.keys[(int)k] && prev.keys[(int)k];
 
-    public float AxisRaw(string name)
+    public float AxisRaw(string name) => AxisIn(now, name);
+
+    /// <summary>The keys' and controls' axis in the previous frame, also when a scene was loaded in
+    /// between; set values are not remembered per frame, so they are left out.</summary>
+    public float AxisRawBefore(string name) => AxisIn(prev, name, false);
+
+    float AxisIn(InputFrame f, string name, bool withOverrides = true)
     {
-        if (overrides.TryGetValue(name, out var o)) return o;
+        if (withOverrides && overrides.TryGetValue(name, out var o)) return o;
         foreach (var a in InputMap.Axes)
         {
             if (a.Name != name) continue;
             float v = 0;
-            foreach (var k in a.Positive) if (now.keys[(int)k]) v += 1;
-            foreach (var k in a.Negative) if (now.keys[(int)k]) v -= 1;
+            foreach (var k in a.Positive) if (f.keys[(int)k]) v += 1;
+            foreach (var k in a.Negative) if (f.keys[(int)k]) v -= 1;
             if (v != 0) return Math.Clamp(v, -1, 1);
             foreach (var c in a.Controls)
             {
-                float x = now.axes[(int)c];
+                float x = f.axes[(int)c];
                 if (MathF.Abs(x) >= InputMap.DeadZone) return Math.Clamp(x * a.Sign, -1, 1);
             }
             return 0;
@@ -51,7 +61,8 @@ public sealed class InputState
         foreach (var (n, keys) in InputMap.Buttons)
         {
             if (n != name) continue;
-            foreach (var k in keys) if (f.keys[(int)k]) return true;
+            foreach (var k in keys)
+                if (f.keys[(int)k] && !(k == KeyCode.Escape && keysToText)) return true;
             return false;
         }
         ReportUnknown("Button", name);

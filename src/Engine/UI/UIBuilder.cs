@@ -341,6 +341,7 @@ internal sealed class UIBuilder
         if (focused != null)
         {
             if (!focused.isActiveAndEnabled || focused.destroyed) { Unfocus(); return; }
+            input.keysToText = true;
             try { focused.ProcessKeys(input); }
             catch (Exception e) { Debug.LogError("Exception in an input field: " + e); }
         }

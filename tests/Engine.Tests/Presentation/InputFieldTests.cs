@@ -70,6 +70,34 @@ public class InputFieldTests
         Assert.Equal(new[] { "hello!" }, ends);
     }
 
+    /// <summary>Reads the named buttons in the frame a key goes down.</summary>
+    sealed class ButtonReader : Behaviour
+    {
+        public bool exit, cancel;
+        public override void Update()
+        {
+            exit |= Input.GetButtonDown("ExitController");
+            cancel |= Input.GetButtonDown("Cancel");
+        }
+    }
+
+    [Fact]
+    public void Escape_in_a_focused_field_ends_the_edit_and_means_nothing_else_that_frame()
+    {
+        using var host = new HeadlessHost();
+        var f = Field(host, InputField.LineType.SingleLine);
+        var reader = new GameObject("Reader").AddComponent<ButtonReader>();
+        Click(host, Screen(0, 0));
+        Assert.True(f.isFocused);
+        Key(host, KeyCode.Escape);
+        Assert.False(f.isFocused);
+        Assert.Equal((false, false), (reader.exit, reader.cancel));
+
+        // With no field focused, Escape is the way out again.
+        Key(host, KeyCode.Escape);
+        Assert.Equal((true, true), (reader.exit, reader.cancel));
+    }
+
     [Fact]
     public void Shift_arrows_and_drags_select_and_the_clipboard_copies_cuts_and_pastes()
     {

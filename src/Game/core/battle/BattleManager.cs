@@ -51,6 +51,7 @@ public class BattleManager : Behaviour
     bool zdown = true;
     bool xdown = true;
     bool ju = true;
+    bool edgesSeeded;
 
     Rigidbody2D? heartBody;
     float shownHealth, shownMax, shownLevel;
@@ -135,15 +136,19 @@ public class BattleManager : Behaviour
 
         if (scheme == "Keyboard")
         {
-            h = Input.GetAxisRaw("Horizontal");
-            v = Input.GetAxisRaw("Vertical");
-            if (v == 0) v = -Input.GetAxisRaw("VerticalAdd");
-            if (h == 0) h = Input.GetAxisRaw("HorizontalAdd");
-            if (v == 0) v = -Input.GetAxisRaw("VerticalRight");
-            if (h == 0) h = Input.GetAxisRaw("HorizontalRight");
-
+            (h, v) = ReadDirections(Input.GetAxisRaw);
             z = Input.GetKey(KeyCode.Z) ? 1 : 0;
             x = Input.GetKey(KeyCode.X) ? 1 : 0;
+            if (!edgesSeeded)
+            {
+                // What was already held in the frame before this battle's first (the press that
+                // loaded it) stays held: it is not a new press here.
+                var (ph, pv) = ReadDirections(Input.GetAxisRawBefore);
+                hdown = ph == 0;
+                vdown = pv == 0;
+                zdown = !Input.GetKey(KeyCode.Z) || Input.GetKeyDown(KeyCode.Z);
+                xdown = !Input.GetKey(KeyCode.X) || Input.GetKeyDown(KeyCode.X);
+            }
 
             // A controller press is a one-frame pulse that replaces the keys for that frame.
             bool fire2 = Input.GetButtonDown("Fire2");
@@ -177,10 +182,21 @@ public class BattleManager : Behaviour
             if (joi != null) Show(joi.gameObject, false);
         }
 
+        edgesSeeded = true;
         hDown = Edge(h, ref hdown);
         vDown = Edge(v, ref vdown);
         zDown = Edge(z, ref zdown);
         xDown = Edge(x, ref xdown);
+    }
+
+    static (float h, float v) ReadDirections(Func<string, float> axis)
+    {
+        float h = axis("Horizontal"), v = axis("Vertical");
+        if (v == 0) v = -axis("VerticalAdd");
+        if (h == 0) h = axis("HorizontalAdd");
+        if (v == 0) v = -axis("VerticalRight");
+        if (h == 0) h = axis("HorizontalRight");
+        return (h, v);
     }
 
     static float Edge(float value, ref bool wasZero)
