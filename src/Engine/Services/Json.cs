@@ -130,7 +130,10 @@ public static class Json
     }
 
     /// <summary>A new record filled from the text, or false with the reason (also logged).</summary>
-    public static bool TryFromJson<T>(string? json, out T? value, out string error)
+    public static bool TryFromJson<T>(string? json, out T? value, out string error) => TryFromJson(json, out value, out error, logFailure: true);
+
+    /// <summary>As <see cref="TryFromJson{T}(string?, out T, out string)"/>; with <paramref name="logFailure"/> off the caller reports the reason itself.</summary>
+    public static bool TryFromJson<T>(string? json, out T? value, out string error, bool logFailure)
     {
         value = default;
         var info = JsonRecordInfo.Of(typeof(T));
@@ -148,7 +151,7 @@ public static class Json
             Debug.LogError("JSON: " + error);
             return false;
         }
-        if (!Fill(json, ref target, info, out error)) return false;
+        if (!Fill(json, ref target, info, out error, logFailure)) return false;
         value = (T)target;
         return true;
     }
@@ -163,10 +166,10 @@ public static class Json
             Debug.LogError("JSON: " + target.GetType().Name + " is not a record class");
             return false;
         }
-        return Fill(json, ref target, info, out _);
+        return Fill(json, ref target, info, out _, logFailure: true);
     }
 
-    static bool Fill(string? json, ref object target, JsonRecordInfo info, out string error)
+    static bool Fill(string? json, ref object target, JsonRecordInfo info, out string error, bool logFailure)
     {
         try
         {
@@ -183,7 +186,7 @@ public static class Json
         catch (Exception e) when (e is JsonException or JsonReadException or FormatException or OverflowException or InvalidOperationException or ArgumentException)
         {
             error = e.Message;
-            Debug.LogError("JSON could not be read as " + info.type.Name + ": " + error);
+            if (logFailure) Debug.LogError("JSON could not be read as " + info.type.Name + ": " + error);
             return false;
         }
     }
