@@ -76,12 +76,12 @@ public static class AudioDecoder
             return Fail("Not a WAV sound", out error);
         int format = 0, channels = 0, rate = 0, bits = 0, blockAlign = 0;
         bool haveFormat = false;
-        int pos = 12;
+        long pos = 12;
         while (pos + 8 <= b.Length)
         {
-            string id = System.Text.Encoding.ASCII.GetString(b, pos, 4);
-            long size = BitConverter.ToUInt32(b, pos + 4);
-            int start = pos + 8;
+            string id = System.Text.Encoding.ASCII.GetString(b, (int)pos, 4);
+            long size = BitConverter.ToUInt32(b, (int)pos + 4);
+            int start = (int)pos + 8;
             if (id == "fmt ")
             {
                 if (size < 16 || start + size > b.Length) return Fail("The WAV format block is broken", out error);
@@ -99,7 +99,7 @@ public static class AudioDecoder
                 if (start + size > b.Length) return Fail("The WAV sound is cut short", out error);
                 return WavSamples(b, start, (int)size, format, channels, rate, bits, blockAlign, name, out error);
             }
-            pos = (int)Math.Min(int.MaxValue, start + size + (size & 1));   // blocks are padded to even sizes
+            pos = start + size + (size & 1);   // blocks are padded to even sizes
         }
         return Fail(haveFormat ? "The WAV sound has no samples" : "The WAV sound has no format block", out error);
     }
@@ -139,48 +139,29 @@ public static class AudioDecoder
 
     static AudioClip? DecodeOgg(byte[] b, string name, out string error)
     {
-        if (!OggComplete(b, out error)) return null;
-        using var reader = new VorbisReader(new MemoryStream(b, writable: false), closeOnDispose: true);
+        if (!OggPages.TryWalk(b, out long packets, out error)) return null;
+        using var reader = new VorbisReader(new DecoderInput(b), closeOnDispose: true);
         int channels = reader.Channels, rate = reader.SampleRate;
-        if (channels < 1 || rate < 1) return Fail("The OGG sound has no audio", out error);
-        var samples = ReadAll((buf, n) => reader.ReadSamples(buf, 0, n), channels, out error);
-        return samples == null ? null : new AudioClip(name, samples, channels, rate);
-    }
-
-    /// <summary>The Vorbis reader plays a cut-off file to where it ends; check the pages chain to the end and the last one closes the stream.</summary>
-    static bool OggComplete(byte[] b, out string error)
-    {
-        int pos = 0;
-        bool lastWasEnd = false;
-        while (pos < b.Length)
-        {
-            if (pos + 27 > b.Length || b[pos] != 'O' || b[pos + 1] != 'g' || b[pos + 2] != 'g' || b[pos + 3] != 'S')
-            {
-                error = pos == 0 ? "Not an OGG sound" : "The OGG sound is cut short or broken";
-                return false;
-            }
-            int segments = b[pos + 26];
-            if (pos + 27 + segments > b.Length) { error = "The OGG sound is cut short"; return false; }
-            int body = 0;
-            for (int i = 0; i < segments; i++) body += b[pos + 27 + i];
-            lastWasEnd = (b[pos + 5] & 0x04) != 0;
-            pos += 27 + segments + body;
-        }
-        if (pos != b.Length || !lastWasEnd) { error = "The OGG sound is cut short"; return false; }
-        error = "";
-        return true;
+        if (channels < 1 || channels > 8 || rate < 1) return Fail("The OGG sound has no audio", out error);
+        // The length the last page claims, but never more than the packets can hold (at most
+        // 4096 samples a channel each).
+        long claimed = reader.TotalSamples > 0 ? reader.TotalSamples * channels : 0;
+        long expected = Math.Min(claimed, packets * 4096 * channels);
+        return ReadAll((buf, at, n) => reader.ReadSamples(buf, at, n), expected, channels, rate, name, out error);
     }
 
     // ---------------------------------------------------------------- MP3
 
     static AudioClip? DecodeMp3(byte[] b, string name, out string error)
     {
+        if (Mp3Frames.TagLength(b) < 0) return Fail("The MP3 sound's tag claims more bytes than the file has", out error);
         if (Mp3CutShort(b)) return Fail("The MP3 sound is cut short", out error);
-        using var file = new MpegFile(new MemoryStream(b, writable: false));
+        if (!Mp3Frames.TryExtract(b, out var frames, out long expected, out _)) return Fail("The MP3 sound has no audio frames", out error);
+        if (expected > MaxSamples) return Fail("The sound is too long", out error);
+        using var file = new MpegFile(new DecoderInput(frames));
         int channels = file.Channels, rate = file.SampleRate;
         if (channels < 1 || rate < 1) return Fail("The MP3 sound has no audio", out error);
-        var samples = ReadAll((buf, n) => file.ReadSamples(buf, 0, n), channels, out error);
-        return samples == null ? null : new AudioClip(name, samples, channels, rate);
+        return ReadAll((buf, at, n) => file.ReadSamples(buf, at, n), expected, channels, rate, name, out error);
     }
 
     /// <summary>
@@ -189,9 +170,7 @@ public static class AudioDecoder
     /// </summary>
     static bool Mp3CutShort(byte[] b)
     {
-        int p = 0;
-        if (b.Length >= 10 && b[0] == 'I' && b[1] == 'D' && b[2] == '3')
-            p = 10 + ((b[6] & 0x7F) << 21 | (b[7] & 0x7F) << 14 | (b[8] & 0x7F) << 7 | (b[9] & 0x7F)) + ((b[5] & 0x10) != 0 ? 10 : 0);
+        int p = Math.Max(0, Mp3Frames.TagLength(b));
         while (p + 4 <= b.Length && !(b[p] == 0xFF && (b[p + 1] & 0xE0) == 0xE0)) p++;
         if (p + 4 > b.Length) return false;
         int version = (b[p + 1] >> 3) & 3;            // 3: MPEG-1
@@ -210,30 +189,13 @@ public static class AudioDecoder
         return bytes > 0 && b.Length - p < bytes;
     }
 
-    static float[]? ReadAll(Func<float[], int, int> read, int channels, out string error)
+    static AudioClip? ReadAll(Func<float[], int, int, int> read, long expected, int channels, int rate, string name, out string error)
     {
-        var all = new List<float[]>();
-        long total = 0;
-        var buffer = new float[4096 * channels];
-        while (true)
-        {
-            int n = read(buffer, buffer.Length);
-            if (n <= 0) break;
-            total += n;
-            if (total > MaxSamples) { error = "The sound is too long"; return null; }
-            all.Add(buffer[..n]);
-        }
-        if (total == 0) { error = "The sound has no samples"; return null; }
-        long whole = total / channels * channels;
-        var samples = new float[whole];
-        long at = 0;
-        foreach (var part in all)
-        {
-            int take = (int)Math.Min(part.Length, whole - at);
-            Array.Copy(part, 0, samples, at, take);
-            at += take;
-        }
+        var samples = new SampleBuffer(expected, MaxSamples);
+        if (!samples.Fill(read, 4096 * channels)) return Fail("The sound is too long", out error);
+        int whole = samples.count / channels * channels;
+        if (whole == 0) return Fail("The sound has no samples", out error);
         error = "";
-        return samples;
+        return new AudioClip(name, samples.array, whole, channels, rate);
     }
 }

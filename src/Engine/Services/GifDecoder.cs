@@ -2,13 +2,20 @@ using StbImageSharp;
 
 namespace Morvane.Engine;
 
-/// <summary>GIF bytes to whole frames with their delays. At most 600 frames of at most 4096×4096.</summary>
+/// <summary>GIF bytes to whole frames with their delays. At most 600 frames of at most 4096×4096, within <see cref="MaxHeldBytes"/>.</summary>
 public static class GifDecoder
 {
     public const int MaxFrames = 600;
 
-    /// <summary>All frames together stay under this many bytes of pixels.</summary>
-    public const long MaxPixelBytes = 256L * 1024 * 1024;
+    /// <summary>
+    /// A decode holds at most this much: the frames' textures and the decoder's own canvas, history
+    /// and frame copy. One 4096×4096 frame fits; GIFs that would pass it are refused before any
+    /// pixel is made.
+    /// </summary>
+    public const long MaxHeldBytes = 280L * 1024 * 1024;
+
+    /// <summary>Bytes for each pixel of the canvas that the decoder holds whatever the frame count.</summary>
+    const long DecoderBytesPerPixel = 13;
 
     /// <summary>A frame delay this short (or none) is shown for 0.1 s, as browsers do.</summary>
     const float ShortestDelay = 0.02f, DefaultDelay = 0.1f;
@@ -25,26 +32,31 @@ public static class GifDecoder
         if (!ImageDecoder.Check(bytes, out var format, out int width, out int height, out error)) return null;
         if (format != ImageDecoder.Format.Gif) { error = "Not a GIF picture"; return null; }
         if (!HasTrailer(bytes!)) { error = "The GIF picture is cut short"; return null; }
+        if (!GifBlocks.TryCountFrames(bytes!, out int count, out error)) return null;
+        if (count == 0) { error = "The GIF has no frames"; return null; }
+        if (count > MaxFrames) { error = $"The GIF has more than {MaxFrames} frames"; return null; }
         long frameBytes = (long)width * height * 4;
+        if (DecoderBytesPerPixel * width * height + count * frameBytes > MaxHeldBytes)
+        {
+            error = $"The GIF is too large to keep in memory ({count} frames of {width}×{height})";
+            return null;
+        }
         var frames = new List<Texture2D>();
         var delays = new List<float>();
         try
         {
-            lock (ImageDecoder.decoderLock)
+            foreach (var f in ImageResult.AnimatedGifFramesFromStream(new DecoderInput(bytes!), ColorComponents.RedGreenBlueAlpha))
             {
-                foreach (var f in ImageResult.AnimatedGifFramesFromStream(new MemoryStream(bytes!, writable: false), ColorComponents.RedGreenBlueAlpha))
+                // The walk counted the frames; the decoder never finds more, but the budget rests on it.
+                if (frames.Count == count) { error = "The GIF picture is broken"; return null; }
+                if (f.Width != width || f.Height != height || f.Data == null || f.Data.Length < frameBytes)
                 {
-                    if (frames.Count == MaxFrames) { error = $"The GIF has more than {MaxFrames} frames"; return null; }
-                    if ((frames.Count + 1) * frameBytes > MaxPixelBytes) { error = "The GIF is too large to keep in memory"; return null; }
-                    if (f.Width != width || f.Height != height || f.Data == null || f.Data.Length < frameBytes)
-                    {
-                        error = "A GIF frame could not be decoded";
-                        return null;
-                    }
-                    frames.Add(ImageDecoder.ToTexture(f.Data, width, height));
-                    float d = f.DelayInMs / 1000f;
-                    delays.Add(d < ShortestDelay ? DefaultDelay : d);
+                    error = "A GIF frame could not be decoded";
+                    return null;
                 }
+                frames.Add(ImageDecoder.ToTexture(f.Data, width, height));
+                float d = f.DelayInMs / 1000f;
+                delays.Add(d < ShortestDelay ? DefaultDelay : d);
             }
         }
         catch (Exception e)

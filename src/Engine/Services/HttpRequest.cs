@@ -24,6 +24,9 @@ public sealed class HttpRequest : IDisposable
     /// <summary>A longer body fails the request; 16 MiB by default.</summary>
     public long maxBodyBytes = Http.DefaultMaxBodyBytes;
 
+    /// <summary>The longest time-out the platform's timers take (int.MaxValue − 1 milliseconds), in whole seconds.</summary>
+    const float LongestTimeoutSeconds = 2_147_483f;
+
     readonly byte[]? body;
     readonly string? contentType;
     readonly string formForLog;
@@ -95,6 +98,8 @@ public sealed class HttpRequest : IDisposable
             return operation;
         }
         float seconds = timeout > 0f && float.IsFinite(timeout) ? timeout : Http.DefaultTimeoutSeconds;
+        // A timer takes at most about 24.8 days; anything longer means "wait as long as it can".
+        seconds = Math.Min(seconds, LongestTimeoutSeconds);
         long cap = maxBodyBytes > 0 ? maxBodyBytes : Http.DefaultMaxBodyBytes;
         cancel = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
         _ = RunAsync(Http.Transport, new HttpTransportRequest(method, uri, body, contentType, cap), cancel.Token);
@@ -119,6 +124,8 @@ public sealed class HttpRequest : IDisposable
         {
             var response = await transport.SendAsync(request, token).ConfigureAwait(false);
             outcome = Interpret(response);
+            // The time-out covers decoding too: a result that came too late is a time-out.
+            token.ThrowIfCancellationRequested();
         }
         catch (OperationCanceledException) when (token.IsCancellationRequested)
         {

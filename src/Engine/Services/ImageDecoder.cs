@@ -7,9 +7,6 @@ public static class ImageDecoder
 {
     public const int MaxSide = 4096;
 
-    /// <summary>The decoder keeps per-call state in statics; one decode at a time.</summary>
-    internal static readonly object decoderLock = new();
-
     internal enum Format { Unknown, Png, Jpeg, Gif }
 
     /// <summary>False, with a readable reason that is also logged, for bytes that are no whole PNG, JPG or GIF, or a picture over 4096×4096.</summary>
@@ -27,7 +24,7 @@ public static class ImageDecoder
         try
         {
             ImageResult r;
-            lock (decoderLock) r = ImageResult.FromMemory(bytes!, ColorComponents.RedGreenBlueAlpha);
+            r = ImageResult.FromStream(new DecoderInput(bytes!), ColorComponents.RedGreenBlueAlpha);
             if (r == null || r.Data == null || r.Width != width || r.Height != height || r.Data.Length < width * height * 4)
             {
                 error = "The picture could not be decoded";
@@ -52,11 +49,12 @@ public static class ImageDecoder
         format = Sniff(bytes);
         if (format == Format.Unknown) { error = "Not a PNG, JPG or GIF picture"; return false; }
         if (format == Format.Jpeg && !JpegHasEnd(bytes)) { error = "The JPG picture is cut short"; return false; }
+        if (format == Format.Jpeg && !JpegSegmentsFit(bytes)) { error = "The JPG picture's header is broken"; return false; }
         if (format == Format.Png && !PngHasEnd(bytes)) { error = "The PNG picture is cut short"; return false; }
         ImageInfo? info;
         try
         {
-            lock (decoderLock) info = ImageInfo.FromStream(new MemoryStream(bytes, writable: false));
+            info = ImageInfo.FromStream(new DecoderInput(bytes));
         }
         catch (Exception e) { error = "The picture could not be read" + Readable(e); return false; }
         if (info == null || info.Value.Width <= 0 || info.Value.Height <= 0) { error = "The picture could not be read"; return false; }
@@ -95,6 +93,32 @@ public static class ImageDecoder
         return false;
     }
 
+    /// <summary>
+    /// The blocks before the first scan each say how long they are; the decoder skips by those
+    /// lengths and, once past the end, waits for a marker that never comes. They must lie inside
+    /// the bytes, and a frame header must come before the scan.
+    /// </summary>
+    static bool JpegSegmentsFit(byte[] b)
+    {
+        int p = 2;
+        bool frame = false;
+        while (p < b.Length)
+        {
+            if (b[p] != 0xFF) return false;
+            while (p < b.Length && b[p] == 0xFF) p++;
+            if (p >= b.Length) return false;
+            int m = b[p++];
+            if (m is 0x01 or >= 0xD0 and <= 0xD8) continue;   // markers without a length
+            if (m == 0xD9 || p + 2 > b.Length) return false;
+            int length = b[p] << 8 | b[p + 1];
+            if (length < 2 || p + length > b.Length) return false;
+            if (m == 0xDA) return frame;
+            if (m is >= 0xC0 and <= 0xCF and not (0xC4 or 0xC8 or 0xCC)) frame = true;
+            p += length;
+        }
+        return false;
+    }
+
     /// <summary>A whole PNG ends with its IEND block (name and checksum).</summary>
     static bool PngHasEnd(byte[] b)
     {
@@ -113,7 +137,9 @@ public static class ImageDecoder
     /// <summary>Top-down RGBA rows to a texture whose row 0 is the bottom.</summary>
     internal static Texture2D ToTexture(byte[] rgba, int width, int height)
     {
-        var pixels = new Color32[width * height];
+        // Written straight into the texture's own pixels: a picture is held once beside the decoder's copy.
+        var texture = new Texture2D(width, height);
+        var pixels = texture.pixels;
         for (int y = 0; y < height; y++)
         {
             int src = y * width * 4;
@@ -121,8 +147,6 @@ public static class ImageDecoder
             for (int x = 0; x < width; x++, src += 4)
                 pixels[dst + x] = new Color32(rgba[src], rgba[src + 1], rgba[src + 2], rgba[src + 3]);
         }
-        var texture = new Texture2D(width, height);
-        texture.SetPixels32(pixels);
         texture.Apply();
         return texture;
     }

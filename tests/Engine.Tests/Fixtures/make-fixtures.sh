@@ -25,3 +25,7 @@ convert -size 1x1 -delay 1 $(yes xc:red | head -n 601) many-frames.gif
 sox -n -r 8000 -c 1 -b 16 tone.wav synth 0.1 sine 440 vol 0.5
 sox -n -r 22050 -c 2 tone.ogg synth 0.5 sine 440 vol 0.5
 ffmpeg -loglevel error -y -f lavfi -i "sine=frequency=440:sample_rate=22050:duration=0.5" -af volume=4 -ac 1 -c:a libmp3lame -b:a 32k tone.mp3
+
+# GIFs of two and four 4096×4096 single-colour frames, about 23 KB and 46 KB (hostile/gifbomb.py).
+python3 hostile/gifbomb.py 2 hostile/gifbomb-2.gif
+python3 hostile/gifbomb.py 4 hostile/gifbomb-4.gif

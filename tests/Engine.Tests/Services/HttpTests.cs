@@ -110,6 +110,20 @@ public class HttpTests
     }
 
     [Theory]
+    [InlineData(1e9f)]
+    [InlineData(float.MaxValue)]
+    public void A_time_out_beyond_what_the_platform_takes_is_clamped(float seconds)
+    {
+        using var server = new LoopbackServer();
+        using var host = new HeadlessHost();
+        using var request = HttpRequest.Get(server.Url("/patient"));
+        request.timeout = seconds;
+        request.SendWebRequest();
+        CompleteInFrame(host, request);
+        Assert.Equal((HttpResult.Success, "ok"), (request.result, request.text));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_body_over_the_cap_fails_whether_announced_or_not(bool chunked)

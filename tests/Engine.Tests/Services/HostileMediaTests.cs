@@ -1,0 +1,171 @@
+namespace Morvane.Engine.Tests.Services;
+
+/// <summary>Small files that once made the decoders hang or fill memory: each must fail at once, within its memory target.</summary>
+public class HostileMediaTests
+{
+    const long MemoryTarget = 300L * 1000 * 1000;
+
+    /// <summary>Runs a decode on a thread of its own; the time-out is far beyond any decode and only catches a hang.</summary>
+    internal static (T result, long allocated) Run<T>(Func<T> decode)
+    {
+        T result = default!;
+        long allocated = 0;
+        Exception? thrown = null;
+        var thread = new Thread(() =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            try { result = decode(); }
+            catch (Exception e) { thrown = e; }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }) { IsBackground = true };
+        thread.Start();
+        Assert.True(thread.Join(TimeSpan.FromSeconds(60)), "the decode never returned");
+        Assert.Null(thrown);
+        return (result, allocated);
+    }
+
+    public static TheoryData<string, string, string> Samples() => new()
+    {
+        { "jpeg-hang.jpg", "picture", "header is broken" },
+        { "jpeg-hang.jpg", "gif", "header is broken" },
+        { "gifbomb-4.gif", "gif", "too large to keep in memory (4 frames of 4096×4096)" },
+        { "gifbomb-2.gif", "gif", "too large to keep in memory" },
+        { "ogg-hang.ogg", "ogg", "fails its checksum" },
+        { "ogg-hang.ogg", "sound", "fails its checksum" },
+        { "mp3-riff-hang.bin", "sound", "no audio frames" },
+        { "mp3-riff-hang.bin", "mp3", "no audio frames" },
+        { "mp3-riff-hang.bin", "wav", "Not a WAV" },
+        { "mp3-id3-256MiB.bin", "mp3", "tag claims more bytes" },
+        { "mp3-id3-256MiB.bin", "sound", "tag claims more bytes" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Samples))]
+    public void A_hostile_sample_fails_fast_and_small_and_later_media_still_decode(string file, string kind, string reason)
+    {
+        var bytes = Fixture.Bytes("hostile/" + file);
+        var ((decoded, error), allocated) = Run(() => Decode(bytes, kind));
+        Assert.False(decoded, file + " was taken");
+        Assert.Contains(reason, error);
+        Assert.True(allocated < 16L * 1024 * 1024, $"{file} made {allocated:N0} bytes");
+
+        var (picture, _) = Run(() => ImageDecoder.Decode(Fixture.Bytes("quad.png"), out _));
+        Assert.NotNull(picture);
+        var (sound, _) = Run(() => AudioDecoder.Decode(Fixture.Bytes("tone.ogg"), AudioType.Unknown, "tone", out _));
+        Assert.NotNull(sound);
+    }
+
+    static (bool, string) Decode(byte[] bytes, string kind)
+    {
+        string error;
+        bool ok = kind switch
+        {
+            "picture" => ImageDecoder.Decode(bytes, out error) != null,
+            "gif" => GifDecoder.Decode(bytes, out error) != null,
+            "ogg" => AudioDecoder.Decode(bytes, AudioType.Ogg, "x", out error) != null,
+            "mp3" => AudioDecoder.Decode(bytes, AudioType.Mp3, "x", out error) != null,
+            "wav" => AudioDecoder.Decode(bytes, AudioType.Wav, "x", out error) != null,
+            _ => AudioDecoder.Decode(bytes, AudioType.Unknown, "x", out error) != null,
+        };
+        return (ok, error);
+    }
+
+    /// <summary>MPEG-1 layer III frames of silence: 32 kHz mono at 32 kbit/s, 144 bytes and 1,152 samples each.</summary>
+    internal static byte[] SilentMp3(int frames, byte[]? prefix = null)
+    {
+        var head = prefix ?? [];
+        var b = new byte[head.Length + frames * 144];
+        head.CopyTo(b, 0);
+        for (int i = 0; i < frames; i++)
+        {
+            int p = head.Length + i * 144;
+            b[p] = 0xFF; b[p + 1] = 0xFB; b[p + 2] = 0x18; b[p + 3] = 0xC4;
+        }
+        return b;
+    }
+
+    [Fact]
+    public void A_silent_mp3_gives_its_frames_samples_from_the_count_made_before_decoding()
+    {
+        const int frames = 400;
+        var (clip, _) = Run(() => AudioDecoder.Decode(SilentMp3(frames), AudioType.Mp3, "quiet", out _));
+        Assert.NotNull(clip);
+        Assert.Equal((32000, 1), (clip!.frequency, clip.channels));
+        Assert.InRange(clip.samplesCount, (frames - 2) * 1152, frames * 1152);
+        Assert.All(clip.Samples.ToArray(), s => Assert.Equal(0f, s));
+    }
+
+    /// <summary>A decoder stand-in that gives <paramref name="total"/> samples, a part a call.</summary>
+    static Func<float[], int, int, int> Source(long total)
+    {
+        long given = 0;
+        return (buf, at, n) =>
+        {
+            int m = (int)Math.Min(n, total - given);
+            Array.Fill(buf, 0.5f, at, m);
+            given += m;
+            return m;
+        };
+    }
+
+    [Theory]
+    [InlineData(100_000, 100_000, 100_000)]     // the file's count is right: one buffer of that size
+    [InlineData(0, 1_000_000, 3_200_000)]       // no count: doubling while small, then the cap
+    [InlineData(10, 2_000_000, 3_200_000)]      // a count far too small
+    public void Sounds_decode_into_one_buffer_that_grows_to_the_cap(long expected, long total, long mostSamples)
+    {
+        const long cap = 2_000_000;
+        var read = Source(total);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var buffer = new SampleBuffer(expected, cap);
+        Assert.True(buffer.Fill(read, 4096));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(total, buffer.count);
+        Assert.Equal(0.5f, buffer.array[total - 1]);
+        Assert.True(allocated <= Math.Max(mostSamples, 64 * 1024) * 4 + 20_000, $"{allocated:N0} bytes for {total * 4:N0}");
+        Assert.True(buffer.array.LongLength <= cap);
+    }
+
+    [Fact]
+    public void A_sound_past_the_cap_is_refused_and_one_exactly_at_it_is_taken()
+    {
+        Assert.True(new SampleBuffer(0, 300_000).Fill(Source(300_000), 4096));
+        Assert.False(new SampleBuffer(0, 300_000).Fill(Source(300_001), 4096));
+    }
+
+    [Fact]
+    public void Wrappers_and_junk_around_mp3_frames_are_left_out_and_a_sound_past_the_cap_is_refused_before_decoding()
+    {
+        // A wrapper whose chunk size points far past the end, then real frames.
+        var riff = "RIFF\u0064\u0006\0\0WAVEfmt \u0010\0\0\0\u0001\0\u0001\0"u8.ToArray();
+        var (wrapped, _) = Run(() => AudioDecoder.Decode(SilentMp3(20, riff), AudioType.Mp3, "w", out _));
+        Assert.NotNull(wrapped);
+        Assert.InRange(wrapped!.samplesCount, 18 * 1152, 20 * 1152);
+
+        int tooMany = (int)(AudioDecoder.MaxSamples / 1152) + 1;
+        var ((clip, error), allocated) = Run(() => (AudioDecoder.Decode(SilentMp3(tooMany), AudioType.Mp3, "long", out string e), e));
+        Assert.Null(clip);
+        Assert.Equal("The sound is too long", error);
+        Assert.True(allocated < MemoryTarget / 4, $"{allocated:N0} bytes made");
+    }
+
+    [Fact]
+    public void Broken_blocks_that_the_libraries_would_trust_are_refused()
+    {
+        var ogg = Fixture.Bytes("tone.ogg");
+        ogg[^1] ^= 0x55;
+        Assert.Null(AudioDecoder.Decode(ogg, AudioType.Ogg, "x", out string oggError));
+        Assert.Contains("checksum", oggError);
+
+        var gif = Fixture.Bytes("frames.gif");
+        Assert.True(GifBlocks.TryCountFrames(gif, out int count, out _));
+        Assert.Equal(3, count);
+        gif[19] = 0x99;                // a block of no known kind where the first one begins
+        Assert.Null(GifDecoder.Decode(gif, out _));
+
+        var jpg = Fixture.Bytes("halves.jpg");
+        jpg[4] = 0x7F;                 // the first block claims about 32 KB
+        Assert.Null(ImageDecoder.Decode(jpg, out string jpgError));
+        Assert.Contains("header is broken", jpgError);
+    }
+}
