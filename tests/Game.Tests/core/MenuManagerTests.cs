@@ -329,4 +329,23 @@ public class MenuManagerTests
         host.Step();
         Assert.Equal(20f, r.Battle.playerHealth);
     }
+
+    // A copy of the battle object runs its own menu: ending the original's turn leaves the copy's alone.
+    [Theory]
+    [InlineData(BattleKind.Vyr)]
+    [InlineData(BattleKind.Welk)]
+    public void A_copied_menu_manager_drives_its_own_battle(BattleKind kind)
+    {
+        using var host = new HeadlessHost();
+        using var r = MenuRig.Build(host, kind);
+        var copy = EngineObject.Instantiate(r.S.BattleSystem).GetComponent<BattleManager>()!;
+        host.Step();
+        r.Battle.yourturn = copy.yourturn = true;
+        r.Battle.choiceButton = copy.choiceButton = 2;
+        if (kind == BattleKind.Welk) r.Welk!.setYourTurnFalse();
+        else r.Vyr!.setYourTurnFalse();
+        Assert.False(r.Battle.yourturn);
+        Assert.True(copy.yourturn);
+        Assert.Equal(2, copy.choiceButton);
+    }
 }

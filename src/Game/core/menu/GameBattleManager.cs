@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Morvane.Engine;
 using Morvane.Game.Battles.Welk;
@@ -10,7 +9,7 @@ namespace Morvane.Game.Core;
 /// FIGHT, ACT, ITEM and MERCY, hands the turn to the dialogue script and runs the soul's death.
 /// </summary>
 [ExecutionOrder(60)]
-public class GameBattleManager : Behaviour
+public class GameBattleManager : Behaviour, IMenuBattle
 {
     [Serializable]
     public class Bosses
@@ -27,7 +26,6 @@ public class GameBattleManager : Behaviour
         public float hpRecover;
     }
 
-    BattleManager? battle;
     public ManagerHighlightButton? btnH;
     public Sprite? heartbreak;
     public GameObject? deadSound;
@@ -39,293 +37,77 @@ public class GameBattleManager : Behaviour
     public DialogWelkVeskMan? dia;
     public Bosses[] boss = Array.Empty<Bosses>();
     public Items[] itemBag = Array.Empty<Items>();
-    int bossChoice = 1;
-    int itemChoice = 1;
-    bool lose;
-    bool deathScheduled;
-    bool resetRequested;
 
-    string youAteChinese = " * 你吃下了 ";
-    string youAte1Chinese = ".\n * 你恢复了 ";
-    string youAte2Chinese = " 血量!";
     string SpareChinese = " → * 宽恕";
-    string checkChinese = " → * 查看";
     string welkCheckChinese = " * Vesk 攻击 2, 防守 0\n * 请走开";
 
-    readonly StringBuilder sb = new();
+    MenuPages? menuPages;
+    MenuPages Pages => MenuPages.Of(this, ref menuPages, logKR: false);
 
-    public override void Start() => battle = GetComponent<BattleManager>();
+    public override void Start() => Pages.battle = GetComponent<BattleManager>();
 
-    public override void Update()
+    public override void Update() => Pages.Update(btnH, atkbar, heartbreak, barrier, deadSound);
+
+    int IMenuBattle.TargetCount => boss.Length;
+    string IMenuBattle.TargetName(int i) => boss[i].name;
+    void IMenuBattle.AppendHp(StringBuilder sb, int i)
+        => sb.Append('(').Append(MenuPages.Number(boss[i].bossHP)).Append('/').Append(MenuPages.Number(boss[i].bossMaxHP)).Append(')');
+    int IMenuBattle.ItemCount => itemBag.Length;
+    string IMenuBattle.ItemName(int i) => itemBag[i]?.name ?? "";
+    float IMenuBattle.ItemHeal(int i) => itemBag[i].hpRecover;
+
+    void IMenuBattle.Eaten(int i)
     {
-        if (battle == null) return;
-        var text = battle.textBat;
-        ApplyDebug();
-        battle.playerHealth = Mathf.Clamp(battle.playerHealth, 0f, battle.playerMaxHealth);
-        if (text != null && text.gameObject.activeSelf != battle.yourturn) text.gameObject.SetActive(battle.yourturn);
-        if (welkB != null) welkB.DefaultB = battle.yourturn;
-        bool chinese = GravenmorStaticClass.CheckLanguage() == GravenmorStaticClass.chineseLanguage;
-
-        switch (battle.choiceButton)
-        {
-            case 0:
-                if (text != null && text.textSelected != "")
-                {
-                    text.textSelected = "";
-                    text.show = true;
-                }
-                break;
-            case 1: Fight(); break;
-            case 2: Act(chinese); break;
-            case 3: Item(chinese); break;
-            case 4: Mercy(chinese); break;
-        }
-
-        if (battle.playerHealth <= 0) Death();
-    }
-
-    void ApplyDebug()
-    {
-        var settings = DataSettingTest.Find();
-        if (settings == null || !settings.debug) return;
-        var dv = settings.GetComponent<debugVeskScene>();
-        if (dv == null) return;
-        battle!.playerMaxHealth = dv.maxHpCustom;
-        if (dv.hitFullHP)
-        {
-            dv.hitFullHP = false;
-            battle.playerHealth = battle.playerMaxHealth;
-        }
-        if (dv.alwaysFull) battle.playerHealth = battle.playerMaxHealth;
-        if (dv.changeindex)
-        {
-            dv.changeindex = false;
-            if (dia != null) dia.index = dv.index;
-        }
-    }
-
-    void Fight()
-    {
-        switch (battle!.choiceButtonPage)
-        {
-            case 1:
-                bossChoice = Grid(bossChoice, boss.Length);
-                Show(TargetList());
-                break;
-            case 2:
-                // Nothing to strike: the page stays, X goes back.
-                if (boss.Length == 0)
-                {
-                    battle.choiceButtonPage = 1;
-                    break;
-                }
-                atkbar?.SetActive(true);
-                setYourTurnFalse();
-                break;
-        }
-    }
-
-    void Act(bool chinese)
-    {
-        if (boss.Length == 0)
-        {
-            if (battle!.choiceButtonPage > 1) battle.choiceButtonPage = 1;
-            Show("");
-            return;
-        }
-        switch (battle!.choiceButtonPage)
-        {
-            case 1: Show(" → * " + boss[0].name); break;
-            case 2: Show(chinese ? checkChinese : " → * Check"); break;
-            case 3:
-                Show(chinese ? welkCheckChinese : " * Vesk ATK 2, DEF 0\n * Please, go away");
-                if (btnH != null) btnH.xtapAble = false;
-                break;
-            case 4:
-                dia?.ACTCall();
-                setYourTurnFalse();
-                break;
-        }
-    }
-
-    void Item(bool chinese)
-    {
-        switch (battle!.choiceButtonPage)
-        {
-            case 1:
-                if (!AnyItem())
-                {
-                    battle.choiceButton = 0;
-                    break;
-                }
-                itemChoice = Grid(itemChoice, itemBag.Length);
-                Show(ItemList());
-                break;
-            case 2:
-                if (itemChoice < 1 || itemChoice > itemBag.Length || string.IsNullOrEmpty(itemBag[itemChoice - 1].name))
-                {
-                    battle.choiceButtonPage = 1;
-                    break;
-                }
-                Eat(itemBag[itemChoice - 1], chinese);
-                break;
-            case 3:
-                if (btnH != null) btnH.xtapAble = false;
-                break;
-            case 4:
-                if (dia != null)
-                {
-                    dia.indexACT = 0;
-                    dia.ACTCall();
-                }
-                setYourTurnFalse();
-                break;
-        }
-    }
-
-    void Mercy(bool chinese)
-    {
-        switch (battle!.choiceButtonPage)
-        {
-            case 1: Show(chinese ? SpareChinese : " → * Spare"); break;
-            case 2:
-                if (dia != null)
-                {
-                    dia.indexACT = 0;
-                    dia.ACTCall();
-                }
-                setYourTurnFalse();
-                break;
-        }
-    }
-
-    bool AnyItem()
-    {
-        foreach (var it in itemBag) if (it != null && !string.IsNullOrEmpty(it.name)) return true;
-        return false;
-    }
-
-    void Eat(Items item, bool chinese)
-    {
-        if (battle!.playerHP == null && battle.playerKR != null)
-        {
-            var kr = battle.playerKR;
-            if (kr.hpShow < 0) kr.hpShow = 0;
-            kr.kr = kr.hp - kr.hpShow;
-        }
-        string amount = Number(item.hpRecover);
-        Show(chinese
-            ? youAteChinese + item.name + youAte1Chinese + amount + youAte2Chinese
-            : " * You ate the " + item.name + ".\n * You recovered " + amount + " HP!");
-        battle.playerHealth = Mathf.Clamp(battle.playerHealth + item.hpRecover, 0f, battle.playerMaxHealth);
-        item.name = "";
+        itemBag[i].name = "";
         itemBag = Array.FindAll(itemBag, it => it != null && !string.IsNullOrEmpty(it.name));
-        battle.choiceButtonPage++;
     }
 
-    // Two entries per row: right from an odd entry, left from an even one, up and down by a row.
-    int Grid(int choice, int count)
+    void IMenuBattle.DebugIndex(int index)
     {
-        if (battle!.hDown > 0 && choice % 2 == 1) choice++;
-        else if (battle.hDown < 0 && choice % 2 == 0) choice--;
-        else if (battle.vDown > 0) choice -= 2;
-        else if (battle.vDown < 0) choice += 2;
-        return count < 1 ? 1 : Mathf.Clamp(choice, 1, count);
+        if (dia != null) dia.index = index;
     }
 
-    string TargetList()
+    void IMenuBattle.SetDefaultB(bool value)
     {
-        sb.Clear();
-        for (int i = 0; i < boss.Length; i++)
+        if (welkB != null) welkB.DefaultB = value;
+    }
+
+    void IMenuBattle.SpareName(bool name) { }
+
+    string IMenuBattle.CheckText(string name, bool chinese) => chinese ? welkCheckChinese : " * Vesk ATK 2, DEF 0\n * Please, go away";
+
+    void IMenuBattle.AfterTurn(bool item)
+    {
+        // ACT goes on at the script's own index; ITEM at its first.
+        if (item && dia != null) dia.indexACT = 0;
+        dia?.ACTCall();
+    }
+
+    void IMenuBattle.Mercy(int page, bool chinese)
+    {
+        switch (page)
         {
-            var b = boss[i];
-            if (i + 1 == bossChoice) sb.Append('→');
-            sb.Append("\t* ").Append(b.name).Append('(').Append(Number(b.bossHP)).Append('/').Append(Number(b.bossMaxHP)).Append(')');
-            sb.Append(i % 2 == 0 ? "\t\t" : "\n");
+            case 1: Pages.Show(chinese ? SpareChinese : " → * Spare"); break;
+            case 2:
+                if (dia != null)
+                {
+                    dia.indexACT = 0;
+                    dia.ACTCall();
+                }
+                setYourTurnFalse();
+                break;
         }
-        return sb.ToString();
-    }
-
-    string ItemList()
-    {
-        sb.Clear();
-        for (int i = 0; i < itemBag.Length; i++)
-        {
-            if (i + 1 == itemChoice) sb.Append("→ ");
-            sb.Append("\t* ").Append(itemBag[i].name);
-            sb.Append(i % 2 == 0 ? "\t\t" : "\n");
-        }
-        return sb.ToString();
-    }
-
-    void Show(string s)
-    {
-        // An empty page still covers the line, so nothing selectable shows.
-        if (s.Length == 0) s = " ";
-        var text = battle!.textBat;
-        if (text != null && text.textSelected != s) text.textSelected = s;
-    }
-
-    static string Number(float v) => v.ToString(CultureInfo.InvariantCulture);
-
-    void Death()
-    {
-        var heart = battle!.heartSpritePlayer;
-        if (heart != null)
-        {
-            heart.transform.SetParent(null, true);
-            var sr = heart.GetComponent<SpriteRenderer>();
-            if (sr != null) sr.sprite = heartbreak;
-            var rb = heart.GetComponent<Rigidbody2D>();
-            if (rb != null) rb.isKinematic = true;
-        }
-        battle.moveAble = false;
-        barrier?.SetActive(false);
-        deadSound?.SetActive(true);
-        // The break is timed from the first frame at 0 HP.
-        if (deathScheduled) return;
-        deathScheduled = true;
-        Invoke(nameof(setDeadH), 1f);
-        Invoke(nameof(BreakD), 1f);
     }
 
     /// <summary>Replaces the whole bag by the Chinese item list: one item per element, in order.</summary>
     public void LoadItemFromEditor(ListItemBatManChinese list)
-    {
-        var items = list.listItem?.item ?? new List<TheItem>();
-        var bag = new List<Items>(items.Count);
-        foreach (var e in items)
-            if (e != null) bag.Add(new Items { name = e.name ?? "", hpRecover = e.hpRecover });
-        itemBag = bag.ToArray();
-    }
+        => itemBag = MenuPages.BagFrom(list.listItem, static e => new Items { name = e.name ?? "", hpRecover = e.hpRecover });
 
-    public void setYourTurnFalse()
-    {
-        if (battle == null) return;
-        battle.choiceButton = 0;
-        battle.choiceButtonPage = 1;
-        battle.yourturn = false;
-        if (btnH != null) btnH.xtapAble = true;
-    }
+    public void setYourTurnFalse() => Pages.EndTurn(btnH);
 
-    public void setDeadH() => battle?.heartSpritePlayer?.SetActive(false);
+    public void setDeadH() => Pages.HideHeart();
 
-    public void BreakD()
-    {
-        if (lose) return;
-        StopAllCoroutines();
-        OverPanel?.SetActive(true);
-        battleEnd?.SetActive(false);
-        GravenmorStaticClass.ShowInterstitialAD();
-        Debug.Log("Lose");
-        lose = true;
-    }
+    public void BreakD() => Pages.Break(OverPanel, battleEnd);
 
-    public void resetThisScene()
-    {
-        // One reload per press, however often the button reports it before the scene goes.
-        if (resetRequested) return;
-        resetRequested = true;
-        GravenmorStaticClass.resetThisScene();
-    }
+    public void resetThisScene() => Pages.ResetScene();
 }

@@ -1,0 +1,26 @@
+using System.Text;
+
+namespace Morvane.Game.Core;
+
+/// <summary>What a menu manager tells the shared <see cref="MenuPages"/> about its own battle.</summary>
+internal interface IMenuBattle
+{
+    int TargetCount { get; }
+    string TargetName(int i);
+    /// <summary>Appends the i-th target's HP where the battle shows it.</summary>
+    void AppendHp(StringBuilder sb, int i);
+    int ItemCount { get; }
+    string ItemName(int i);
+    float ItemHeal(int i);
+    /// <summary>The i-th item is eaten: it leaves the bag.</summary>
+    void Eaten(int i);
+    /// <summary>The debug panel's script index goes to the battle's script.</summary>
+    void DebugIndex(int index);
+    void SetDefaultB(bool value);
+    /// <summary>Colours the menu line for a spareable target while a name is on it.</summary>
+    void SpareName(bool name);
+    string CheckText(string name, bool chinese);
+    /// <summary>The fourth page of ACT (<paramref name="item"/> false) or ITEM hands the turn to the script.</summary>
+    void AfterTurn(bool item);
+    void Mercy(int page, bool chinese);
+}
