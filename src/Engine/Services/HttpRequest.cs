@@ -24,6 +24,9 @@ public sealed class HttpRequest : IDisposable
     /// <summary>A longer body fails the request; 16 MiB by default.</summary>
     public long maxBodyBytes = Http.DefaultMaxBodyBytes;
 
+    /// <summary>A GET follows at most this many redirects.</summary>
+    public const int MaxRedirects = 5;
+
     /// <summary>The longest time-out the platform's timers take (int.MaxValue − 1 milliseconds), in whole seconds.</summary>
     const float LongestTimeoutSeconds = 2_147_483f;
 
@@ -122,8 +125,8 @@ public sealed class HttpRequest : IDisposable
         Outcome outcome;
         try
         {
-            var response = await transport.SendAsync(request, token).ConfigureAwait(false);
-            outcome = Interpret(response);
+            var (response, refused) = await SendFollowingRedirects(transport, request, token).ConfigureAwait(false);
+            outcome = refused ?? Interpret(response);
             // The time-out covers decoding too: a result that came too late is a time-out.
             token.ThrowIfCancellationRequested();
         }
@@ -145,6 +148,33 @@ public sealed class HttpRequest : IDisposable
         }
         MainThreadQueue.Post(() => Finish(outcome, log: true));
         answerPosted = true;
+    }
+
+    static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
+
+    /// <summary>
+    /// Sends, and follows redirects where that is safe: only a GET is sent on (a form would go
+    /// with its password to wherever the server points), at most <see cref="MaxRedirects"/> times,
+    /// only to http or https, and never from https down to http. Any other redirect is a failure.
+    /// </summary>
+    async Task<(HttpTransportResponse, Outcome?)> SendFollowingRedirects(IHttpTransport transport, HttpTransportRequest request, CancellationToken token)
+    {
+        for (int redirects = 0; ; redirects++)
+        {
+            var response = await transport.SendAsync(request, token).ConfigureAwait(false);
+            if (!IsRedirect(response.StatusCode) || string.IsNullOrEmpty(response.Location)) return (response, null);
+            string status = "HTTP/1.1 " + response.StatusCode + " " + response.ReasonPhrase;
+            Outcome Refuse(string why) => new(HttpResult.ProtocolError, response.StatusCode, status + ": " + why, response.Body);
+            if (request.Method != "GET" || request.Body != null)
+                return (response, Refuse("a form is not sent on to another address"));
+            if (!Uri.TryCreate(request.Url, response.Location, out var next) || !HttpAddress.TryParse(next.AbsoluteUri, out next))
+                return (response, Refuse("the new address is no http or https address"));
+            if (request.Url.Scheme == Uri.UriSchemeHttps && next.Scheme != Uri.UriSchemeHttps)
+                return (response, Refuse("a secure address is not followed to an insecure one (" + HttpAddress.ForLog(next.AbsoluteUri) + ")"));
+            if (redirects == MaxRedirects)
+                return (response, new Outcome(HttpResult.ConnectionError, response.StatusCode, "too many redirects"));
+            request = request with { Url = next };
+        }
     }
 
     Outcome Interpret(HttpTransportResponse r)

@@ -3,13 +3,13 @@ using System.Net.Http.Headers;
 
 namespace Morvane.Engine;
 
-/// <summary>The real network, through one shared <see cref="HttpClient"/>. Sends no headers of its own.</summary>
+/// <summary>The real network, through one shared <see cref="HttpClient"/>. Sends no headers of its own and follows no redirect.</summary>
 public sealed class SystemHttpTransport : IHttpTransport
 {
     static readonly HttpClient client = new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
-        MaxAutomaticRedirections = 10,
+        AllowAutoRedirect = false,   // the request decides which redirects are followed
         UseCookies = false,
     })
     {
@@ -37,7 +37,8 @@ public sealed class SystemHttpTransport : IHttpTransport
             if (body.Length + n > request.MaxBodyBytes) throw new HttpBodyTooLargeException(request.MaxBodyBytes);
             body.Write(buffer, 0, n);
         }
-        return new HttpTransportResponse((int)response.StatusCode, response.ReasonPhrase ?? ReasonOf(response.StatusCode), body.ToArray());
+        return new HttpTransportResponse((int)response.StatusCode, response.ReasonPhrase ?? ReasonOf(response.StatusCode), body.ToArray(),
+            response.Headers.Location?.OriginalString);
     }
 
     static string ReasonOf(HttpStatusCode code) => code.ToString();
