@@ -21,7 +21,7 @@ public static class BattleBench
 
         public override void Update()
         {
-            var battle = GameObject.Find("BattleSystem")!.GetComponent<BattleManager>()!;
+            var battle = BattleLookup.Battle()!;
             if (!battle.yourturn || container == null) return;
             battle.yourturn = false;
             battle.fighting = true;
@@ -42,7 +42,7 @@ public static class BattleBench
         HeartHealthHitSystem hit = null!;
         host.LoadFixture(_ =>
         {
-            var system = new GameObject("BattleSystem");
+            var system = new GameObject(BattleLookup.BattleObjectName);
             var battle = system.AddComponent<BattleManager>();
             battle.playerHealth = battle.playerMaxHealth = 1e9f;
 

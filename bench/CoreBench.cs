@@ -14,7 +14,7 @@ public static class CoreBench
         {
             var settings = new GameObject(DataSettingTest.ObjectName).AddComponent<DataSettingTest>();
             settings.controller = "Keyboard";
-            var bm = new GameObject("BattleSystem").AddComponent<BattleManager>();
+            var bm = new GameObject(BattleLookup.BattleObjectName).AddComponent<BattleManager>();
             bm.pHealth = new GameObject("HP").AddComponent<TextMesh>();
             bm.pLevel = new GameObject("LV").AddComponent<TextMesh>();
             bm.pName = new GameObject("Name").AddComponent<TextMesh>();

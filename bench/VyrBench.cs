@@ -40,7 +40,7 @@ public static class VyrBench
     static readonly FieldInfo NextId = typeof(EngineObject).GetField("nextId", BindingFlags.NonPublic | BindingFlags.Static)!;
 
     static int ObjectsMade => (int)NextId.GetValue(null)!;
-    static BattleManager Battle => GameObject.Find("BattleSystem")!.GetComponent<BattleManager>()!;
+    static BattleManager Battle => BattleLookup.Battle()!;
     static DialogVyrVeskMan Script => EngineObject.FindObjectOfType<DialogVyrVeskMan>()!;
 
     /// <summary>Opens the enemy turn with attack <paramref name="index"/> (0-based) as the script does at its attack line.</summary>

@@ -39,7 +39,7 @@ public static class VyrWindowBench
             if (frame == firstSample) { cpuAtFirst = Environment.CpuUsage.TotalTime; clockAtFirst = Stopwatch.GetTimestamp(); }
             if (frame == lastSample) { cpuAtLast = Environment.CpuUsage.TotalTime; clockAtLast = Stopwatch.GetTimestamp(); }
             if (frame < 3) return;
-            var battle = GameObject.Find("BattleSystem")!.GetComponent<BattleManager>()!;
+            var battle = BattleLookup.Battle()!;
             if (!battle.yourturn) { turnFrames = 0; return; }
             // Half a second of the player's turn between attacks, as in play: the box goes back to its shape.
             if (++turnFrames < 30) return;

@@ -3,7 +3,7 @@ using Morvane.Engine;
 namespace Morvane.Game.Core;
 
 /// <summary>The battle pieces find the shared battle state by its object's name at the moment of use.</summary>
-internal static class BattleLookup
+public static class BattleLookup
 {
     public const string BattleObjectName = "BattleSystem";
 

@@ -105,7 +105,7 @@ public static class BattleFixture
         s.Glitch.enabled = false;
 
         // The battle state.
-        s.BattleSystem = new GameObject("BattleSystem");
+        s.BattleSystem = new GameObject(BattleLookup.BattleObjectName);
         s.Battle = s.BattleSystem.AddComponent<BattleManager>();
         s.Battle.KREnable = family == HitFamily.KR;
         s.Battle.pHealth = new GameObject("HPText").AddComponent<TextMesh>();

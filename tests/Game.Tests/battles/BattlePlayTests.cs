@@ -16,7 +16,7 @@ public abstract class BattlePlayTests : IDisposable
 
     public virtual void Dispose() => host.Dispose();
 
-    protected BattleManager Battle => GameObject.Find("BattleSystem")!.GetComponent<BattleManager>()!;
+    protected BattleManager Battle => BattleLookup.Battle()!;
 
     protected void StepUntil(Func<bool> done, float maxSeconds, string what)
         => Assert.True(host.StepUntil(done, maxSeconds), "timed out waiting for " + what);

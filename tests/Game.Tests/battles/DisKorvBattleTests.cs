@@ -10,7 +10,7 @@ public class DisKorvBattleTests : BattlePlayTests
     public DisKorvBattleTests() : base(DisKorvScene.BuildIndex) { }
 
     DialogDBKorv1Man Script => EngineObject.FindObjectOfType<DialogDBKorv1Man>(true)!;
-    GameBattleManagerVyr Menu => GameObject.Find("BattleSystem")!.GetComponent<GameBattleManagerVyr>()!;
+    GameBattleManagerVyr Menu => GameObject.Find(BattleLookup.BattleObjectName)!.GetComponent<GameBattleManagerVyr>()!;
     TextBat_Barrier Speech => Script.veskwelk!;
     string SystemLine => Script.textBSystem!.textToShow[0];
 

@@ -10,7 +10,7 @@ public class VyrBattleTests : BattlePlayTests
     public VyrBattleTests() : base(VyrScene.BuildIndex) { }
 
     DialogVyrVeskMan Script => EngineObject.FindObjectOfType<DialogVyrVeskMan>()!;
-    GameBattleManagerVyr Menu => GameObject.Find("BattleSystem")!.GetComponent<GameBattleManagerVyr>()!;
+    GameBattleManagerVyr Menu => GameObject.Find(BattleLookup.BattleObjectName)!.GetComponent<GameBattleManagerVyr>()!;
     TextBat_Barrier Speech => Script.veskwelk!;
 
     void Tap(KeyCode key) => host.Tap(key);

@@ -24,9 +24,9 @@ public class WelkBattleTests : IDisposable
         host.Dispose();
     }
 
-    BattleManager Battle => GameObject.Find("BattleSystem")!.GetComponent<BattleManager>()!;
+    BattleManager Battle => BattleLookup.Battle()!;
     DialogWelkVeskMan Script => EngineObject.FindObjectOfType<DialogWelkVeskMan>()!;
-    GameBattleManager Menu => GameObject.Find("BattleSystem")!.GetComponent<GameBattleManager>()!;
+    GameBattleManager Menu => GameObject.Find(BattleLookup.BattleObjectName)!.GetComponent<GameBattleManager>()!;
     TextBat_Barrier Speech => Script.veskwelk!;
     WelkB Box => Script.barr!;
     HeartColorManager Soul => Script.heartC!;

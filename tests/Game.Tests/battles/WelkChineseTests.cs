@@ -15,7 +15,7 @@ public class WelkChineseTests : LanguageTest
         using var host = new HeadlessHost(SceneRegistry.Install);
         host.LoadScene(WelkScene.BuildIndex);
         host.Step(2);
-        var battle = GameObject.Find("BattleSystem")!.GetComponent<BattleManager>()!;
+        var battle = BattleLookup.Battle()!;
         var script = EngineObject.FindObjectOfType<DialogWelkVeskMan>()!;
         var writer = script.veskwelk!;
 

@@ -27,7 +27,7 @@ public class BattleInputTests
         return data;
     }
 
-    static BattleManager Battle => GameObject.Find("BattleSystem")!.GetComponent<BattleManager>()!;
+    static BattleManager Battle => BattleLookup.Battle()!;
 
     [Theory]
     [MemberData(nameof(Battles))]

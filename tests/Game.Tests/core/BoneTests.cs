@@ -82,7 +82,7 @@ public class BoneTests
         BoxCollider2D soul = null!;
         host.LoadFixture(_ =>
         {
-            battle = new GameObject("BattleSystem").AddComponent<BattleManager>();
+            battle = new GameObject(BattleLookup.BattleObjectName).AddComponent<BattleManager>();
             battle.playerHealth = battle.playerMaxHealth = 200;
             var heart = new GameObject("Heart") { tag = "Player" };
             soul = heart.AddComponent<BoxCollider2D>();

@@ -6,7 +6,7 @@ namespace Morvane.Game.Tests.core;
 /// <summary>Small scene pieces the core tests build.</summary>
 static class CoreFixtures
 {
-    public static BattleManager Battle() => new GameObject("BattleSystem").AddComponent<BattleManager>();
+    public static BattleManager Battle() => new GameObject(BattleLookup.BattleObjectName).AddComponent<BattleManager>();
 
     public static DataSettingTest Settings(string controller = "Keyboard", string language = "")
     {

@@ -22,7 +22,7 @@ public class MenuCursorTests
         var r = new Rig { Host = host };
         host.LoadFixture(_ =>
         {
-            r.Battle = new GameObject("BattleSystem").AddComponent<BattleManager>();
+            r.Battle = new GameObject(BattleLookup.BattleObjectName).AddComponent<BattleManager>();
             var menu = new GameObject("Menu");
             menu.AddComponent<AudioSource>();
             r.Cursor = menu.AddComponent<ManagerHighlightButton>();

@@ -14,7 +14,7 @@ public class MercyResetTests
     {
         var counter = new GameObject(DataTestMirl.ObjectName);
         counter.AddComponent<DataTestMirl>();
-        var system = new GameObject("BattleSystem");
+        var system = new GameObject(BattleLookup.BattleObjectName);
         var battle = system.AddComponent<BattleManager>();
         var text = new GameObject("TextBox");
         text.AddComponent<TextMesh>();

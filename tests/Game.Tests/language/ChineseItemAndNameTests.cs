@@ -26,7 +26,7 @@ public class ChineseItemAndNameTests : LanguageTest
         host.LoadFixture(_ =>
         {
             Settings(language);
-            var bs = new GameObject("BattleSystem");
+            var bs = new GameObject(BattleLookup.BattleObjectName);
             bs.AddComponent<BattleManager>();
             menu = bs.AddComponent<GameBattleManagerVyr>();
             menu.boss = new[] { new GameBattleManagerVyr.Bosses { name = "Vyr" }, new GameBattleManagerVyr.Bosses { name = "Other" } };
@@ -112,7 +112,7 @@ public class ChineseItemAndNameTests : LanguageTest
         host.LoadFixture(_ =>
         {
             Settings("Chinese");
-            var bs = new GameObject("BattleSystem");
+            var bs = new GameObject(BattleLookup.BattleObjectName);
             bs.AddComponent<BattleManager>();
             welk = bs.AddComponent<GameBattleManager>();
             welk.boss = new[] { new GameBattleManager.Bosses { name = "Vesk" } };

@@ -11,7 +11,7 @@ public class DialogueTranslateTests : LanguageTest
         host.LoadFixture(_ =>
         {
             Settings(language);
-            new GameObject("BattleSystem").AddComponent<BattleManager>();
+            new GameObject(BattleLookup.BattleObjectName).AddComponent<BattleManager>();
             box = TextBox("BossText", english);
             box.endlineNum = 5;
             var t = box.gameObject.AddComponent<DialogueBossLanguageTranslateToListString>();
@@ -93,7 +93,7 @@ public class DialogueTranslateTests : LanguageTest
         host.LoadFixture(_ =>
         {
             Settings("Chinese");
-            new GameObject("BattleSystem").AddComponent<BattleManager>();
+            new GameObject(BattleLookup.BattleObjectName).AddComponent<BattleManager>();
             bubble = new GameObject("Bubble");
             box = TextBox("BossText", "Hello world again");
             box.transform.SetParent(bubble.transform, false);

@@ -7,7 +7,7 @@ namespace Morvane.Game.Tests.language;
 /// <summary>The main menu and the Vyr battle in both languages, switched from the menu's language panel.</summary>
 public class SceneLanguageTests : LanguageTest
 {
-    static BattleManager Battle => GameObject.Find("BattleSystem")!.GetComponent<BattleManager>()!;
+    static BattleManager Battle => BattleLookup.Battle()!;
     static DialogVyrVeskMan Script => EngineObject.FindObjectOfType<DialogVyrVeskMan>()!;
 
     static string Caption(string button) => GameObject.Find("Button " + button)!.transform.Find("Label")!.GetComponent<Text>()!.text;

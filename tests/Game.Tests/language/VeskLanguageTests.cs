@@ -8,7 +8,7 @@ namespace Morvane.Game.Tests.language;
 /// <summary>The VeskC and EVesk battles started on their own in the stored language.</summary>
 public class VeskLanguageTests : LanguageTest
 {
-    static BattleManager Battle => GameObject.Find("BattleSystem")!.GetComponent<BattleManager>()!;
+    static BattleManager Battle => BattleLookup.Battle()!;
 
     static string ActPage(HeadlessHost host)
     {

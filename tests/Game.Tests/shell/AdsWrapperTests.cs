@@ -223,7 +223,7 @@ public sealed class AdsWrapperTests : IDisposable
     {
         AdsKit.Build();
         new GameObject(DataTestMirl.ObjectName).AddComponent<DataTestMirl>();
-        var system = new GameObject("BattleSystem");
+        var system = new GameObject(BattleLookup.BattleObjectName);
         var battle = system.AddComponent<BattleManager>();
         var text = new GameObject("TextBox");
         text.AddComponent<TextMesh>();

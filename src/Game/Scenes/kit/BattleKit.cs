@@ -59,7 +59,7 @@ public static class BattleKit
         b.Templates = new GameObject("Templates");
         b.Templates.SetActive(false);
 
-        b.BattleSystem = new GameObject("BattleSystem");
+        b.BattleSystem = new GameObject(BattleLookup.BattleObjectName);
         b.State = b.BattleSystem.AddComponent<BattleManager>();
         b.State.KREnable = true;
         b.State.playerName = playerName;

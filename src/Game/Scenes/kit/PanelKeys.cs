@@ -16,7 +16,7 @@ public class PanelKeys : Behaviour
     {
         // Acts once per showing, so a held key cannot reload twice.
         if (used) return;
-        var battle = GameObject.Find("BattleSystem")?.GetComponent<BattleManager>();
+        var battle = BattleLookup.Battle();
         bool confirm = battle != null ? battle.zDown == 1 : Input.GetKeyDown(KeyCode.Z);
         bool cancel = battle != null ? battle.xDown == 1 : Input.GetKeyDown(KeyCode.X);
         if (confirm) { used = true; onConfirm.Invoke(); }

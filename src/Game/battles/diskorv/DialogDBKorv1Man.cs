@@ -91,7 +91,7 @@ public class DialogDBKorv1Man : Behaviour
         else Branch();
     }
 
-    static BattleManager? Battle() => GameObject.Find("BattleSystem")?.GetComponent<BattleManager>();
+    static BattleManager? Battle() => BattleLookup.Battle();
 
     string FlavourChinese(int n) => n switch
     {

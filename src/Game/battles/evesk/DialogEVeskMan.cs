@@ -36,8 +36,7 @@ public class DialogEVeskMan : Behaviour
         if (manHightlightbtn != null) manHightlightbtn.enabled = !talking;
         if (!talking) return;
 
-        var battleObject = GameObject.Find("BattleSystem");
-        var battle = battleObject == null ? null : battleObject.GetComponent<BattleManager>();
+        var battle = BattleLookup.Battle();
         if (battle == null || veskwelk == null) return;
         if (battle.zDown != 1 || talkingWait || !veskwelk.nextText) return;
         if (index != 1) Next();

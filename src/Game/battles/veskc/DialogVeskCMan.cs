@@ -82,8 +82,7 @@ public class DialogVeskCMan : Behaviour
         index++;
         talking = true;
 
-        var battleObject = GameObject.Find("BattleSystem");
-        var battle = battleObject == null ? null : battleObject.GetComponent<BattleManager>();
+        var battle = BattleLookup.Battle();
         if (battle == null) return;
         Debug.Log("ACT" + indexACT);
         talking = false;

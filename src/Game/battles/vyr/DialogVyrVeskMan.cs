@@ -31,7 +31,7 @@ public class DialogVyrVeskMan : Behaviour
         if (manHightlightbtn != null) manHightlightbtn.enabled = !talking;
         if (!talking) return;
 
-        var battle = GameObject.Find("BattleSystem")?.GetComponent<BattleManager>();
+        var battle = BattleLookup.Battle();
         if (battle == null || veskwelk == null) return;
         if (battle.zDown != 1 || talkingWait || !veskwelk.nextText) return;
         if (index != 3) Next();

@@ -56,7 +56,7 @@ public class DialogWelkVeskMan : Behaviour
     {
         get
         {
-            if (battle == null) battle = GameObject.Find("BattleSystem")?.GetComponent<BattleManager>();
+            if (battle == null) battle = BattleLookup.Battle();
             return battle;
         }
     }

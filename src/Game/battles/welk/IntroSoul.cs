@@ -8,7 +8,7 @@ public static class IntroSoul
 {
     public static void Blue(HeartColorManager? heart)
     {
-        var battle = GameObject.Find("BattleSystem")?.GetComponent<BattleManager>();
+        var battle = BattleLookup.Battle();
         if (battle != null) battle.moveAble = true;
         if (heart != null)
         {

@@ -54,7 +54,7 @@ public class ATKbarMove : Behaviour
     public override void Update()
     {
         if (startNow) return;
-        var battle = GameObject.Find("BattleSystem")?.GetComponent<BattleManager>();
+        var battle = BattleLookup.Battle();
         bool zHeld = battle != null && battle.z >= 1f;
         if (run && ((stay && zHeld) || !stay1))
         {

@@ -30,8 +30,7 @@ public class DoneLoadACT : Behaviour
         GravenmorStaticClass.SetActiveAllChildren(gameObject, false);
         enabled = false;
 
-        var battleObject = GameObject.Find("BattleSystem");
-        var battle = battleObject == null ? null : battleObject.GetComponent<BattleManager>();
+        var battle = BattleLookup.Battle();
         // A broken soul keeps the battle over: no turn comes back after death.
         if (battle != null && !battle.heartBroken && battle.playerHealth > 0)
         {

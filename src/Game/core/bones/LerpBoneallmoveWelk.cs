@@ -55,7 +55,7 @@ public class LerpBoneallmoveWelk : Behaviour
             return;
         }
         if (!dam) return;
-        var battle = GameObject.Find("BattleSystem")?.GetComponent<BattleManager>();
+        var battle = BattleLookup.Battle();
         if (battle == null) return;
         au?.Play();
         secdam = secdams;

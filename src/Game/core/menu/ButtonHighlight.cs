@@ -25,7 +25,7 @@ public class ButtonHighlight : Behaviour
 
     public override void Update()
     {
-        var battle = GameObject.Find("BattleSystem")?.GetComponent<BattleManager>();
+        var battle = BattleLookup.Battle();
         if (battle == null || !battle.yourturn)
         {
             Draw(sprite, false);

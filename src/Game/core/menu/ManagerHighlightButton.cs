@@ -36,7 +36,7 @@ public class ManagerHighlightButton : Behaviour
 
     public override void Update()
     {
-        var battle = GameObject.Find("BattleSystem")?.GetComponent<BattleManager>();
+        var battle = BattleLookup.Battle();
         if (battle == null || !battle.yourturn) return;
 
         if (battle.z > 0)

@@ -185,8 +185,7 @@ public class TextBat_Barrier : Behaviour
     {
         if (battle == null)
         {
-            var g = GameObject.Find("BattleSystem");
-            battle = g == null ? null : g.GetComponent<BattleManager>();
+            battle = BattleLookup.Battle();
         }
         return battle;
     }
