@@ -4,30 +4,64 @@ namespace Morvane.Engine;
 
 /// <summary>
 /// Whole-file text reads and writes. Text is written as UTF-8 without a byte-order mark (one is
-/// accepted on reading). A write goes to a temporary file beside the target that then replaces it,
-/// so a crash or a full disk never leaves half a file behind.
+/// accepted on reading). A write goes to a temporary file of its own beside the target that then
+/// replaces it, so a crash or a full disk never leaves half a file behind, and readers see the old
+/// file or the new one, never a part. Reads stop at a size limit instead of filling memory.
 /// </summary>
 public static class Files
 {
+    /// <summary>The most a project file (and any read without a limit of its own) may hold.</summary>
+    public const long MaxProjectFileBytes = 8L * 1024 * 1024;
+
+    /// <summary>The most a small setting file such as "lang.txt" may hold.</summary>
+    public const long MaxSettingFileBytes = 64 * 1024;
+
     static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>Tests wrap the temporary file's stream here to simulate a write that dies half-way.</summary>
     internal static Func<Stream, Stream>? wrapTempStream;
 
-    /// <summary>Reads the whole file; throws the file system's error when it cannot.</summary>
-    public static string ReadAllText(string path) => File.ReadAllText(path, Encoding.UTF8);
+    /// <summary>Tests fix the temporary file's name here; otherwise every write makes a fresh one.</summary>
+    internal static Func<string, string>? tempNameForTests;
+
+    /// <summary>Reads the whole file of at most <see cref="MaxProjectFileBytes"/>; throws the file system's error when it cannot.</summary>
+    public static string ReadAllText(string path) => ReadAllText(path, MaxProjectFileBytes);
+
+    /// <summary>Reads the whole file; a longer one than <paramref name="maxBytes"/> throws <see cref="FileTooLargeException"/> before it is read.</summary>
+    public static string ReadAllText(string path, long maxBytes)
+    {
+        // Shared for writing and deleting: a writer may replace the file while it is read.
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (file.Length > maxBytes) throw new FileTooLargeException(path, file.Length, maxBytes);
+        var bytes = new MemoryStream((int)Math.Min(file.Length, int.MaxValue));
+        var buffer = new byte[Math.Min(81920, maxBytes + 1)];
+        int n;
+        while ((n = file.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            // The file grew while it was read.
+            if (bytes.Length + n > maxBytes) throw new FileTooLargeException(path, bytes.Length + n, maxBytes);
+            bytes.Write(buffer, 0, n);
+        }
+        bytes.Position = 0;
+        using var reader = new StreamReader(bytes, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
 
     /// <summary>Replaces the whole file with the text; throws the file system's error when it cannot.</summary>
     public static void WriteAllText(string path, string? text)
     {
         if (string.IsNullOrEmpty(path)) throw new ArgumentException("The path is empty", nameof(path));
         string full = System.IO.Path.GetFullPath(path);
-        string temp = full + ".tmp";
+        // A name of its own for every write, so two writers never share one; created only when
+        // nothing (not even a link) is there, so a planted link is never followed.
+        string temp = tempNameForTests?.Invoke(full) ?? full + "." + Guid.NewGuid().ToString("N")[..16] + ".tmp";
         byte[] bytes = Utf8NoBom.GetBytes(text ?? "");
+        bool created = false;
         try
         {
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                created = true;
                 var stream = wrapTempStream?.Invoke(file) ?? file;
                 stream.Write(bytes, 0, bytes.Length);
                 stream.Flush();
@@ -37,17 +71,21 @@ public static class Files
         }
         catch
         {
-            try { File.Delete(temp); } catch (Exception) { /* the original error is the one worth reporting */ }
+            // Only a file this write made is removed: what was there before belongs to someone else.
+            if (created)
+                try { File.Delete(temp); } catch (Exception) { /* the original error is the one worth reporting */ }
             throw;
         }
     }
 
-    /// <summary>Reads the whole file; on failure logs the reason and gives it back instead of throwing.</summary>
-    public static bool TryReadAllText(string path, out string text, out string error)
+    /// <summary>Reads the whole file (up to the limit); on failure logs the reason and gives it back instead of throwing.</summary>
+    public static bool TryReadAllText(string path, out string text, out string error) => TryReadAllText(path, MaxProjectFileBytes, out text, out error);
+
+    public static bool TryReadAllText(string path, long maxBytes, out string text, out string error)
     {
         try
         {
-            text = ReadAllText(path);
+            text = ReadAllText(path, maxBytes);
             error = "";
             return true;
         }

@@ -123,4 +123,91 @@ public class FilesTests
         Files.WriteAllText(folder + "EditorBossName.txt", "Boss");
         Assert.True(Files.Exists(folder + "EditorBossName.txt"));
     }
+
+    [Fact]
+    public void A_link_planted_where_a_temporary_file_goes_is_never_followed()
+    {
+        if (OperatingSystem.IsWindows()) return;   // links need rights there that tests lack
+        using var dir = new TempFolder();
+        using var outside = new TempFolder();
+        string victim = outside.Path + "/victim.txt";
+        File.WriteAllText(victim, "keep me");
+        string path = dir.Path + "/lang.txt";
+        Files.WriteAllText(path, "");
+
+        // The name the writer once always used, and then the very name this write picks.
+        File.CreateSymbolicLink(path + ".tmp", victim);
+        Files.WriteAllText(path, "Chinese");
+        Assert.Equal("Chinese", File.ReadAllText(path));
+        Assert.Null(new FileInfo(path).LinkTarget);
+
+        File.CreateSymbolicLink(path + ".planted.tmp", victim);
+        Files.tempNameForTests = full => full + ".planted.tmp";
+        try { Assert.Throws<IOException>(() => Files.WriteAllText(path, "")); }
+        finally { Files.tempNameForTests = null; }
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Equal("Chinese", File.ReadAllText(path));
+        Assert.NotNull(new FileInfo(path + ".planted.tmp").LinkTarget);   // not ours to remove
+    }
+
+    [Fact]
+    public void Two_writers_of_one_file_never_fail_each_other_and_a_reader_sees_only_whole_files()
+    {
+        using var dir = new TempFolder();
+        string path = dir.Path + "/EditorListATK.json";
+        string a = new('a', 40_000), b = new('b', 3);
+        Files.WriteAllText(path, a);
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        int writersLeft = 2;
+        void Writer(string text)
+        {
+            try
+            {
+                for (int i = 0; i < 300; i++) Files.WriteAllText(path, text);
+            }
+            catch (Exception e) { failures.Enqueue("write: " + e.Message); }
+            finally { Interlocked.Decrement(ref writersLeft); }
+        }
+        var reader = new Thread(() =>
+        {
+            while (Volatile.Read(ref writersLeft) > 0)
+            {
+                string seen = Files.ReadAllText(path);
+                if (seen != a && seen != b) failures.Enqueue("read " + seen.Length + " characters");
+            }
+        });
+        var writers = new[] { new Thread(() => Writer(a)), new Thread(() => Writer(b)) };
+        reader.Start();
+        foreach (var w in writers) w.Start();
+        foreach (var t in writers.Append(reader)) Assert.True(t.Join(TimeSpan.FromMinutes(2)), "a writer or the reader hung");
+        Assert.Empty(failures);
+        Assert.Equal(new[] { path }, Directory.GetFiles(dir.Path));
+    }
+
+    [Theory]
+    [InlineData(Files.MaxProjectFileBytes, true)]
+    [InlineData(Files.MaxProjectFileBytes + 1, false)]
+    [InlineData(3_000_000_000, false)]
+    public void A_project_file_is_read_up_to_8_MiB_and_a_longer_one_is_refused_unread(long length, bool read)
+    {
+        using var dir = new TempFolder();
+        string path = dir.Path + "/EditorBoneList.json";
+        using (var f = new FileStream(path, FileMode.Create)) f.SetLength(length);   // sparse
+        if (read)
+        {
+            Assert.Equal(length, Files.ReadAllText(path).Length);
+            return;
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var e = Assert.Throws<FileTooLargeException>(() => Files.ReadAllText(path));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1024 * 1024);
+        Assert.Contains("at most 8,388,608", e.Message);
+
+        using var host = new HeadlessHost();
+        Assert.False(Files.TryReadAllText(path, out string text, out _));
+        Assert.Equal("", text);
+        Assert.Contains(host.Log.Errors, l => l.Message.Contains("EditorBoneList.json is"));
+        Assert.Throws<FileTooLargeException>(() => Files.ReadAllText(path, Files.MaxSettingFileBytes));
+    }
 }

@@ -78,6 +78,9 @@ public class LanguageFileTests : LanguageTest
         {
             { "a directory in place of lang.txt", f => Directory.CreateDirectory(f + "/Setting/lang.txt") },
             { "a file in place of the folder", f => { Directory.CreateDirectory(f); File.WriteAllText(f + "/Setting", ""); } },
+            // Sparse files: the reader must refuse them by their length, before reading a byte.
+            { "a lang.txt one byte over 64 KiB", f => Sparse(f + "/Setting/lang.txt", 64 * 1024 + 1) },
+            { "a lang.txt of 1.1 GB", f => Sparse(f + "/Setting/lang.txt", 1_100_000_000) },
         };
         // Permissions do not hold back the superuser, so these cases only mean something for others.
         if (!OperatingSystem.IsWindows() && Environment.UserName != "root")
@@ -95,6 +98,26 @@ public class LanguageFileTests : LanguageTest
             });
         }
         return data;
+    }
+
+    static void Sparse(string path, long length)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var file = new FileStream(path, FileMode.Create);
+        file.Write("Chinese"u8);
+        file.SetLength(length);
+    }
+
+    [Fact]
+    public void Content_that_is_no_language_is_English_and_said_once_however_often_it_is_read()
+    {
+        string odd = "Chinese?" + Guid.NewGuid().ToString("N");
+        Store(odd);
+        using var host = new HeadlessHost();
+        Assert.Equal("", StartMenu(host).language);
+        Assert.Equal("", StartMenu(host).language);
+        Assert.Single(host.Log.Entries, e => e.Message.Contains("is no known language; English is used"));
+        Assert.Equal(odd, File.ReadAllText(LangFile));   // left as it was
     }
 
     static void Mode(string path, UnixFileMode mode)

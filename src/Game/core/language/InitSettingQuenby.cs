@@ -5,8 +5,8 @@ namespace Morvane.Game.Core;
 /// <summary>
 /// Reads the language file when it wakes and puts the language on the settings object. On the first
 /// start it chooses from the device ("Chinese" for any Chinese, else empty) and keeps that choice
-/// only once it is written. A folder or file that cannot be used leaves the game in English, with
-/// the reason in the log.
+/// only once it is written. A folder or file that cannot be used, or is longer than a setting file
+/// may be, leaves the game in English, with the reason in the log.
 /// </summary>
 public class InitSettingQuenby : Behaviour
 {
@@ -34,7 +34,7 @@ public class InitSettingQuenby : Behaviour
         {
             Files.CreateDirectory(folder);
             Debug.Log(folder);
-            if (Files.Exists(path)) return GravenmorStaticClass.ReadFileEditor(path);
+            if (Files.Exists(path)) return Known(Files.ReadAllText(path, Files.MaxSettingFileBytes));
         }
         catch (Exception e) when (LanguageFile.IsFileError(e))
         {
@@ -43,6 +43,22 @@ public class InitSettingQuenby : Behaviour
         }
         string lg = IsChinese(DeviceLanguage.Current) ? GravenmorStaticClass.chineseLanguage : "";
         return LanguageFile.TryWrite(lg) ? lg : "";
+    }
+
+    /// <summary>The content last reported as unknown: a scene load that reads it again does not repeat the line.</summary>
+    static string? reportedUnknown;
+
+    /// <summary>Any content but "Chinese" or nothing counts as English; say so once.</summary>
+    static string Known(string lg)
+    {
+        if (lg.Length == 0 || LanguageLists.IsChinese(lg)) return lg;
+        if (lg != reportedUnknown)
+        {
+            reportedUnknown = lg;
+            string shown = lg.Length > 40 ? lg[..40] + "…" : lg;
+            Debug.LogWarning("Language file: \"" + shown.ReplaceLineEndings(" ") + "\" is no known language; English is used");
+        }
+        return "";
     }
 
     static bool IsChinese(SystemLanguage l) =>
