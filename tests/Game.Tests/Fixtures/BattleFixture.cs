@@ -115,10 +115,10 @@ public static class BattleFixture
         // The box.
         s.Barrier = new GameObject("Barrier");
         s.Box = s.Barrier.AddComponent<EditorVeskB>();
-        s.Top = Wall(s.Barrier, "Top", 90);
-        s.Bottom = Wall(s.Barrier, "Bottom", 90);
-        s.Left = Wall(s.Barrier, "Left", 0);
-        s.Right = Wall(s.Barrier, "Right", 0);
+        s.Top = BattleKit.Wall(s.Barrier, "Top", 90);
+        s.Bottom = BattleKit.Wall(s.Barrier, "Bottom", 90);
+        s.Left = BattleKit.Wall(s.Barrier, "Left", 0);
+        s.Right = BattleKit.Wall(s.Barrier, "Right", 0);
         s.Box.top = s.Top; s.Box.bottom = s.Bottom; s.Box.left = s.Left; s.Box.right = s.Right;
 
         BuildSoul(s, family);
@@ -184,56 +184,19 @@ public static class BattleFixture
         {
             s.Hit = soul.AddComponent<HeartHealthHitSystem>();
         }
-        s.Ground = soul.AddComponent<CheckCollisonHeart>();
-        s.Rider = soul.AddComponent<platVesk>();
-        s.Rider.parrent = s.Barrier;
-        s.Colors = soul.AddComponent<HeartColorManager>();
-
-        s.RedMode = new GameObject("Red");
-        s.RedMode.transform.SetParent(soul.transform, false);
-        s.Red = s.RedMode.AddComponent<MoveHeartRed>();
-        s.Red.rd = s.SoulBody;
-
-        s.BlueMode = new GameObject("Blue");
-        s.BlueMode.transform.SetParent(soul.transform, false);
-        s.BlueMode.SetActive(false);
-        s.Blue = s.BlueMode.AddComponent<MoveBlueHBlue>();
-        s.Blue.rid = s.SoulBody;
-        s.Jump = s.BlueMode.AddComponent<JumpBlue>();
-        s.Jump.rb = s.SoulBody;
-        s.Jump.jumpVelocity = 6;
-        s.BetterJump = s.BlueMode.AddComponent<BetterJumpBlue>();
-        s.BetterJump.rb = s.SoulBody;
-        s.GravityWorld = s.BlueMode.AddComponent<GravityModifier>();
-        s.GravityWorld.top = s.Top; s.GravityWorld.bottom = s.Bottom;
-        s.GravityWorld.left = s.Left; s.GravityWorld.right = s.Right;
-        s.GravityWorld.heart = soul;
-        s.GravityWorld.check = s.Ground;
-        s.GravityWorld.gravity = new Vector2(0, -9.8f);
-        s.Gravity = s.BlueMode.AddComponent<ChangeGravityBlueHeart>();
-        s.Gravity.index = 2;
-        s.Gravity.betterJ = s.BetterJump;
-        s.Gravity.rd = s.SoulBody;
-        s.Hang = s.BlueMode.AddComponent<VeskBlue>();
-        s.Hang.fallM = s.BetterJump;
-        s.Hang.gra = s.Gravity;
-        s.Hang.ju = s.Jump;
-        s.Hang.mv = s.Blue;
-        s.Ground.jump = s.Jump;
-
-        s.Colors.red = s.RedMode;
-        s.Colors.blue = s.BlueMode;
-    }
-
-    static GameObject Wall(GameObject box, string name, float angle)
-    {
-        var wall = new GameObject(name);
-        wall.transform.SetParent(box.transform, false);
-        wall.transform.localEulerAngles = new Vector3(0, 0, angle);
-        // A thin solid strip a little longer than its scaled length, so the corners close.
-        wall.AddComponent<BoxCollider2D>().size = new Vector2(0.1f, 1.21f);
-        wall.AddComponent<SpriteRenderer>();
-        return wall;
+        var p = BattleKit.AddSoulModes(soul, s.SoulBody, s.Barrier, s.Top, s.Bottom, s.Left, s.Right);
+        s.Ground = p.Ground;
+        s.Rider = p.Rider;
+        s.Colors = p.Colors;
+        s.RedMode = p.RedMode;
+        s.Red = p.Red;
+        s.BlueMode = p.BlueMode;
+        s.Blue = p.Blue;
+        s.Jump = p.Jump;
+        s.BetterJump = p.BetterJump;
+        s.GravityWorld = p.Gravity;
+        s.Gravity = p.GravityChanger;
+        s.Hang = p.Hang;
     }
 
     /// <summary>

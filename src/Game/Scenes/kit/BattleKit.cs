@@ -55,7 +55,7 @@ public static class BattleKit
     public static Battle Build(string narratorLine, float maxHp = 92, float level = 19, string playerName = "PELLO")
     {
         var b = new Battle();
-        b.Camera = MakeCamera();
+        b.Camera = MakeCamera(new Vector3(BoxCentre.x, 0.1f, -10));
         b.Templates = new GameObject("Templates");
         b.Templates.SetActive(false);
 
@@ -76,10 +76,11 @@ public static class BattleKit
         return b;
     }
 
-    static Camera MakeCamera()
+    /// <summary>The battle camera at <paramref name="position"/>: black background, the screen's height of the box area, and a shaker.</summary>
+    public static Camera MakeCamera(Vector3 position)
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
-        go.transform.position = new Vector3(BoxCentre.x, 0.1f, -10);
+        go.transform.position = position;
         var cam = go.AddComponent<Camera>();
         cam.orthographicSize = 3.6f;
         cam.backgroundColor = Color.black;
@@ -96,7 +97,8 @@ public static class BattleKit
         b.Right = Wall(b.Barrier, "Right", 0);
     }
 
-    static GameObject Wall(GameObject box, string name, float angle)
+    /// <summary>A box wall under <paramref name="box"/>, turned by <paramref name="angle"/>: the drawn strip and its solid collider.</summary>
+    public static GameObject Wall(GameObject box, string name, float angle)
     {
         var wall = new GameObject(name);
         wall.transform.SetParent(box.transform, false);
@@ -133,46 +135,79 @@ public static class BattleKit
         hurt.playOnAwake = false;
         b.Hit = soul.AddComponent<HeartHealthHitSystemKR>();
         b.Hit.au = hurt;
-        var ground = soul.AddComponent<CheckCollisonHeart>();
-        var rider = soul.AddComponent<platVesk>();
-        rider.parrent = b.SoulRoot;
-        b.Colors = soul.AddComponent<HeartColorManager>();
-
-        var red = new GameObject("Red");
-        red.transform.SetParent(soul.transform, false);
-        red.AddComponent<MoveHeartRed>().rd = b.SoulBody;
-
-        var blue = new GameObject("Blue");
-        blue.transform.SetParent(soul.transform, false);
-        blue.SetActive(false);
-        var move = blue.AddComponent<MoveBlueHBlue>();
-        move.rid = b.SoulBody;
-        move.colorH = new Color(0.16f, 0.42f, 1f, 1f);
-        b.Jump = blue.AddComponent<JumpBlue>();
-        b.Jump.rb = b.SoulBody;
-        b.Jump.jumpVelocity = 6;
-        var better = blue.AddComponent<BetterJumpBlue>();
-        better.rb = b.SoulBody;
-        b.Gravity = blue.AddComponent<GravityModifier>();
-        b.Gravity.top = b.Top; b.Gravity.bottom = b.Bottom; b.Gravity.left = b.Left; b.Gravity.right = b.Right;
-        b.Gravity.heart = soul;
-        b.Gravity.check = ground;
-        b.Gravity.gravity = new Vector2(0, -9.8f);
-        b.GravityChanger = blue.AddComponent<ChangeGravityBlueHeart>();
-        b.GravityChanger.index = 2;
-        b.GravityChanger.betterJ = better;
-        b.GravityChanger.rd = b.SoulBody;
-        b.GravityChanger.gv = b.Gravity;
-        var hang = blue.AddComponent<VeskBlue>();
-        hang.fallM = better;
-        hang.gra = b.GravityChanger;
-        hang.ju = b.Jump;
-        hang.mv = move;
-        ground.jump = b.Jump;
-
-        b.Colors.red = red;
-        b.Colors.blue = blue;
+        var parts = AddSoulModes(soul, b.SoulBody, b.SoulRoot, b.Top, b.Bottom, b.Left, b.Right);
+        parts.Blue.colorH = new Color(0.16f, 0.42f, 1f, 1f);
+        b.Colors = parts.Colors;
+        b.Jump = parts.Jump;
+        b.Gravity = parts.Gravity;
+        b.GravityChanger = parts.GravityChanger;
         b.State.heartSpritePlayer = soul;
+    }
+
+    /// <summary>The pieces of a soul's movement that scenes and tests reach.</summary>
+    public sealed class SoulParts
+    {
+        public CheckCollisonHeart Ground = null!;
+        public platVesk Rider = null!;
+        public HeartColorManager Colors = null!;
+        public GameObject RedMode = null!, BlueMode = null!;
+        public MoveHeartRed Red = null!;
+        public MoveBlueHBlue Blue = null!;
+        public JumpBlue Jump = null!;
+        public BetterJumpBlue BetterJump = null!;
+        public GravityModifier Gravity = null!;
+        public ChangeGravityBlueHeart GravityChanger = null!;
+        public VeskBlue Hang = null!;
+    }
+
+    /// <summary>
+    /// Gives a soul its ground check, its platform rider (which moves with <paramref name="rideParent"/>),
+    /// its colour manager and its two modes under it: "Red", free in the box, and "Blue" (off), which
+    /// falls toward a wall of the box, jumps and hangs.
+    /// </summary>
+    public static SoulParts AddSoulModes(GameObject soul, Rigidbody2D body, GameObject rideParent, GameObject top, GameObject bottom, GameObject left, GameObject right)
+    {
+        var p = new SoulParts();
+        p.Ground = soul.AddComponent<CheckCollisonHeart>();
+        p.Rider = soul.AddComponent<platVesk>();
+        p.Rider.parrent = rideParent;
+        p.Colors = soul.AddComponent<HeartColorManager>();
+
+        p.RedMode = new GameObject("Red");
+        p.RedMode.transform.SetParent(soul.transform, false);
+        p.Red = p.RedMode.AddComponent<MoveHeartRed>();
+        p.Red.rd = body;
+
+        p.BlueMode = new GameObject("Blue");
+        p.BlueMode.transform.SetParent(soul.transform, false);
+        p.BlueMode.SetActive(false);
+        p.Blue = p.BlueMode.AddComponent<MoveBlueHBlue>();
+        p.Blue.rid = body;
+        p.Jump = p.BlueMode.AddComponent<JumpBlue>();
+        p.Jump.rb = body;
+        p.Jump.jumpVelocity = 6;
+        p.BetterJump = p.BlueMode.AddComponent<BetterJumpBlue>();
+        p.BetterJump.rb = body;
+        p.Gravity = p.BlueMode.AddComponent<GravityModifier>();
+        p.Gravity.top = top; p.Gravity.bottom = bottom; p.Gravity.left = left; p.Gravity.right = right;
+        p.Gravity.heart = soul;
+        p.Gravity.check = p.Ground;
+        p.Gravity.gravity = new Vector2(0, -9.8f);
+        p.GravityChanger = p.BlueMode.AddComponent<ChangeGravityBlueHeart>();
+        p.GravityChanger.index = 2;
+        p.GravityChanger.betterJ = p.BetterJump;
+        p.GravityChanger.rd = body;
+        p.GravityChanger.gv = p.Gravity;
+        p.Hang = p.BlueMode.AddComponent<VeskBlue>();
+        p.Hang.fallM = p.BetterJump;
+        p.Hang.gra = p.GravityChanger;
+        p.Hang.ju = p.Jump;
+        p.Hang.mv = p.Blue;
+        p.Ground.jump = p.Jump;
+
+        p.Colors.red = p.RedMode;
+        p.Colors.blue = p.BlueMode;
+        return p;
     }
 
     public static TextMesh Label(string name, Transform? parent, Vector3 position, string text, float size = 0.2f, TextAnchor anchor = TextAnchor.MiddleLeft)

@@ -56,12 +56,7 @@ public static class MirlScene
     {
         Physics2D.gravity = new Vector2(0, -9.8f);
 
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        camGo.transform.position = new Vector3(3.2f, 0.75f, -10);
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographicSize = 3.6f;
-        cam.backgroundColor = Color.black;
-        camGo.AddComponent<CameraShaker>();
+        BattleKit.MakeCamera(new Vector3(3.2f, 0.75f, -10));
 
         var manager = new GameObject("QuenbyForge Manager").AddComponent<MirlVeskManager>();
         var easy = new GameObject("easyMode").AddComponent<EasyModeCheckerLB3>();
@@ -69,11 +64,11 @@ public static class MirlScene
 
         // The box.
         var barrier = new GameObject("Barrier");
-        var top = Wall(barrier, "Top", 90);
-        var bottom = Wall(barrier, "Bottom", 90);
+        var top = BattleKit.Wall(barrier, "Top", 90);
+        var bottom = BattleKit.Wall(barrier, "Bottom", 90);
         bottom.tag = "GroundBottom";
-        var left = Wall(barrier, "Left", 0);
-        var right = Wall(barrier, "Right", 0);
+        var left = BattleKit.Wall(barrier, "Left", 0);
+        var right = BattleKit.Wall(barrier, "Right", 0);
         var box = barrier.AddComponent<MirlB>();
         box.top = top; box.bottom = bottom; box.left = left; box.right = right;
 
@@ -209,19 +204,6 @@ public static class MirlScene
         delay.adss = true;
         over.SetActive(false);
         manager.OverPanel = over;
-    }
-
-    static GameObject Wall(GameObject box, string name, float angle)
-    {
-        var wall = new GameObject(name);
-        wall.transform.SetParent(box.transform, false);
-        wall.transform.localEulerAngles = new Vector3(0, 0, angle);
-        wall.transform.localPosition = new Vector3(0, 0, BattleKit.WallZ);
-        var sr = wall.AddComponent<SpriteRenderer>();
-        sr.sprite = GameArt.BoxWall;
-        sr.sortingOrder = 5;
-        wall.AddComponent<BoxCollider2D>().size = new Vector2(0.08f, 1.21f);
-        return wall;
     }
 
     static void Trap(string name, Vector3 at, Vector2 size)
