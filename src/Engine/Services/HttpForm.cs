@@ -45,10 +45,29 @@ public sealed class HttpForm
         return sb.ToString();
     }
 
-    /// <summary>Fields like "password", "new_password", "pwd", "secret" or "token" never reach the log.</summary>
+    static readonly string[] SecretParts = ["pass", "pw", "secret", "token", "key", "auth", "cred", "session", "cookie"];
+
+    /// <summary>Fields like "password", "new_password", "pw", "api_key", "secret" or "token" never reach the log.</summary>
     public static bool IsSecretName(string name)
     {
-        string n = name.ToLowerInvariant();
-        return n.Contains("pass") || n.Contains("pwd") || n.Contains("secret") || n.Contains("token");
+        string n = (name ?? "").ToLowerInvariant();
+        foreach (var part in SecretParts)
+            if (n.Contains(part, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// A text for the log with every value of this form's secret fields masked, as sent or
+    /// percent-encoded (a server may echo the form back), and shortened to at most
+    /// <paramref name="most"/> characters.
+    /// </summary>
+    public string MaskSecretsIn(string text, int most = 200)
+    {
+        string masked = text ?? "";
+        // Longest first, so that a secret holding another is masked whole.
+        foreach (var value in fields.Where(f => IsSecretName(f.Key) && f.Value.Length > 0).Select(f => f.Value).OrderByDescending(v => v.Length))
+            foreach (var form in new[] { value, WebUtility.UrlEncode(value), Uri.EscapeDataString(value) })
+                masked = masked.Replace(form, "***", StringComparison.Ordinal);
+        return masked.Length > most ? masked[..most] + "…" : masked;
     }
 }

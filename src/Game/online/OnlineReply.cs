@@ -29,12 +29,15 @@ public sealed class OnlineReply
 
     internal static OnlineReply Failed(OnlineScript script, string error) => new(script, false, error ?? "", "");
 
-    /// <summary>Sorts an answer and logs it where the script's table says so.</summary>
-    internal static OnlineReply Answer(OnlineScript script, string text)
+    /// <summary>
+    /// Sorts an answer and logs it where the script's table says so. A reply that is none of the
+    /// words may be the form echoed back: it is logged shortened, the sent secrets masked.
+    /// </summary>
+    internal static OnlineReply Answer(OnlineScript script, string text, HttpForm? sent = null)
     {
         var r = new OnlineReply(script, true, "", text ?? "");
-        if (r.word == null ? script.other == OtherReply.Logged : Array.IndexOf(script.loggedWords, r.word) >= 0)
-            Debug.Log(r.text);
+        if (r.word != null && Array.IndexOf(script.loggedWords, r.word) >= 0) Debug.Log(r.text);
+        else if (r.word == null && script.other == OtherReply.Logged) Debug.Log((sent ?? new HttpForm()).MaskSecretsIn(r.text));
         return r;
     }
 

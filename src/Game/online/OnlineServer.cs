@@ -163,7 +163,7 @@ public static class OnlineServer
         }
         using var request = HttpRequest.Post(url, form);
         yield return request.SendWebRequest();
-        done(request.result == HttpResult.Success ? OnlineReply.Answer(script, request.text) : OnlineReply.Failed(script, request.error));
+        done(request.result == HttpResult.Success ? OnlineReply.Answer(script, request.text, form) : OnlineReply.Failed(script, request.error));
     }
 
     /// <summary><see cref="Send(string, OnlineScript, HttpForm, Action{OnlineReply})"/> to the session's server.</summary>

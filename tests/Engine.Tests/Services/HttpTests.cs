@@ -272,4 +272,32 @@ public class HttpTests
         }
         finally { Http.Transport = new SystemHttpTransport(); }
     }
+
+    [Theory]
+    [InlineData("password", true)]
+    [InlineData("new_password", true)]
+    [InlineData("pw", true)]
+    [InlineData("PWD", true)]
+    [InlineData("pass", true)]
+    [InlineData("passwd", true)]
+    [InlineData("api_key", true)]
+    [InlineData("Key", true)]
+    [InlineData("client_secret", true)]
+    [InlineData("access_token", true)]
+    [InlineData("auth", true)]
+    [InlineData("credentials", true)]
+    [InlineData("session_id", true)]
+    [InlineData("login_name", false)]
+    [InlineData("pID", false)]
+    [InlineData("comment", false)]
+    [InlineData("full_code", false)]
+    [InlineData("avatar", false)]
+    public void Fields_named_like_secrets_are_masked_in_the_log_and_in_logged_addresses(string name, bool secret)
+    {
+        Assert.Equal(secret, HttpForm.IsSecretName(name));
+        var form = new HttpForm();
+        form.AddField(name, "v4lue");
+        Assert.Equal(secret, !form.ToString().Contains("v4lue"));
+        Assert.Equal(secret, !HttpAddress.ForLog("https://x.example/a?" + name + "=v4lue").Contains("v4lue"));
+    }
 }

@@ -279,4 +279,31 @@ public sealed class OnlineServerTests : IDisposable
         Assert.DoesNotContain(x.Log, e => e.Message.Contains(Old) || e.Message.Contains(New) || e.Message.Contains(Typed));
         Assert.All(x.net.Requests, r => Assert.Equal("", r.Url.Query));
     }
+
+    public static TheoryData<string, Func<string, HttpForm>> AccountForms => new()
+    {
+        { "morvane/SignUp.php", pw => OnlineServer.SignUpForm("ana", pw) },
+        { "morvane/ChangePass.php", pw => OnlineServer.ChangePassForm("ana", "old-" + pw, pw) },
+        { "morvane/UpdateAccount.php", pw => OnlineServer.UpdateAccountForm("ana", pw, "Ana", "about me", "") },
+    };
+
+    [Theory]
+    [MemberData(nameof(AccountForms))]
+    public void An_account_reply_that_echoes_the_form_is_logged_shortened_with_the_password_masked(string path, Func<string, HttpForm> form)
+    {
+        const string Password = "s&cret pass=7";
+        var script = OnlineServer.Scripts.Single(s => s.path == path);
+        var sent = form(Password);
+        string echo = "Warning: unexpected input " + sent.EncodedText() + " raw " + Password + " " + new string('.', 5000);
+        x.net.Respond(OnlineExchange.Base + path, 200, echo);
+        var reply = x.Run(script, sent)!;
+
+        Assert.Equal(echo, reply.text);   // the caller still gets the reply as it came
+        var line = Assert.Single(x.Log, e => e.Message.StartsWith("Warning: unexpected input"));
+        Assert.Contains("login_name=ana", line.Message);
+        Assert.Contains("password=***", line.Message);
+        Assert.Contains("raw ***", line.Message);
+        Assert.DoesNotContain("cret", line.Message);
+        Assert.True(line.Message.Length <= 201, line.Message.Length + " characters logged");
+    }
 }
