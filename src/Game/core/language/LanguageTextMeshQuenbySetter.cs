@@ -19,28 +19,11 @@ public class LanguageTextMeshQuenbySetter : Behaviour
         language = GravenmorStaticClass.CheckLanguage();
         if (getJsonOnly)
         {
-            for (int i = 0; i < textUI.Length; i++)
-                LanguageLists.Put(list.text, i, new TheText { text = textUI[i]?.text ?? "" });
-            jsonChina = Json.ToJson(list, true);
+            jsonChina = ChineseCaptions.Author(list, textUI, static t => t.text);
             return;
         }
         getRefreshLangUI(language);
     }
 
-    public void getRefreshLangUI(string lg)
-    {
-        list = new ListText();
-        if (!LanguageLists.IsChinese(lg)) return;
-        var read = LanguageLists.Read<ListText>(jsonChina, this);
-        if (read == null) return;
-        list = read;
-        var texts = list.text ?? new List<TheText>();
-        int n = Math.Min(texts.Count, textUI?.Length ?? 0);
-        for (int i = 0; i < n; i++)
-        {
-            var caption = textUI![i];
-            var t = texts[i]?.text;
-            if (caption != null && t != null) caption.text = t;
-        }
-    }
+    public void getRefreshLangUI(string lg) => list = ChineseCaptions.Apply(lg, jsonChina, this, textUI, static (t, s) => t.text = s);
 }

@@ -14,32 +14,8 @@ public class ListItemVyrBatManChinese : Behaviour
     public GameBattleManagerVyr? bmE;
     public ListItem listItem = new();
 
-    public override void OnEnable()
-    {
-        if (bmE == null)
-        {
-            Debug.LogError($"ListItemVyrBatManChinese on '{name}': no menu manager is set");
-            return;
-        }
-        if (getJsonOnly)
-        {
-            jsonS = LoadItemFromGame();
-            return;
-        }
-        if (!LanguageLists.IsChinese()) return;
-        var read = LanguageLists.Read<ListItem>(jsonS, this);
-        if (read == null) return;
-        listItem = read;
-        bmE.LoadItemFromEditor(this);
-    }
+    public override void OnEnable() => ChineseItemBag.Enable(this, bmE != null ? bmE : null, getJsonOnly, ref jsonS, ref listItem);
 
     /// <summary>The menu manager's current bag as a pretty-printed item list.</summary>
-    public string LoadItemFromGame()
-    {
-        var list = new ListItem();
-        if (bmE != null)
-            foreach (var it in bmE.itemBag)
-                if (it != null) list.item.Add(new TheItem { name = it.name, hpRecover = it.hpRecover });
-        return Json.ToJson(list, true);
-    }
+    public string LoadItemFromGame() => ChineseItemBag.Author(bmE != null ? bmE : null);
 }

@@ -53,7 +53,7 @@ public class GameBattleManager : Behaviour, IMenuBattle
     void IMenuBattle.AppendHp(StringBuilder sb, int i)
         => sb.Append('(').Append(MenuPages.Number(boss[i].bossHP)).Append('/').Append(MenuPages.Number(boss[i].bossMaxHP)).Append(')');
     int IMenuBattle.ItemCount => itemBag.Length;
-    string IMenuBattle.ItemName(int i) => itemBag[i]?.name ?? "";
+    string? IMenuBattle.ItemName(int i) => itemBag[i]?.name;
     float IMenuBattle.ItemHeal(int i) => itemBag[i].hpRecover;
 
     void IMenuBattle.Eaten(int i)
@@ -100,8 +100,10 @@ public class GameBattleManager : Behaviour, IMenuBattle
     }
 
     /// <summary>Replaces the whole bag by the Chinese item list: one item per element, in order.</summary>
-    public void LoadItemFromEditor(ListItemBatManChinese list)
-        => itemBag = MenuPages.BagFrom(list.listItem, static e => new Items { name = e.name ?? "", hpRecover = e.hpRecover });
+    public void LoadItemFromEditor(ListItemBatManChinese list) => ((IMenuBattle)this).LoadBag(list.listItem);
+
+    void IMenuBattle.LoadBag(ListItem list)
+        => itemBag = MenuPages.BagFrom(list, static e => new Items { name = e.name ?? "", hpRecover = e.hpRecover });
 
     public void setYourTurnFalse() => Pages.EndTurn(btnH);
 

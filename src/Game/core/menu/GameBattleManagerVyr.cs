@@ -76,7 +76,7 @@ public class GameBattleManagerVyr : BattleScriptSlots, IMenuBattle
     }
 
     int IMenuBattle.ItemCount => itemBag.Length;
-    string IMenuBattle.ItemName(int i) => itemBag[i]?.name ?? "";
+    string? IMenuBattle.ItemName(int i) => itemBag[i]?.name;
     float IMenuBattle.ItemHeal(int i) => itemBag[i].hpRecover;
 
     void IMenuBattle.Eaten(int i)
@@ -175,8 +175,10 @@ public class GameBattleManagerVyr : BattleScriptSlots, IMenuBattle
     }
 
     /// <summary>Replaces the whole bag by the Chinese item list: one item per element, in order.</summary>
-    public void LoadItemFromEditor(ListItemVyrBatManChinese list)
-        => itemBag = MenuPages.BagFrom(list.listItem, static e => new Items { name = e.name ?? "", hpRecover = e.hpRecover });
+    public void LoadItemFromEditor(ListItemVyrBatManChinese list) => ((IMenuBattle)this).LoadBag(list.listItem);
+
+    void IMenuBattle.LoadBag(ListItem list)
+        => itemBag = MenuPages.BagFrom(list, static e => new Items { name = e.name ?? "", hpRecover = e.hpRecover });
 
     public void setYourTurnFalse() => Pages.EndTurn(btnH);
 

@@ -10,10 +10,13 @@ internal interface IMenuBattle
     /// <summary>Appends the i-th target's HP where the battle shows it.</summary>
     void AppendHp(StringBuilder sb, int i);
     int ItemCount { get; }
-    string ItemName(int i);
+    /// <summary>The i-th item's name; null for an empty place in the bag.</summary>
+    string? ItemName(int i);
     float ItemHeal(int i);
     /// <summary>The i-th item is eaten: it leaves the bag.</summary>
     void Eaten(int i);
+    /// <summary>The whole bag becomes the list's items, one per element, in order.</summary>
+    void LoadBag(ListItem list);
     /// <summary>The debug panel's script index goes to the battle's script.</summary>
     void DebugIndex(int index);
     void SetDefaultB(bool value);

@@ -199,7 +199,7 @@ internal sealed class MenuPages
             if (kr.hpShow < 0) kr.hpShow = 0;
             kr.kr = kr.hp - kr.hpShow;
         }
-        string name = menu.ItemName(i);
+        string name = menu.ItemName(i) ?? "";
         float heal = menu.ItemHeal(i);
         string amount = Number(heal);
         Show(chinese
