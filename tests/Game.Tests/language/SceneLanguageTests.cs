@@ -136,7 +136,7 @@ public class SceneLanguageTests : LanguageTest
         Assert.Equal(2, Json.FromJson<ListText>(LanguageKit.BattleTextsChinese)!.text.Count);
         // Hard wrapping must never leave a punctuation mark at the start of a bubble line.
         foreach (var l in lines)
-            foreach (var row in Wrapped(l.text!, false, VyrChinese.BubbleLetters).Split('\n'))
+            foreach (var row in Wrapped(l.text!, false, LanguageKit.BubbleLetters).Split('\n'))
                 Assert.DoesNotContain(row[0], "，。？！、：；…");
     }
 

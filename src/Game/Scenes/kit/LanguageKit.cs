@@ -10,6 +10,12 @@ namespace Morvane.Game;
 /// </summary>
 public static class LanguageKit
 {
+    /// <summary>The player's name in Chinese, the same in every battle.</summary>
+    public const string PlayerNameChinese = "佩洛";
+
+    /// <summary>Letters per line in a boss's speech bubble; Chinese lines have no blanks to break at.</summary>
+    public const int BubbleLetters = 9;
+
     /// <summary>The shared battle texts in Chinese, in the order of <see cref="Battle"/>: the game-over hint and the miss text.</summary>
     public const string BattleTextsChinese = """
         {
@@ -63,5 +69,40 @@ public static class LanguageKit
         var texts = k.Hud.AddComponent<LanguageTextMeshQuenbySetter>();
         texts.textUI = new[] { k.OverPanel.transform.Find("Hint")?.GetComponent<TextMesh>(), k.MissText.GetComponent<TextMesh>() };
         texts.jsonChina = BattleTextsChinese;
+    }
+
+    /// <summary>
+    /// Adds a battle's Chinese pieces (they act when the scene starts with the language Chinese): the
+    /// shared furniture, the lines of the battle text box and of the boss's bubble, the boss's name
+    /// and the item bag.
+    /// </summary>
+    public static void Wire(BattleKit.Battle k, TextBat_Barrier speech, GameBattleManagerVyr menu, string bossName, string textBoxLines, string bossLines, string items)
+    {
+        Texts(k, speech, textBoxLines, bossLines);
+        var name = k.BattleSystem.AddComponent<NameBossChineseVyr>();
+        name.bmE = menu;
+        name.chineseName = bossName;
+        var bag = k.BattleSystem.AddComponent<ListItemVyrBatManChinese>();
+        bag.bmE = menu;
+        bag.jsonS = items;
+    }
+
+    /// <inheritdoc cref="Wire(BattleKit.Battle, TextBat_Barrier, GameBattleManagerVyr, string, string, string, string)"/>
+    public static void Wire(BattleKit.Battle k, TextBat_Barrier speech, GameBattleManager menu, string bossName, string textBoxLines, string bossLines, string items)
+    {
+        Texts(k, speech, textBoxLines, bossLines);
+        var name = k.BattleSystem.AddComponent<NameBossChinese>();
+        name.bmE = menu;
+        name.chineseName = bossName;
+        var bag = k.BattleSystem.AddComponent<ListItemBatManChinese>();
+        bag.bmE = menu;
+        bag.jsonS = items;
+    }
+
+    static void Texts(BattleKit.Battle k, TextBat_Barrier speech, string textBoxLines, string bossLines)
+    {
+        Battle(k, PlayerNameChinese);
+        Lines(k.TextBox, textBoxLines);
+        Lines(speech, bossLines, BubbleLetters);
     }
 }

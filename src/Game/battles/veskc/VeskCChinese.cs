@@ -6,10 +6,6 @@ namespace Morvane.Game.Battles.VeskC;
 public static class VeskCChinese
 {
     public const string BossName = "维斯克";
-    public const string PlayerName = "佩洛";
-
-    /// <summary>Letters per line in the speech bubble; Chinese lines have no blanks to break at.</summary>
-    public const int BubbleLetters = 9;
 
     /// <summary>The two boss lines, in the order of <see cref="VeskCScene.BossLines"/>.</summary>
     public const string BossLines = """
@@ -33,16 +29,5 @@ public static class VeskCChinese
 
     /// <summary>Adds the Chinese pieces to the built battle; they act when the scene starts with the language Chinese.</summary>
     public static void Wire(BattleKit.Battle k, TextBat_Barrier speech, GameBattleManagerVyr menu)
-    {
-        LanguageKit.Battle(k, PlayerName);
-        LanguageKit.Lines(k.TextBox, TextBoxLines);
-        LanguageKit.Lines(speech, BossLines, BubbleLetters);
-
-        var name = k.BattleSystem.AddComponent<NameBossChineseVyr>();
-        name.bmE = menu;
-        name.chineseName = BossName;
-        var items = k.BattleSystem.AddComponent<ListItemVyrBatManChinese>();
-        items.bmE = menu;
-        items.jsonS = VyrChinese.Items;
-    }
+        => LanguageKit.Wire(k, speech, menu, BossName, TextBoxLines, BossLines, VyrChinese.Items);
 }

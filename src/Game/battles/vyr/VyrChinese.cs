@@ -5,10 +5,6 @@ namespace Morvane.Game.Battles.Vyr;
 public static class VyrChinese
 {
     public const string BossName = "维尔";
-    public const string PlayerName = "佩洛";
-
-    /// <summary>Letters per line in the speech bubble; Chinese lines have no blanks to break at.</summary>
-    public const int BubbleLetters = 9;
 
     /// <summary>The five boss lines, in the order of <see cref="VyrScene.BossLines"/>.</summary>
     public const string BossLines = """
@@ -48,16 +44,5 @@ public static class VyrChinese
 
     /// <summary>Adds the Chinese pieces to the built battle; they act when the scene starts with the language Chinese.</summary>
     public static void Wire(BattleKit.Battle k, TextBat_Barrier speech, GameBattleManagerVyr menu)
-    {
-        LanguageKit.Battle(k, PlayerName);
-        LanguageKit.Lines(k.TextBox, TextBoxLines);
-        LanguageKit.Lines(speech, BossLines, BubbleLetters);
-
-        var name = k.BattleSystem.AddComponent<NameBossChineseVyr>();
-        name.bmE = menu;
-        name.chineseName = BossName;
-        var items = k.BattleSystem.AddComponent<ListItemVyrBatManChinese>();
-        items.bmE = menu;
-        items.jsonS = Items;
-    }
+        => LanguageKit.Wire(k, speech, menu, BossName, TextBoxLines, BossLines, Items);
 }

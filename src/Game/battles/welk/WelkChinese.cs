@@ -5,10 +5,6 @@ namespace Morvane.Game.Battles.Welk;
 public static class WelkChinese
 {
     public const string BossName = "维斯克";
-    public const string PlayerName = "佩洛";
-
-    /// <summary>Letters per line in the speech bubble; Chinese lines have no blanks to break at.</summary>
-    public const int BubbleLetters = 9;
 
     /// <summary>The boss lines, in the order of <see cref="WelkScene.BossLines"/>.</summary>
     public const string BossLines = """
@@ -80,16 +76,5 @@ public static class WelkChinese
 
     /// <summary>Adds the Chinese pieces to the built battle; they act when the scene starts with the language Chinese.</summary>
     public static void Wire(BattleKit.Battle k, TextBat_Barrier speech, GameBattleManager menu)
-    {
-        LanguageKit.Battle(k, PlayerName);
-        LanguageKit.Lines(k.TextBox, TextBoxLines);
-        LanguageKit.Lines(speech, BossLines, BubbleLetters);
-
-        var name = k.BattleSystem.AddComponent<NameBossChinese>();
-        name.bmE = menu;
-        name.chineseName = BossName;
-        var items = k.BattleSystem.AddComponent<ListItemBatManChinese>();
-        items.bmE = menu;
-        items.jsonS = Items;
-    }
+        => LanguageKit.Wire(k, speech, menu, BossName, TextBoxLines, BossLines, Items);
 }
