@@ -1,5 +1,6 @@
 using Morvane.Engine;
 using Morvane.Game.Core;
+using Morvane.Game.Editor;
 using Morvane.Game.Battles.DisKorv;
 using Morvane.Game.Battles.EVesk;
 using Morvane.Game.Battles.Mirl;
@@ -36,5 +37,7 @@ public static class SceneRegistry
         table.Set(VeskCScene.BuildIndex, Names[VeskCScene.BuildIndex], VeskCScene.Build);
         table.Set(EVeskScene.BuildIndex, Names[EVeskScene.BuildIndex], EVeskScene.Build);
         table.Set(DisKorvScene.BuildIndex, Names[DisKorvScene.BuildIndex], DisKorvScene.Build);
+        table.Set(EditorScreenScene.BuildIndex, Names[EditorScreenScene.BuildIndex], EditorScreenScene.Build);
+        table.Set(EditorRunScene.BuildIndex, Names[EditorRunScene.BuildIndex], EditorRunScene.Build);
     }
 }

@@ -102,6 +102,17 @@ public static class GameArt
     public static Sprite VyrDodge => Vyr("VyrDodge", VyrPose.Dodge);
     static Sprite Vyr(string key, VyrPose pose) => Get(key, () => VyrArt.Draw(pose), Bottom);
 
+    // Wick, the default custom boss, pivot at the feet.
+    public static Sprite Wick => Get("Wick", WickArt.Draw, Bottom);
+
+    /// <summary>One white pixel, stretched for thin lines.</summary>
+    public static Sprite Pixel => Get("Pixel", () =>
+    {
+        var c = new PixelCanvas(1, 1);
+        c.Fill(ArtPalette.White);
+        return c;
+    });
+
     // Korvath, pivot at the feet.
     public static Sprite KorvIdle => Korv(KorvPose.Idle);
     public static Sprite KorvDodge => Korv(KorvPose.Dodge);

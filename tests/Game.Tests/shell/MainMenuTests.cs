@@ -115,7 +115,7 @@ public class MainMenuTests
         f.Host.Step();
         Assert.Equal(index, f.ActiveScene);
         Assert.Equal(ad ? 1 : 0, f.AdRequests);
-        if (index is MirlScene.BuildIndex or WelkScene.BuildIndex or VyrScene.BuildIndex or VeskCScene.BuildIndex or EVeskScene.BuildIndex or DisKorvScene.BuildIndex) return;
+        if (index is MirlScene.BuildIndex or WelkScene.BuildIndex or VyrScene.BuildIndex or VeskCScene.BuildIndex or EVeskScene.BuildIndex or DisKorvScene.BuildIndex or Editor.EditorScreenScene.BuildIndex) return;
         // Every scene not built yet says so and leads back with X.
         Assert.NotNull(GameObject.Find("Message"));
         Assert.Equal("Scene " + index + " is not built yet", GameObject.Find("Message")!.GetComponent<Text>()!.text);

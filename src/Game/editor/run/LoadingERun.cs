@@ -1,0 +1,18 @@
+using Morvane.Engine;
+
+namespace Morvane.Game.Editor;
+
+/// <summary>Holds the run scene still until the player presses start.</summary>
+public class LoadingERun : Behaviour
+{
+    public override void OnEnable() => Time.timeScale = 0;
+
+    public void runClick()
+    {
+        Time.timeScale = 1;
+        // The press that started the battle is not also a cancel.
+        var battle = GameObject.Find("BattleSystem")?.GetComponent<Core.BattleManager>();
+        if (battle != null) battle.x = 0;
+        gameObject.SetActive(false);
+    }
+}

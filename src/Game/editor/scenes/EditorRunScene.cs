@@ -1,0 +1,229 @@
+using Morvane.Engine;
+using Morvane.Game.Core;
+
+namespace Morvane.Game.Editor;
+
+/// <summary>
+/// Scene 14: plays the project in the data folder. The loaders fill the runner, the menu and the
+/// attack containers from the project files; the scene stands still until the start button.
+/// </summary>
+public static class EditorRunScene
+{
+    public const int BuildIndex = 14;
+
+    /// <summary>Where the box and the soul's parent stand, so that the project's box shapes and soul positions share one frame whose default box is the kit's.</summary>
+    public static readonly Vector3 ProjectOrigin = new(-3.53f, -1.28f, 0);
+
+    public const string StartLine = " * A battle of your own making.";
+
+    public static void Build(Scene scene)
+    {
+        LanguageKit.StartOnItsOwn();
+        World.Current.Rendering.SetSortingLayers("InBox", "Curtain", "Default");
+        var k = BattleKit.Build(StartLine);
+        k.Barrier.transform.position = ProjectOrigin;
+        k.SoulRoot.transform.position = ProjectOrigin;
+        // The battle-box writer shows one line: the start line, then each group's box text.
+        k.TextBox.textToShow = new[] { StartLine };
+        k.TextBox.index = 0;
+        k.TextBox.GetComponent<TextMesh>()!.richText = false;
+
+        var box = k.Barrier.AddComponent<EditorVeskB>();
+        box.top = k.Top; box.bottom = k.Bottom; box.left = k.Left; box.right = k.Right;
+        var curtain = k.Barrier.AddComponent<BoxCurtain>();
+        curtain.top = k.Top.transform; curtain.bottom = k.Bottom.transform;
+        curtain.left = k.Left.transform; curtain.right = k.Right.transform;
+
+        // The music starts with the first player turn.
+        var ost = new GameObject("OST");
+        var music = ost.AddComponent<AudioSource>();
+        music.clip = GameMusic.Vyr;
+        music.loop = true;
+        music.volume = 0.6f;
+        music.playOnAwake = true;
+        ost.AddComponent<OSTReadyCheck>();
+        ost.SetActive(false);
+
+        // The boss, its dodge and its speech bubble.
+        var boss = new GameObject("Boss");
+        boss.transform.position = new Vector3(BattleKit.BoxCentre.x, 1.74f, 1);
+        boss.transform.localScale = new Vector3(BattleKit.ArtScale, BattleKit.ArtScale, 1);
+        boss.AddComponent<SpriteRenderer>().sprite = GameArt.Wick;
+        boss.GetComponent<SpriteRenderer>()!.sortingOrder = 8;
+        var dodge = boss.AddComponent<VeskDodgeVyr>();
+        dodge.pos1 = boss.transform.localPosition;
+        dodge.pos2 = boss.transform.localPosition + new Vector3(1.8f, 0, 0);
+        dodge.sectime = 0.3f;
+        dodge.timeStay = 1.2f;
+        dodge.enabled = false;
+        k.AfterSlide.veskD = dodge;
+
+        var bubble = new GameObject("Bubble");
+        bubble.transform.position = new Vector3(BattleKit.BoxCentre.x + 2.63f, 2.65f, 0);
+        var bs = bubble.AddComponent<SpriteRenderer>();
+        bs.sprite = GameArt.SpeechBubble;
+        bs.sortingOrder = 9;
+        bubble.transform.localScale = new Vector3(3, 3, 1);
+        var speech = new GameObject("BossText");
+        speech.transform.position = new Vector3(BattleKit.BoxCentre.x + 1.19f, 3.43f, 0);
+        speech.transform.SetParent(bubble.transform, true);
+        var st = speech.AddComponent<TextMesh>();
+        st.characterSize = 0.2f;
+        st.color = Color.black;
+        st.sortingOrder = 31;
+        st.richText = false;
+        var voice = speech.AddComponent<AudioSource>();
+        voice.clip = GameSounds.TextBlip;
+        voice.pitch = 0.9f;
+        voice.playOnAwake = false;
+        var writer = speech.AddComponent<TextBat_Barrier>();
+        writer.endlineNum = 12;
+        bubble.SetActive(false);
+
+        var script = new GameObject("Dialog").AddComponent<DialogEditorVeskMan>();
+        script.heartPlayer = k.Soul;
+        script.barr = box;
+        script.veskwelk = writer;
+        script.textBSystem = k.TextBox;
+        script.manHightlightbtn = k.Cursor;
+        script.bubbletext = bubble;
+        script.sVyr = dodge;
+        script.missT = k.MissText;
+        script.ost = ost;
+        script.veskImg = boss;
+        dodge.diaE = script;
+
+        var menu = k.BattleSystem.AddComponent<GameBattleManagerEditor>();
+        menu.btnH = k.Cursor;
+        menu.heartbreak = GameArt.SoulBroken;
+        menu.deadSound = k.DeadSound;
+        menu.barrier = k.Barrier;
+        menu.OverPanel = k.OverPanel;
+        menu.battleEnd = k.Hud;
+        menu.atkbar = k.AttackBar;
+        menu.EVeskB = box;
+        menu.diascVesk = script;
+        menu.textGame = k.TextBox.GetComponent<TextMesh>();
+        menu.healAU = GameSounds.Heal;
+        menu.boss = new[] { new GameBattleManagerEditor.Bosses { showHp = false, bossHP = 1, bossMaxHP = 1 } };
+        menu.acts = new[] { new GameBattleManagerEditor.Acts { name = "Check" }, new GameBattleManagerEditor.Acts { name = "Heal" } };
+
+        Loaders(k, box, script, writer, menu);
+        Overlays(k, script, menu);
+    }
+
+    static void Loaders(BattleKit.Battle k, EditorVeskB box, DialogEditorVeskMan script, TextBat_Barrier writer, GameBattleManagerEditor menu)
+    {
+        // The containers hang under the box, so what the later loaders build moves with it.
+        var template = new GameObject("ACTTemplate");
+        template.transform.SetParent(k.Templates.transform, false);
+        template.AddComponent<DoneLoadACTVyr>().enabled = false;
+
+        var acts = new GameObject("EditorListATK");
+        acts.transform.SetParent(k.Barrier.transform, false);
+        var la = acts.AddComponent<EditorListATK>();
+        la.atk = template;
+        la.heartPlayer = k.Soul;
+        la.diaE = script;
+
+        var loaders = new GameObject("EditorLoaders");
+        var lb = loaders.AddComponent<EditorListBox>();
+        lb.diaE = script;
+        var ls = loaders.AddComponent<EditorListStringDialog>();
+        ls.txt = writer;
+        ls.diaE = script;
+        var li = loaders.AddComponent<EditorListItem>();
+        li.bmE = menu;
+        var names = loaders.AddComponent<EditorBossName>();
+        var spare = loaders.AddComponent<EditorSpare>();
+        spare.txt = writer;
+        spare.diaE = script;
+        var setters = loaders.AddComponent<EditorAddBoxSetter>();
+        setters.d = script;
+        setters.b = box;
+        setters.lb = lb;
+        setters.la = la;
+        var first = loaders.AddComponent<EditorBarFirst>();
+        first.d = box;
+        first.ElistBox = lb;
+        first.ElistATK = la;
+        first.index = 1;
+
+        script.ElistATK = la;
+        script.ElistBox = lb;
+        script.espare = spare;
+        menu.eName = names;
+        menu.ElistItem = li;
+    }
+
+    static void Overlays(BattleKit.Battle k, DialogEditorVeskMan script, GameBattleManagerEditor menu)
+    {
+        // The start button: the scene stands still until it is pressed, then the first line shows.
+        var start = new GameObject("StartButton");
+        start.transform.position = new Vector3(BattleKit.BoxCentre.x, 0.1f, -2);
+        BattleKit.Picture("Backdrop", start.transform, Vector3.zero, GameArt.Pixel, 1, 60).transform.localScale = new Vector3(1300, 800, 1);
+        start.transform.GetChild(0).GetComponent<SpriteRenderer>()!.color = new Color(0, 0, 0, 0.75f);
+        Styled(BattleKit.Label("Title", start.transform, new Vector3(0, 0.5f, 0), "START", 0.45f, TextAnchor.MiddleCenter), 61, new Color(1f, 0.92f, 0.2f, 1));
+        Styled(BattleKit.Label("Hint", start.transform, new Vector3(0, -0.4f, 0), "Z  START        X  EDITOR", 0.2f, TextAnchor.MiddleCenter), 61, Color.white);
+        var loading = start.AddComponent<LoadingERun>();
+        var startKeys = start.AddComponent<PanelKeys>();
+        startKeys.onConfirm.AddListener(loading.runClick);
+        startKeys.onConfirm.AddListener(script.Next);
+        startKeys.onCancel.AddListener(ToEditor);
+
+        // The end of the battle: again, or back to the editor.
+        var again = Styled(BattleKit.Label("ResetButton", null, new Vector3(BattleKit.BoxCentre.x, -2.95f, -1), "Z  AGAIN        X  EDITOR", 0.2f, TextAnchor.MiddleCenter), 40, Color.white);
+        var againKeys = again.gameObject.AddComponent<PanelKeys>();
+        againKeys.onConfirm.AddListener(menu.resetThisScene);
+        againKeys.onCancel.AddListener(ToEditor);
+        again.gameObject.SetActive(false);
+        script.resetBTN = again.gameObject;
+
+        // The id of a downloaded battle; its view reporter joins with the online client.
+        var id = Styled(BattleKit.Label("BattleId", null, new Vector3(5.6f, 3.35f, 0), "", 0.16f, TextAnchor.MiddleRight), 40, new Color(0.7f, 0.7f, 0.7f, 1));
+        var addView = new GameObject("AddView");
+        addView.SetActive(false);
+        id.gameObject.AddComponent<EditorCheckBId>().addView = addView;
+
+        Ruler(k);
+    }
+
+    /// <summary>A grid in the project's frame, one line per unit with its number, and the edit button.</summary>
+    static void Ruler(BattleKit.Battle k)
+    {
+        var ruler = new GameObject("Ruler");
+        ruler.transform.position = ProjectOrigin;
+        var lineColour = new Color(0.3f, 0.8f, 1f, 0.22f);
+        var numberColour = new Color(0.45f, 0.85f, 1f, 0.8f);
+        for (int x = -2; x <= 9; x++)
+        {
+            var l = BattleKit.Picture("X" + x, ruler.transform, new Vector3(x, 1.4f, 0), GameArt.Pixel, 1, 3);
+            l.transform.localScale = new Vector3(1, 720, 1);
+            l.color = lineColour;
+            Styled(BattleKit.Label("NX" + x, ruler.transform, new Vector3(x + 0.05f, -0.55f, 0), x.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.12f, TextAnchor.UpperLeft), 4, numberColour);
+        }
+        for (int y = -2; y <= 5; y++)
+        {
+            var l = BattleKit.Picture("Y" + y, ruler.transform, new Vector3(3.57f, y, 0), GameArt.Pixel, 1, 3);
+            l.transform.localScale = new Vector3(1300, 1, 1);
+            l.color = lineColour;
+            Styled(BattleKit.Label("NY" + y, ruler.transform, new Vector3(-1.95f, y + 0.05f, 0), y.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.12f, TextAnchor.LowerLeft), 4, numberColour);
+        }
+        var edit = Styled(BattleKit.Label("EditButton", null, new Vector3(-5.6f, 3.35f, 0), "E  EDIT", 0.16f, TextAnchor.MiddleLeft), 40, numberColour);
+        edit.gameObject.AddComponent<KeyPress>().onPress.AddListener(ToEditor);
+        ruler.AddComponent<EditorShowRuler>().editBTN = edit.gameObject;
+    }
+
+    static TextMesh Styled(TextMesh t, int order, Color colour)
+    {
+        t.sortingOrder = order;
+        t.color = colour;
+        return t;
+    }
+
+    static void ToEditor()
+    {
+        Time.timeScale = 1;
+        GravenmorStaticClass.EditorSceneVer0dot1();
+    }
+}

@@ -1,0 +1,87 @@
+using Morvane.Engine;
+using Morvane.Game.Core;
+using Morvane.Game.Shell;
+
+namespace Morvane.Game.Editor;
+
+/// <summary>
+/// Scene 13, the editor screen: keeps the project folder complete, resets it behind a question,
+/// and runs it with or without the ruler. The left panel holds the project's files; the strip
+/// under it is kept for the share code.
+/// </summary>
+public static class EditorScreenScene
+{
+    public const int BuildIndex = 13;
+
+    static readonly Vector2 ButtonSize = new(330, 52);
+
+    public static void Build(Scene scene)
+    {
+        LanguageKit.StartOnItsOwn();
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.backgroundColor = new Color(0.04f, 0.03f, 0.1f, 1f);
+        cam.transform.position = new Vector3(0, 0, -10);
+
+        var canvas = UiKit.Canvas("Canvas");
+        var root = canvas.transform;
+        UiKit.StretchImage("Background", root, GameArt.MenuBackground);
+        UiKit.Label("Title", root, new Vector2(0, 312), new Vector2(900, 48), "BATTLE EDITOR", 32, TextAnchor.MiddleCenter, new Color(1f, 0.95f, 0.25f, 1f));
+
+        // The project keeper runs when the screen opens.
+        var keeper = new GameObject("InitCode").AddComponent<InitCodeVer0dot1>();
+
+        var files = UiKit.Panel("ProjectFiles", root, new Vector2(740, 520), "PROJECT").transform;
+        // Only the box of the panel: the editor screen is not a pop-up.
+        files.parent!.GetComponent<Image>()!.color = new Color(0, 0, 0, 0);
+        files.parent!.GetComponent<Image>()!.raycastTarget = false;
+        files.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-240, 10);
+        for (int i = 0; i < ProjectFiles.All.Length; i++)
+        {
+            int col = i % 2, row = i / 2;
+            UiKit.Label("File " + ProjectFiles.All[i].sample, files, new Vector2(col == 0 ? -178 : 178, 178 - row * 32), new Vector2(340, 28),
+                ProjectFiles.All[i].name, 16, TextAnchor.MiddleLeft, UiKit.TextDim);
+        }
+        UiKit.Label("Where", root, new Vector2(-240, -278), new Vector2(740, 24), GravenmorStaticClass.pathjsonEditorVer0dot1Folder, 16, TextAnchor.MiddleCenter, UiKit.TextDim);
+
+        var run = canvas.gameObject.AddComponent<EditorRunBtn>();
+        var sure = SureWindow(root, keeper);
+        var buttons = new[]
+        {
+            Button(root, 0, "Run with ruler", run.runClick),
+            Button(root, 1, "Run", run.runClickWithoutRuler),
+            Button(root, 2, "Reset to sample", sure.btnD),
+            Button(root, 3, "Main menu", GravenmorStaticClass.MainSceneWithoutADS),
+        };
+        UiKit.Label("Hint", root, new Vector2(0, -330), new Vector2(900, 24), MainMenuScene.HintText, 16, TextAnchor.MiddleCenter, UiKit.TextDim);
+
+        var nav = canvas.gameObject.AddComponent<MenuKeyboardNav>();
+        canvas.gameObject.AddComponent<AudioSource>().playOnAwake = false;
+        nav.page1 = buttons;
+        nav.columns = 1;
+        var sureKeys = sure.gameObject.AddComponent<MenuPanelKeys>();
+        sureKeys.buttons = sure.GetComponentsInChildren<MenuButtonLook>(true);
+        sureKeys.back = sureKeys.buttons[1].GetComponent<Button>();
+        nav.panels = [sureKeys];
+        nav.moveS = GameSounds.MenuMove;
+        nav.selectS = GameSounds.MenuSelect;
+        var cursor = UiKit.Image("Cursor", root, Vector2.zero, new Vector2(24, 24), GameArt.SoulRed).rectTransform!;
+        cursor.anchorMin = cursor.anchorMax = new Vector2(0, 0.5f);
+        nav.cursor = cursor;
+    }
+
+    static MenuButtonLook Button(Transform root, int row, string caption, Action onClick)
+        => UiKit.Button("Button " + caption, root, new Vector2(400, 150 - row * 70), ButtonSize, caption, onClick, 32);
+
+    static SureDefault SureWindow(Transform root, InitCodeVer0dot1 keeper)
+    {
+        var box = UiKit.Panel("SureDefault", root, new Vector2(560, 300), "RESET").transform;
+        var layer = box.parent!.gameObject;
+        UiKit.Label("Question", box, new Vector2(0, 40), new Vector2(500, 60), "Put every file of the battle back to its sample?", 16, TextAnchor.MiddleCenter);
+        var sure = layer.AddComponent<SureDefault>();
+        sure.incode = keeper;
+        UiKit.Button("Yes", box, new Vector2(-130, -70), new Vector2(220, 52), "Yes", sure.btnYes, 32);
+        UiKit.Button("No", box, new Vector2(130, -70), new Vector2(220, 52), "No", sure.btnNo, 32);
+        layer.SetActive(false);
+        return sure;
+    }
+}
