@@ -68,6 +68,7 @@ sealed class GameLoop : Game
         mouseWatch = new SdlMouseWatch(input.Latch);
         onDraw = DrawWorld;
         world.onDraw = onDraw;
+        input.script = options.Script;
         world.LoadSceneNow(options.StartScene);
         clock.Start();
         lastFrame = clock.ElapsedTicks;
@@ -93,7 +94,7 @@ sealed class GameLoop : Game
     {
         // The window library runs one update before its first draw: once the last frame is made,
         // it is the one drawn and captured, not the one after it.
-        if (options.Frames > 0 && frames >= options.Frames)
+        if (options.Frames > 0 && frames >= options.Frames || world.QuitRequested)
         {
             base.Update(gameTime);
             return;
@@ -116,7 +117,8 @@ sealed class GameLoop : Game
         world.Step(seconds, input);
         Timed(static g => g.audio!.Update());
         frames++;
-        if (world.QuitRequested) Exit();
+        // A screenshot run that the game ends early still writes its last frame.
+        if (world.QuitRequested && options.ScreenshotPath == null) Exit();
         base.Update(gameTime);
     }
 
@@ -240,7 +242,7 @@ sealed class GameLoop : Game
         times?.Record(frameTicks * 1000.0 / Stopwatch.Frequency, frameCpu / 1e6, frameBytes,
             Stopwatch.GetElapsedTime(wholeStart).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - wholeBytesStart);
         base.Draw(gameTime);
-        if (options.Frames > 0 && frames >= options.Frames)
+        if (options.Frames > 0 && frames >= options.Frames || world.QuitRequested)
         {
             if (options.ScreenshotPath != null) ExitCode = SaveScreenshot(options.ScreenshotPath, pp.BackBufferWidth, pp.BackBufferHeight);
             Exit();

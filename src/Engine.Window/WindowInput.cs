@@ -34,6 +34,7 @@ sealed class WindowInput : IInputSource
     /// <summary>Where the virtual screen sits in the window, to map the mouse.</summary>
     public Rectangle viewport;
     public bool hasFocus = true;
+    public IInputSource? script;
 
     /// <summary>Alt+Enter switches fullscreen; that Enter must not also confirm something in the game.</summary>
     bool swallowEnter;
@@ -99,6 +100,7 @@ sealed class WindowInput : IInputSource
             typed.Clear();
         }
         frame.controllers = controllers;
+        script?.Poll(frame);
     }
 
     void PollPads(InputFrame frame)

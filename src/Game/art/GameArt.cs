@@ -32,6 +32,7 @@ public static class GameArt
     public static Sprite SoulRed => Get("SoulRed", () => SoulArt.Whole().Tinted(ArtPalette.SoulRed));
     public static Sprite SoulBlue => Get("SoulBlue", () => SoulArt.Whole().Tinted(ArtPalette.SoulBlue));
     public static Sprite SoulBroken => Get("SoulBroken", SoulArt.Broken);
+    public static Sprite SoulBrokenBlue => Get("SoulBrokenBlue", () => SoulArt.Broken().Tinted(ArtPalette.SoulBlue));
     public static Sprite SoulHalfLeft => Get("SoulHalfLeft", () => SoulArt.Half(true));
     public static Sprite SoulHalfRight => Get("SoulHalfRight", () => SoulArt.Half(false));
     public static Sprite[] SoulShards => Enumerable.Range(0, SoulArt.ShardCount)

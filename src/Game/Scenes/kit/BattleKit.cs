@@ -375,6 +375,22 @@ public static class BattleKit
         return f;
     }
 
+    /// <summary>Above every sprite and text of a battle (the blackouts included).</summary>
+    public const int GameOverOrder = 70;
+
+    /// <summary>
+    /// The game-over panel's black backdrop, title and retry hint: the backdrop covers the whole view,
+    /// so nothing of the battle shows through or over the panel. Returns the hint, shown later.
+    /// </summary>
+    public static TextMesh GameOverFace(Transform panel)
+    {
+        Picture("Backdrop", panel, Vector3.zero, GameArt.BoxInside, 80f, GameOverOrder);
+        Picture("GameOverTitle", panel, new Vector3(0, 1.6f, 0), GameArt.GameOver, ArtScale, GameOverOrder + 1);
+        var hint = Label("Hint", panel, new Vector3(0, -1.2f, 0), "Z  RETRY        X  MENU", 0.2f, TextAnchor.MiddleCenter);
+        hint.sortingOrder = GameOverOrder + 1;
+        return hint;
+    }
+
     static void BuildGameOver(Battle b)
     {
         b.DeadSound = new GameObject("DeadSound");
@@ -385,9 +401,7 @@ public static class BattleKit
 
         b.OverPanel = new GameObject("OverPanel");
         b.OverPanel.transform.position = new Vector3(BoxCentre.x, 0.1f, -1);
-        Picture("GameOverTitle", b.OverPanel.transform, new Vector3(0, 1.6f, 0), GameArt.GameOver, ArtScale, 50);
-        var hint = Label("Hint", b.OverPanel.transform, new Vector3(0, -1.2f, 0), "Z  RETRY        X  MENU", 0.2f, TextAnchor.MiddleCenter);
-        hint.sortingOrder = 50;
+        var hint = GameOverFace(b.OverPanel.transform);
         var keys = hint.gameObject.AddComponent<PanelKeys>();
         keys.onConfirm.AddListener(GravenmorStaticClass.resetThisScene);
         keys.onCancel.AddListener(GravenmorStaticClass.MainScene);

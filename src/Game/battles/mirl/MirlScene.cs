@@ -50,13 +50,15 @@ public static class MirlScene
     // The manager brings the bones in 3.5 s after the scene starts; the box counts from the same start.
     const float BonesShown = 3.5f;
     const float FloorY = -0.53f;
-    static readonly Vector3 SoulStart = new(3.53f, 0.2f, BattleKit.SoulZ);
+    // The wide box opens around this x: the camera, the boss, the HUD and the panels centre on it.
+    const float CentreX = 3.53f;
+    static readonly Vector3 SoulStart = new(CentreX, 0.2f, BattleKit.SoulZ);
 
     public static void Build(Scene scene)
     {
         Physics2D.gravity = new Vector2(0, -9.8f);
 
-        BattleKit.MakeCamera(new Vector3(3.2f, 0.75f, -10));
+        BattleKit.MakeCamera(new Vector3(CentreX, 0.75f, -10));
 
         var manager = new GameObject("QuenbyForge Manager").AddComponent<MirlVeskManager>();
         var easy = new GameObject("easyMode").AddComponent<EasyModeCheckerLB3>();
@@ -73,7 +75,7 @@ public static class MirlScene
         box.top = top; box.bottom = bottom; box.left = left; box.right = right;
 
         // The boss over the box.
-        var vesk = BattleKit.Picture("Vesk", null, new Vector3(3.53f, 2.5f, 1), GameArt.VyrIdle, BattleKit.ArtScale, 8).gameObject;
+        var vesk = BattleKit.Picture("Vesk", null, new Vector3(CentreX, 2.5f, 1), GameArt.VyrIdle, BattleKit.ArtScale, 8).gameObject;
         box.vesk = vesk;
         box.vesktired = GameArt.VyrBreath;
 
@@ -107,6 +109,7 @@ public static class MirlScene
         root.SetActive(false);
         manager.player = root;
         manager.heartplayer = soul;
+        manager.heartbreak = GameArt.SoulBrokenBlue;
 
         // The bones, brought in with the soul.
         var bones = new GameObject("Bones");
@@ -147,7 +150,7 @@ public static class MirlScene
 
         // HP under the box.
         var hud = new GameObject("BattleEnd");
-        hud.transform.position = new Vector3(1.9f, -1.25f, 0);
+        hud.transform.position = new Vector3(CentreX - 1.3f, -1.25f, 0);
         BattleKit.Label("HPLabel", hud.transform, new Vector3(0, 0, 0), "HP");
         var barBack = BattleKit.Picture("HpBack", hud.transform, new Vector3(0.9f, 0, 0), GameArt.HpBarBack, 1, 25);
         barBack.transform.localEulerAngles = new Vector3(0, 0, -90);
@@ -174,7 +177,7 @@ public static class MirlScene
         line.sortingOrder = 31;
         bubble.SetActive(false);
         box.bubbletext = bubble;
-        var reset = BattleKit.Label("ResetButton", null, new Vector3(3.53f, -1.9f, 0), ResetHint, 0.2f, TextAnchor.MiddleCenter);
+        var reset = BattleKit.Label("ResetButton", null, new Vector3(CentreX, -1.9f, 0), ResetHint, 0.2f, TextAnchor.MiddleCenter);
         var resetKeys = reset.gameObject.AddComponent<PanelKeys>();
         resetKeys.onConfirm.AddListener(manager.resetThisScene);
         resetKeys.onCancel.AddListener(manager.MenuBTN);
@@ -190,10 +193,8 @@ public static class MirlScene
         manager.losesound = lose;
 
         var over = new GameObject("OverPanel");
-        over.transform.position = new Vector3(3.2f, 0.75f, -1);
-        BattleKit.Picture("GameOverTitle", over.transform, new Vector3(0, 1.6f, 0), GameArt.GameOver, BattleKit.ArtScale, 50);
-        var hint = BattleKit.Label("Hint", over.transform, new Vector3(0, -1.2f, 0), "Z  RETRY        X  MENU", 0.2f, TextAnchor.MiddleCenter);
-        hint.sortingOrder = 50;
+        over.transform.position = new Vector3(CentreX, 0.75f, -1);
+        var hint = BattleKit.GameOverFace(over.transform);
         var keys = hint.gameObject.AddComponent<PanelKeys>();
         keys.onConfirm.AddListener(manager.resetThisScene);
         keys.onCancel.AddListener(manager.MenuBTN);

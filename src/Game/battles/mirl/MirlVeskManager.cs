@@ -18,6 +18,8 @@ public class MirlVeskManager : Behaviour
     public GameObject? player;
     public GameObject? boneam;
     public GameObject? heartplayer;
+    /// <summary>The broken soul, shown from the death until the game-over panel.</summary>
+    public Sprite? heartbreak;
     public GameObject? musicSvesk;
     public GameObject? losesound;
     public GameObject? OverPanel;
@@ -116,6 +118,8 @@ public class MirlVeskManager : Behaviour
         if (heartplayer != null)
         {
             heartplayer.GetComponent<Animator>()?.SetBool("Dead", true);
+            var sr = heartplayer.GetComponent<SpriteRenderer>();
+            if (sr != null && heartbreak != null) sr.sprite = heartbreak;
             var rb = heartplayer.GetComponent<Rigidbody2D>();
             if (rb != null)
             {

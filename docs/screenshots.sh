@@ -1,0 +1,58 @@
+#!/usr/bin/env bash
+# Renders the playable scenes at telling moments into docs/, under a virtual display when there is
+# no display. One line per picture:  shot FILE SCENE FRAME [STEP ...]   (zh_shot: the same in Chinese)
+# A STEP is FRAME:KEY (tapped for one frame), FRAME:hold-KEY, FRAME:release-KEY, FRAME:play (Z every
+# few frames until the soul is in the box) or FRAME:die (HP to 0 once the soul is in the box).
+# A picture is taken at FRAME, or when the game-over panel has shown for a moment if that comes first.
+# Frames are 1/60 s of game time. Run from anywhere: bash docs/screenshots.sh [FILE-PATTERN]
+set -euo pipefail
+cd "$(dirname "$0")/.."
+if [ -z "${DISPLAY:-}" ]; then exec xvfb-run -a -s "-screen 0 1280x720x24" bash "$0" "$@"; fi
+
+only="${1:-}"
+dotnet build -v q -nologo tools/Screenshots >/dev/null
+runner=tools/Screenshots/bin/Debug/net10.0/Morvane.Screenshots
+data=$(mktemp -d)
+trap 'rm -rf "$data"' EXIT
+
+# Each picture starts from an empty data folder, so no earlier run's settings show.
+run() {
+  local lang=$1 file=$2; shift 2
+  [ -n "$only" ] && [[ "$file" != *$only* ]] && return 0
+  rm -rf "$data"/* && mkdir -p "$data/Setting"
+  if [ "$lang" = zh ]; then printf Chinese > "$data/Setting/lang.txt"; fi
+  MORVANE_DATA="$data" "$runner" "docs/$file" "$@" >/dev/null 2> >(grep -v -e '^ALSA lib' -e 'No audio device' -e 'HTTP GET https://morvane.example' >&2)
+  echo "docs/$file"
+}
+shot() { run en "$@"; }
+zh_shot() { run zh "$@"; }
+
+# The main menu, its settings panel and a scene that is not built yet.
+shot screenshot-scene0.png            0 120
+shot menu-settings.png                0 120  60:DownArrow 70:DownArrow 80:Z
+shot not-built.png                    2 60
+
+# Mirl: the survival box, the soul breaking, the game-over panel.
+shot mirl-box.png                     1 400
+shot mirl-broken.png                  1 260  230:die
+shot mirl-game-over.png               1 400  230:die
+# Welk: the menu, an attack, the game-over panel.
+shot welk-menu.png                    3 90
+shot welk-attack.png                  3 600  1:play
+shot welk-game-over.png               3 1500 1:play 1:die
+# Vyr: the menu, the boss speaking, an attack, the game-over panel; the menu in Chinese.
+shot screenshot-scene6.png            6 120
+shot vyr-speech.png                   6 200  30:Z 40:Z 60:Z
+shot vyr-attack.png                   6 760  1:play
+shot vyr-game-over.png                6 1500 1:play 1:die
+zh_shot screenshot-vyr-chinese.png    6 120
+# VeskC and EVesk
+shot veskc-menu.png                   7 90
+shot veskc-attack.png                 7 600  1:play
+shot evesk-menu.png                   8 90
+shot evesk-attack.png                 8 600  1:play
+# DisKorv: the menu, the boss speaking, an attack, the game-over panel.
+shot diskorv-menu.png                 11 90
+shot diskorv-speech.png               11 200 30:Z 40:Z 60:Z
+shot diskorv-attack.png               11 700 1:play
+shot diskorv-game-over.png            11 1500 1:play 1:die
