@@ -210,6 +210,72 @@ public static class BattleKit
         return p;
     }
 
+    /// <summary>The boss's dodge on <paramref name="boss"/>, off until the attack bar's follow-up starts it: 1.8 to the right in 0.3 s, back after 1.2 s.</summary>
+    public static VeskDodgeVyr Dodge(Battle b, GameObject boss)
+    {
+        var dodge = boss.AddComponent<VeskDodgeVyr>();
+        dodge.pos1 = boss.transform.localPosition;
+        dodge.pos2 = boss.transform.localPosition + new Vector3(1.8f, 0, 0);
+        dodge.sectime = 0.3f;
+        dodge.timeStay = 1.2f;
+        dodge.enabled = false;
+        b.AfterSlide.veskD = dodge;
+        return dodge;
+    }
+
+    /// <summary>
+    /// The boss's speech bubble beside the box and the writer of <paramref name="lines"/>, in the
+    /// boss's voice at <paramref name="pitch"/>. The writer sits inside the bubble unless
+    /// <paramref name="inside"/> is false, when it stands beside it (and shows on the black as well).
+    /// </summary>
+    public static (GameObject bubble, TextBat_Barrier writer) Bubble(string[] lines, float pitch, Color ink, bool inside = true)
+    {
+        var bubble = new GameObject("Bubble");
+        bubble.transform.position = new Vector3(BoxCentre.x + 2.63f, 2.65f, 0);
+        var bs = bubble.AddComponent<SpriteRenderer>();
+        bs.sprite = GameArt.SpeechBubble;
+        bs.sortingOrder = 9;
+        bubble.transform.localScale = new Vector3(3, 3, 1);
+        var speech = new GameObject("BossText");
+        speech.transform.position = new Vector3(BoxCentre.x + 1.19f, 3.43f, 0);
+        if (inside) speech.transform.SetParent(bubble.transform, true);
+        var st = speech.AddComponent<TextMesh>();
+        st.characterSize = 0.2f;
+        st.color = ink;
+        st.sortingOrder = 31;
+        var voice = speech.AddComponent<AudioSource>();
+        voice.clip = GameSounds.TextBlip;
+        voice.pitch = pitch;
+        voice.playOnAwake = false;
+        var writer = speech.AddComponent<TextBat_Barrier>();
+        writer.textToShow = (string[])lines.Clone();
+        writer.endlineNum = 12;
+        return (bubble, writer);
+    }
+
+    /// <summary>The menu manager of a Vyr-family battle on the battle object: its one target, whose HP does not show, and the usual bag.</summary>
+    public static GameBattleManagerVyr Menu(Battle b, string bossName)
+    {
+        var menu = b.BattleSystem.AddComponent<GameBattleManagerVyr>();
+        menu.btnH = b.Cursor;
+        menu.heartbreak = GameArt.SoulBroken;
+        menu.deadSound = b.DeadSound;
+        menu.barrier = b.Barrier;
+        menu.OverPanel = b.OverPanel;
+        menu.battleEnd = b.Hud;
+        menu.atkbar = b.AttackBar;
+        menu.boss = new[] { new GameBattleManagerVyr.Bosses { name = bossName, showHp = false, bossHP = 1, bossMaxHP = 1 } };
+        menu.itemBag = new[]
+        {
+            new GameBattleManagerVyr.Items { name = "Ember Tart", hpRecover = 40 },
+            new GameBattleManagerVyr.Items { name = "Sea Biscuit", hpRecover = 25 },
+            new GameBattleManagerVyr.Items { name = "Glowberry", hpRecover = 15 },
+            new GameBattleManagerVyr.Items { name = "Warm Broth", hpRecover = 50 },
+            new GameBattleManagerVyr.Items { name = "Star Candy", hpRecover = 10 },
+        };
+        return menu;
+    }
+
     public static TextMesh Label(string name, Transform? parent, Vector3 position, string text, float size = 0.2f, TextAnchor anchor = TextAnchor.MiddleLeft)
     {
         var go = new GameObject(name);

@@ -49,54 +49,12 @@ public static class VeskSceneKit
         body.sprite = GameArt.VyrIdle;
         body.color = tint;
         body.sortingOrder = 8;
-        p.Dodge = boss.AddComponent<VeskDodgeVyr>();
-        p.Dodge.pos1 = boss.transform.localPosition;
-        p.Dodge.pos2 = boss.transform.localPosition + new Vector3(1.8f, 0, 0);
-        p.Dodge.sectime = 0.3f;
-        p.Dodge.timeStay = 1.2f;
-        p.Dodge.enabled = false;
-        k.AfterSlide.veskD = p.Dodge;
-
-        p.Bubble = new GameObject("Bubble");
-        p.Bubble.transform.position = new Vector3(BattleKit.BoxCentre.x + 2.63f, 2.65f, 0);
-        var bs = p.Bubble.AddComponent<SpriteRenderer>();
-        bs.sprite = GameArt.SpeechBubble;
-        bs.sortingOrder = 9;
-        p.Bubble.transform.localScale = new Vector3(3, 3, 1);
-        var speech = new GameObject("BossText");
-        speech.transform.position = new Vector3(BattleKit.BoxCentre.x + 1.19f, 3.43f, 0);
-        speech.transform.SetParent(p.Bubble.transform, true);
-        var st = speech.AddComponent<TextMesh>();
-        st.characterSize = 0.2f;
-        st.color = Color.black;
-        st.sortingOrder = 31;
-        var voice = speech.AddComponent<AudioSource>();
-        voice.clip = GameSounds.TextBlip;
-        voice.pitch = 0.9f;
-        voice.playOnAwake = false;
-        p.Speech = speech.AddComponent<TextBat_Barrier>();
-        p.Speech.textToShow = (string[])bossLines.Clone();
-        p.Speech.endlineNum = 12;
+        p.Dodge = BattleKit.Dodge(k, boss);
+        (p.Bubble, p.Speech) = BattleKit.Bubble(bossLines, 0.9f, Color.black);
         p.Bubble.SetActive(false);
 
-        p.Menu = k.BattleSystem.AddComponent<GameBattleManagerVyr>();
-        p.Menu.btnH = k.Cursor;
-        p.Menu.heartbreak = GameArt.SoulBroken;
-        p.Menu.deadSound = k.DeadSound;
-        p.Menu.barrier = k.Barrier;
-        p.Menu.OverPanel = k.OverPanel;
-        p.Menu.battleEnd = k.Hud;
-        p.Menu.atkbar = k.AttackBar;
+        p.Menu = BattleKit.Menu(k, bossName);
         p.Menu.veskCB = p.Box;
-        p.Menu.boss = new[] { new GameBattleManagerVyr.Bosses { name = bossName, showHp = false, bossHP = 1, bossMaxHP = 1 } };
-        p.Menu.itemBag = new[]
-        {
-            new GameBattleManagerVyr.Items { name = "Ember Tart", hpRecover = 40 },
-            new GameBattleManagerVyr.Items { name = "Sea Biscuit", hpRecover = 25 },
-            new GameBattleManagerVyr.Items { name = "Glowberry", hpRecover = 15 },
-            new GameBattleManagerVyr.Items { name = "Warm Broth", hpRecover = 50 },
-            new GameBattleManagerVyr.Items { name = "Star Candy", hpRecover = 10 },
-        };
         return p;
     }
 

@@ -96,40 +96,16 @@ public static class DisKorvScene
         parts.SpareWeary = Figure(korv, "SpareWeary", GameArt.KorvWeary, false);
         parts.Spare1 = Figure(korv, "SpareStruck", GameArt.KorvWeary, false);
         parts.Spare2 = Figure(korv, "SpareStruckLater", GameArt.KorvCry, false);
-        var dodge = korv.AddComponent<VeskDodgeVyr>();
-        dodge.pos1 = korv.transform.localPosition;
-        dodge.pos2 = korv.transform.localPosition + new Vector3(1.8f, 0, 0);
-        dodge.sectime = 0.3f;
-        dodge.timeStay = 1.2f;
+        var dodge = BattleKit.Dodge(k, korv);
         dodge.disKorv = true;
         dodge.sKorv1 = parts.Standing;
         dodge.sKorv2 = parts.Dodging;
         dodge.sKorv3Dis = parts.Weary;
-        dodge.enabled = false;
-        k.AfterSlide.veskD = dodge;
 
-        var bubble = new GameObject("Bubble");
-        bubble.transform.position = new Vector3(BattleKit.BoxCentre.x + 2.63f, 2.65f, 0);
-        var bs = bubble.AddComponent<SpriteRenderer>();
-        bs.sprite = GameArt.SpeechBubble;
-        bs.sortingOrder = 9;
-        bubble.transform.localScale = new Vector3(3, 3, 1);
         // The script shows the bubble only for some lines (the first, the kill path and the spare),
         // so the writer stands beside it rather than inside it and its ink reads on the bubble and
         // on the black alike.
-        var speech = new GameObject("BossText");
-        speech.transform.position = new Vector3(BattleKit.BoxCentre.x + 1.19f, 3.43f, 0);
-        var st = speech.AddComponent<TextMesh>();
-        st.characterSize = 0.2f;
-        st.color = SpeechInk;
-        st.sortingOrder = 31;
-        var voice = speech.AddComponent<AudioSource>();
-        voice.clip = GameSounds.TextBlip;
-        voice.pitch = 0.7f;
-        voice.playOnAwake = false;
-        var writer = speech.AddComponent<TextBat_Barrier>();
-        writer.textToShow = (string[])BossLines.Clone();
-        writer.endlineNum = 12;
+        var (bubble, writer) = BattleKit.Bubble(BossLines, 0.7f, SpeechInk, inside: false);
         bubble.SetActive(false);
 
         var endObject = new GameObject("TheEnd");
@@ -160,26 +136,10 @@ public static class DisKorvScene
         script.korvVoice = GameSounds.TextBlip;
         dodge.diapdb1 = script;
 
-        var menu = k.BattleSystem.AddComponent<GameBattleManagerVyr>();
-        menu.btnH = k.Cursor;
-        menu.heartbreak = GameArt.SoulBroken;
-        menu.deadSound = k.DeadSound;
-        menu.barrier = k.Barrier;
-        menu.OverPanel = k.OverPanel;
-        menu.battleEnd = k.Hud;
-        menu.atkbar = k.AttackBar;
+        var menu = BattleKit.Menu(k, BossName);
         menu.dbKorvB1 = box;
         menu.diapdb1 = script;
         menu.spareColor = true;
-        menu.boss = new[] { new GameBattleManagerVyr.Bosses { name = BossName, showHp = false, bossHP = 1, bossMaxHP = 1 } };
-        menu.itemBag = new[]
-        {
-            new GameBattleManagerVyr.Items { name = "Ember Tart", hpRecover = 40 },
-            new GameBattleManagerVyr.Items { name = "Sea Biscuit", hpRecover = 25 },
-            new GameBattleManagerVyr.Items { name = "Glowberry", hpRecover = 15 },
-            new GameBattleManagerVyr.Items { name = "Warm Broth", hpRecover = 50 },
-            new GameBattleManagerVyr.Items { name = "Star Candy", hpRecover = 10 },
-        };
 
         // The weary figure: showing it makes him spareable, striking him hides it and opens the kill path.
         var lose = parts.Weary.AddComponent<LoseKilledDisP3>();

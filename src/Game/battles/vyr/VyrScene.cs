@@ -47,34 +47,8 @@ public static class VyrScene
         var pose = vyr.AddComponent<VyrBodySprite>();
         pose.b1 = GameArt.VyrIdle;
         pose.b2 = GameArt.VyrCast;
-        var dodge = vyr.AddComponent<VeskDodgeVyr>();
-        dodge.pos1 = vyr.transform.localPosition;
-        dodge.pos2 = vyr.transform.localPosition + new Vector3(1.8f, 0, 0);
-        dodge.sectime = 0.3f;
-        dodge.timeStay = 1.2f;
-        dodge.enabled = false;
-        k.AfterSlide.veskD = dodge;
-
-        var bubble = new GameObject("Bubble");
-        bubble.transform.position = new Vector3(BattleKit.BoxCentre.x + 2.63f, 2.65f, 0);
-        var bs = bubble.AddComponent<SpriteRenderer>();
-        bs.sprite = GameArt.SpeechBubble;
-        bs.sortingOrder = 9;
-        bubble.transform.localScale = new Vector3(3, 3, 1);
-        var speech = new GameObject("BossText");
-        speech.transform.position = new Vector3(BattleKit.BoxCentre.x + 1.19f, 3.43f, 0);
-        speech.transform.SetParent(bubble.transform, true);
-        var st = speech.AddComponent<TextMesh>();
-        st.characterSize = 0.2f;
-        st.color = Color.black;
-        st.sortingOrder = 31;
-        var voice = speech.AddComponent<AudioSource>();
-        voice.clip = GameSounds.TextBlip;
-        voice.pitch = 0.8f;
-        voice.playOnAwake = false;
-        var writer = speech.AddComponent<TextBat_Barrier>();
-        writer.textToShow = (string[])BossLines.Clone();
-        writer.endlineNum = 12;
+        var dodge = BattleKit.Dodge(k, vyr);
+        var (bubble, writer) = BattleKit.Bubble(BossLines, 0.8f, Color.black);
         bubble.SetActive(false);
 
         // The script.
@@ -87,25 +61,9 @@ public static class VyrScene
         dodge.dia = script;
 
         // The menu manager.
-        var menu = k.BattleSystem.AddComponent<GameBattleManagerVyr>();
-        menu.btnH = k.Cursor;
-        menu.heartbreak = GameArt.SoulBroken;
-        menu.deadSound = k.DeadSound;
-        menu.barrier = k.Barrier;
-        menu.OverPanel = k.OverPanel;
-        menu.battleEnd = k.Hud;
-        menu.atkbar = k.AttackBar;
+        var menu = BattleKit.Menu(k, "Vyr");
         menu.vyrB = box;
         menu.dia = script;
-        menu.boss = new[] { new GameBattleManagerVyr.Bosses { name = "Vyr", showHp = false, bossHP = 1, bossMaxHP = 1 } };
-        menu.itemBag = new[]
-        {
-            new GameBattleManagerVyr.Items { name = "Ember Tart", hpRecover = 40 },
-            new GameBattleManagerVyr.Items { name = "Sea Biscuit", hpRecover = 25 },
-            new GameBattleManagerVyr.Items { name = "Glowberry", hpRecover = 15 },
-            new GameBattleManagerVyr.Items { name = "Warm Broth", hpRecover = 50 },
-            new GameBattleManagerVyr.Items { name = "Star Candy", hpRecover = 10 },
-        };
 
         script.atk = VyrAttacks.Build(k, box, pose);
         VyrChinese.Wire(k, writer, menu);

@@ -241,26 +241,7 @@ public static class WelkScene
 
     static TextBat_Barrier BuildBubble(DialogWelkVeskMan script)
     {
-        var bubble = new GameObject("Bubble");
-        bubble.transform.position = new Vector3(BattleKit.BoxCentre.x + 2.63f, 2.65f, 0);
-        var bs = bubble.AddComponent<SpriteRenderer>();
-        bs.sprite = GameArt.SpeechBubble;
-        bs.sortingOrder = 9;
-        bubble.transform.localScale = new Vector3(3, 3, 1);
-        var speech = new GameObject("BossText");
-        speech.transform.position = new Vector3(BattleKit.BoxCentre.x + 1.19f, 3.43f, 0);
-        speech.transform.SetParent(bubble.transform, true);
-        var st = speech.AddComponent<TextMesh>();
-        st.characterSize = 0.2f;
-        st.color = Color.black;
-        st.sortingOrder = 31;
-        var voice = speech.AddComponent<AudioSource>();
-        voice.clip = GameSounds.TextBlip;
-        voice.pitch = 0.7f;
-        voice.playOnAwake = false;
-        var writer = speech.AddComponent<TextBat_Barrier>();
-        writer.textToShow = (string[])BossLines.Clone();
-        writer.endlineNum = 12;
+        var (bubble, writer) = BattleKit.Bubble(BossLines, 0.7f, Color.black);
         writer.show = true;
         script.bubbletext = bubble;
         return writer;
