@@ -74,8 +74,10 @@ public class DialogDBKorv1Man : Behaviour
             if (index > atk.Length) index = 1;
             if (index >= 1 && veskwelk != null && index < veskwelk.textToShow.Length) veskwelk.textToShow[index] = DebugLine;
         }
-        if ((index == 1 || genocide != 0 || debug) && bubbletext != null && bubbletext.activeSelf != talking)
-            bubbletext.SetActive(talking);
+        // The words show in the bubble while the boss speaks and go with it. Lines after the first
+        // still end by themselves once typed, so hiding the bubble never waits on a press.
+        if (bubbletext != null && bubbletext.activeSelf != talking) bubbletext.SetActive(talking);
+        if (!talking) ClearWords();
         if (manHightlightbtn != null) manHightlightbtn.enabled = !talking;
         if (!talking) return;
 
@@ -89,6 +91,15 @@ public class DialogDBKorv1Man : Behaviour
             AttackStart_();
         }
         else Branch();
+    }
+
+    TextMesh? words;
+
+    void ClearWords()
+    {
+        if (veskwelk == null) return;
+        words ??= veskwelk.GetComponent<TextMesh>();
+        if (words != null && words.text.Length > 0) words.text = "";
     }
 
     static BattleManager? Battle() => BattleLookup.Battle();

@@ -102,9 +102,8 @@ public static class DisKorvScene
         dodge.sKorv2 = parts.Dodging;
         dodge.sKorv3Dis = parts.Weary;
 
-        // The script shows the bubble only for some lines (the first, the kill path and the spare),
-        // so the writer stands beside it rather than inside it and its ink reads on the bubble and
-        // on the black alike.
+        // The writer stands on the bubble, not in it; the script shows the bubble while the boss
+        // speaks and clears the words when it hides.
         var (bubble, writer) = BattleKit.Bubble(BossLines, 0.7f, SpeechInk, inside: false);
         bubble.SetActive(false);
 
