@@ -1,4 +1,5 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Battles.Mirl;
 
@@ -17,14 +18,12 @@ public class LerpBoneTHMirl : Behaviour
     bool dam;
 
     // The slide steps once per physics step on the game clock.
-    bool sliding;
-    Vector3 slideFrom, slideTo;
-    float slideBegin, slideDuration;
+    TimedLerp slide;
 
     public override void OnEnable()
     {
         CancelInvoke();
-        sliding = false;
+        slide.Stop();
         Invoke(nameof(StartIT), startTime);
     }
 
@@ -41,7 +40,7 @@ public class LerpBoneTHMirl : Behaviour
     // A switched-off bone neither slides nor remembers a touch.
     public override void OnDisable()
     {
-        sliding = false;
+        slide.Stop();
         dam = false;
     }
 
@@ -77,28 +76,18 @@ public class LerpBoneTHMirl : Behaviour
 
     public override void FixedUpdate()
     {
-        if (sliding) StepSlide();
+        if (slide.Running) StepSlide();
     }
 
     void BeginSlide(Vector3 from, Vector3 to, float duration)
     {
-        slideFrom = from;
-        slideTo = to;
-        slideBegin = Time.time;
-        slideDuration = duration;
-        sliding = true;
+        slide.Begin(from, to, duration);
         StepSlide();
     }
 
     // Stops at the first step at or after the end, without a final placement.
     void StepSlide()
     {
-        float now = Time.time;
-        if (now >= slideBegin + slideDuration)
-        {
-            sliding = false;
-            return;
-        }
-        transform.localPosition = slideFrom + Mathf.Clamp01((now - slideBegin) / slideDuration) * (slideTo - slideFrom);
+        if (slide.Step(out var at)) transform.localPosition = at;
     }
 }

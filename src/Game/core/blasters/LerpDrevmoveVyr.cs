@@ -38,9 +38,8 @@ public class LerpDrevmoveVyr : Behaviour
 
     // The flight and the turn step once per physics step on the game clock; their state lives here
     // rather than in routines so that a thousand skulls in an endless battle allocate nothing.
-    bool moving, leaving, turning;
-    Vector3 moveFrom, moveTo, turnFrom, turnTo;
-    float moveBegin, moveDuration, turnBegin, turnDuration;
+    TimedLerp move, turn;
+    bool leaving;
 
     public override void Awake() => g = GetComponent<DrevanBAnimVyr>();
 
@@ -48,8 +47,8 @@ public class LerpDrevmoveVyr : Behaviour
     {
         // A life starts afresh: steps still pending from an earlier life are dropped.
         CancelInvoke();
-        moving = false;
-        turning = false;
+        move.Stop();
+        turn.Stop();
         // A beam left on by a life that was cut short must not show during the next flight in.
         if (lazer != null && lazer != gameObject) lazer.SetActive(false);
         Invoke(nameof(started), startTime - timeMinus);
@@ -123,62 +122,46 @@ public class LerpDrevmoveVyr : Behaviour
     // A life cut short by switching the object off does not go on moving when it is switched on again.
     public override void OnDisable()
     {
-        moving = false;
-        turning = false;
+        move.Stop();
+        turn.Stop();
     }
 
     public override void FixedUpdate()
     {
-        if (moving) StepMove();
-        if (turning) StepTurn();
+        if (move.Running) StepMove();
+        if (turn.Running) StepTurn();
     }
 
     void BeginMove(Vector3 from, Vector3 to, float duration, bool leave)
     {
-        moveFrom = from;
-        moveTo = to;
-        moveBegin = Time.time;
-        moveDuration = duration;
+        move.Begin(from, to, duration);
         leaving = leave;
-        moving = true;
         StepMove();
     }
 
     // Stops at the first step at or after the end, short of the end unless the skull lands correctly.
     void StepMove()
     {
-        float now = Time.time;
-        if (now >= moveBegin + moveDuration)
+        if (move.Step(out var at))
         {
-            moving = false;
-            if (correctly) transform.localPosition = moveTo;
-            if (leaving) Gone();
+            transform.localPosition = at;
             return;
         }
-        transform.localPosition = moveFrom + Mathf.Clamp01((now - moveBegin) / moveDuration) * (moveTo - moveFrom);
+        if (correctly) transform.localPosition = move.End;
+        if (leaving) Gone();
     }
 
     void BeginTurn(Vector3 from, Vector3 to, float duration)
     {
-        turnFrom = from;
-        turnTo = to;
-        turnBegin = Time.time;
-        turnDuration = duration;
-        turning = true;
+        turn.Begin(from, to, duration);
         StepTurn();
     }
 
     // Each angle value is interpolated on its own; the turn always ends on its final angles.
     void StepTurn()
     {
-        float now = Time.time;
-        if (now >= turnBegin + turnDuration)
-        {
-            turning = false;
-            transform.eulerAngles = turnTo;
-            return;
-        }
-        transform.eulerAngles = turnFrom + Mathf.Clamp01((now - turnBegin) / turnDuration) * (turnTo - turnFrom);
+        turn.Step(out var angles);
+        transform.eulerAngles = angles;
     }
 
     static Vector2 InsideUnitCircle()

@@ -15,14 +15,12 @@ public class LerpBoneallmoveWelk : Behaviour
     bool dam;
 
     // The slide steps once per physics step on the game clock.
-    bool sliding;
-    Vector3 slideFrom, slideTo;
-    float slideBegin, slideDuration;
+    TimedLerp slide;
 
     public override void OnEnable()
     {
         CancelInvoke();
-        sliding = false;
+        slide.Stop();
         secdam = secdams;
         transform.localPosition = pos1;
         BeginSlide(pos1, pos2, sectime);
@@ -63,32 +61,22 @@ public class LerpBoneallmoveWelk : Behaviour
     }
 
     // Switching the object off ends a slide; switching it on again starts a new life.
-    public override void OnDisable() => sliding = false;
+    public override void OnDisable() => slide.Stop();
 
     public override void FixedUpdate()
     {
-        if (sliding) StepSlide();
+        if (slide.Running) StepSlide();
     }
 
     void BeginSlide(Vector3 from, Vector3 to, float duration)
     {
-        slideFrom = from;
-        slideTo = to;
-        slideBegin = Time.time;
-        slideDuration = duration;
-        sliding = true;
+        slide.Begin(from, to, duration);
         StepSlide();
     }
 
     // Stops at the first step at or after the end, without a final placement.
     void StepSlide()
     {
-        float now = Time.time;
-        if (now >= slideBegin + slideDuration)
-        {
-            sliding = false;
-            return;
-        }
-        transform.localPosition = slideFrom + Mathf.Clamp01((now - slideBegin) / slideDuration) * (slideTo - slideFrom);
+        if (slide.Step(out var at)) transform.localPosition = at;
     }
 }
