@@ -9,33 +9,16 @@ public class CollisionHeartSendDamBlue : Behaviour
     float secdam;
     public AudioSource? au;
     public Rigidbody2D? playerHeart;
-    bool dam;
+    SoulTouch touch;
 
     public override void Start()
     {
         secdam = secdams;
     }
 
-    public override void Update()
-    {
-        if (secdam > 0)
-        {
-            secdam -= Time.deltaTime;
-        }
-        else if (dam && DamageSenders.Moving(playerHeart))
-        {
-            DamageSenders.DirectBlow(au);
-            secdam = secdams;
-        }
-    }
+    public override void Update() => DamageSenders.DirectBlow(ref secdam, secdams, touch.Inside && DamageSenders.Moving(playerHeart), au);
 
-    public override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (DamageSenders.IsSoul(other)) dam = true;
-    }
+    public override void OnTriggerEnter2D(Collider2D other) => touch.Enter(other);
 
-    public override void OnTriggerExit2D(Collider2D other)
-    {
-        if (DamageSenders.IsSoul(other)) dam = false;
-    }
+    public override void OnTriggerExit2D(Collider2D other) => touch.Exit(other);
 }

@@ -6,24 +6,18 @@ namespace Morvane.Game.Core;
 public class CollisionHeartSendDamKRVesk : Behaviour
 {
     public float damage;
-    bool dam;
+    SoulTouch touch;
     public HeartHealthHitSystemKR? heart;
 
-    public override void OnEnable() => dam = false;
-    public override void OnDisable() => dam = false;
+    public override void OnEnable() => touch.Clear();
+    public override void OnDisable() => touch.Clear();
 
     public override void Update()
     {
-        if (dam) DamageSenders.Hit(heart, damage);
+        if (touch.Inside) DamageSenders.Hit(heart, damage);
     }
 
-    public override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (DamageSenders.IsSoul(other)) dam = true;
-    }
+    public override void OnTriggerEnter2D(Collider2D other) => touch.Enter(other);
 
-    public override void OnTriggerExit2D(Collider2D other)
-    {
-        if (DamageSenders.IsSoul(other)) dam = false;
-    }
+    public override void OnTriggerExit2D(Collider2D other) => touch.Exit(other);
 }

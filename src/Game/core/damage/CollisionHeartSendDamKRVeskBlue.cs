@@ -9,28 +9,22 @@ namespace Morvane.Game.Core;
 public class CollisionHeartSendDamKRVeskBlue : Behaviour
 {
     public float damage;
-    bool dam;
+    SoulTouch touch;
     public HeartHealthHitSystemKR? heart;
     public Rigidbody2D? playerHeart;
     public bool checkInputOnly;
 
-    public override void OnEnable() => dam = false;
-    public override void OnDisable() => dam = false;
+    public override void OnEnable() => touch.Clear();
+    public override void OnDisable() => touch.Clear();
 
     public override void Update()
     {
-        if (!dam) return;
+        if (!touch.Inside) return;
         bool moving = checkInputOnly ? DamageSenders.Steering() : DamageSenders.Moving(playerHeart);
         if (moving) DamageSenders.Hit(heart, damage);
     }
 
-    public override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (DamageSenders.IsSoul(other)) dam = true;
-    }
+    public override void OnTriggerEnter2D(Collider2D other) => touch.Enter(other);
 
-    public override void OnTriggerExit2D(Collider2D other)
-    {
-        if (DamageSenders.IsSoul(other)) dam = false;
-    }
+    public override void OnTriggerExit2D(Collider2D other) => touch.Exit(other);
 }

@@ -12,35 +12,19 @@ public class CollisionHeartSendDamOrange : Behaviour
     public float DelayTime = 0.05f;
     // Restarted on leaving like the other orange senders; the direct blow itself waits for nothing.
     internal float delayTime;
-    bool dam;
+    SoulTouch touch;
 
     public override void Start()
     {
         secdam = secdams;
     }
 
-    public override void Update()
-    {
-        if (secdam > 0)
-        {
-            secdam -= Time.deltaTime;
-        }
-        else if (dam && DamageSenders.Still(playerHeart))
-        {
-            DamageSenders.DirectBlow(au);
-            secdam = secdams;
-        }
-    }
+    public override void Update() => DamageSenders.DirectBlow(ref secdam, secdams, touch.Inside && DamageSenders.Still(playerHeart), au);
 
-    public override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (DamageSenders.IsSoul(other)) dam = true;
-    }
+    public override void OnTriggerEnter2D(Collider2D other) => touch.Enter(other);
 
     public override void OnTriggerExit2D(Collider2D other)
     {
-        if (!DamageSenders.IsSoul(other)) return;
-        dam = false;
-        delayTime = DelayTime;
+        if (touch.Exit(other)) delayTime = DelayTime;
     }
 }

@@ -6,21 +6,15 @@ namespace Morvane.Game.Core;
 public class CollisionHeartSendDamVyr : Behaviour
 {
     public float damage;
-    bool dam;
+    SoulTouch touch;
     public HeartHealthHitSystem? heart;
 
     public override void Update()
     {
-        if (dam) DamageSenders.Hit(heart, damage);
+        if (touch.Inside) DamageSenders.Hit(heart, damage);
     }
 
-    public override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (DamageSenders.IsSoul(other)) dam = true;
-    }
+    public override void OnTriggerEnter2D(Collider2D other) => touch.Enter(other);
 
-    public override void OnTriggerExit2D(Collider2D other)
-    {
-        if (DamageSenders.IsSoul(other)) dam = false;
-    }
+    public override void OnTriggerExit2D(Collider2D other) => touch.Exit(other);
 }

@@ -6,22 +6,16 @@ namespace Morvane.Game.Core;
 public class CollisionHeartSendDamVyrBlue : Behaviour
 {
     public float damage;
-    bool dam;
+    SoulTouch touch;
     public HeartHealthHitSystem? heart;
     public Rigidbody2D? playerHeart;
 
     public override void Update()
     {
-        if (dam && DamageSenders.Moving(playerHeart)) DamageSenders.Hit(heart, damage);
+        if (touch.Inside && DamageSenders.Moving(playerHeart)) DamageSenders.Hit(heart, damage);
     }
 
-    public override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (DamageSenders.IsSoul(other)) dam = true;
-    }
+    public override void OnTriggerEnter2D(Collider2D other) => touch.Enter(other);
 
-    public override void OnTriggerExit2D(Collider2D other)
-    {
-        if (DamageSenders.IsSoul(other)) dam = false;
-    }
+    public override void OnTriggerExit2D(Collider2D other) => touch.Exit(other);
 }

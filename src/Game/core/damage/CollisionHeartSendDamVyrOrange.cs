@@ -10,7 +10,7 @@ namespace Morvane.Game.Core;
 public class CollisionHeartSendDamVyrOrange : Behaviour
 {
     public float damage;
-    bool dam;
+    SoulTouch touch;
     public HeartHealthHitSystem? heart;
     public Rigidbody2D? playerHeart;
     public bool checkInputOnly;
@@ -24,32 +24,13 @@ public class CollisionHeartSendDamVyrOrange : Behaviour
 
     public override void Update()
     {
-        if (!dam) return;
-        if (checkInputOnly)
-        {
-            if (DamageSenders.Steering()) return;
-            if (delayTime > 0)
-            {
-                delayTime -= Time.deltaTime;
-                return;
-            }
-            DamageSenders.Hit(heart, damage);
-        }
-        else if (DamageSenders.Still(playerHeart))
-        {
-            DamageSenders.Hit(heart, damage);
-        }
+        if (touch.Inside && DamageSenders.OrangeHurts(checkInputOnly, ref delayTime, playerHeart)) DamageSenders.Hit(heart, damage);
     }
 
-    public override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (DamageSenders.IsSoul(other)) dam = true;
-    }
+    public override void OnTriggerEnter2D(Collider2D other) => touch.Enter(other);
 
     public override void OnTriggerExit2D(Collider2D other)
     {
-        if (!DamageSenders.IsSoul(other)) return;
-        dam = false;
-        delayTime = DelayTime;
+        if (touch.Exit(other)) delayTime = DelayTime;
     }
 }

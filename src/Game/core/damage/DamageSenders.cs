@@ -37,6 +37,35 @@ internal static class DamageSenders
         heart.hiting = true;
     }
 
+    /// <summary>
+    /// The orange senders' rule: the soul stands still; with <paramref name="checkInputOnly"/>, the
+    /// player does not steer, and only once <paramref name="delayTime"/> has run down.
+    /// </summary>
+    public static bool OrangeHurts(bool checkInputOnly, ref float delayTime, Rigidbody2D? soul)
+    {
+        if (!checkInputOnly) return Still(soul);
+        if (Steering()) return false;
+        if (delayTime > 0)
+        {
+            delayTime -= Time.deltaTime;
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>The direct senders' pace: the wait runs down, then each blow while <paramref name="hurts"/> holds starts it again.</summary>
+    public static void DirectBlow(ref float wait, float every, bool hurts, AudioSource? au)
+    {
+        if (wait > 0)
+        {
+            wait -= Time.deltaTime;
+            return;
+        }
+        if (!hurts) return;
+        DirectBlow(au);
+        wait = every;
+    }
+
     /// <summary>The direct senders' blow: the hit sound and 5 HP, with no invulnerability.</summary>
     public static void DirectBlow(AudioSource? au)
     {
