@@ -24,12 +24,9 @@ public class EditorListATK : Behaviour
         var list = parsed == null ? new List<TheATK>() : ProjectReader.Cap(File, parsed.atk);
         if (!ProjectReader.AllGood(File, list, a => ProjectReader.NotFinite(float.IsFinite(a.time) && ProjectReader.Finite(a.HeartPosition))))
             list.Clear();
+        else if (parsed != null && list.Count == 0) ProjectReader.Bad(File, "it holds no ACT record");
         // The turn comes back only when a container ends, so a battle without ACTs still gets one that ends at once.
-        if (list.Count == 0)
-        {
-            if (parsed != null) ProjectReader.Bad(File, "it holds no ACT record");
-            list.Add(new TheATK());
-        }
+        if (list.Count == 0) list.Add(new TheATK());
         listATK = new ListATK { atk = list };
         Debug.Log(ProjectReader.Number(list[0].time));
     }
