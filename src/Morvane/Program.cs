@@ -21,7 +21,8 @@ root.SetAction(parse =>
     }
     if (parse.GetValue(headlessOption))
     {
-        using var host = new HeadlessHost(SceneRegistry.Install);
+        // Seeded from the clock like the windowed game: every launch plays differently.
+        using var host = new HeadlessHost(SceneRegistry.Install, new WorldServices());
         Debug.Echo = e => { if (e.Level != LogLevel.Info) Console.Error.WriteLine($"[{e.Level}] {e.Message}"); };
         host.LoadScene(scene);
         host.Step(frames > 0 ? frames : 600);

@@ -1,2 +1,1 @@
-// The engine has one running world at a time, so tests run one after another.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test has a world of its own (the running world is per thread, its services its own), so tests run in parallel.

@@ -258,7 +258,7 @@ public sealed class Animator : Behaviour
             if (m == null) continue;
             found = true;
             try { m.Invoke(b, null); }
-            catch (Exception e) { World.Current.LogException(b, method, e); }
+            catch (Exception e) { owner.world.LogException(b, method, e); }
         }
         if (!found) Debug.LogWarning($"Animation event '{method}' on '{name}' has no receiver");
     }

@@ -59,7 +59,7 @@ public sealed class AudioSource : Behaviour
         pendingRestart = true;
         restarted = true;
         playingClip = clip;
-        voiceId = World.Current.Audio.NewId();
+        voiceId = owner.world.Audio.NewId();
     }
 
     public void Stop()
@@ -68,7 +68,7 @@ public sealed class AudioSource : Behaviour
         pausedByCall = false;
         seekPending = false;
         position = 0;
-        World.Current.Audio.StopOneShots(this);
+        owner.world.Audio.StopOneShots(this);
     }
 
     public void Pause()
@@ -90,7 +90,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? c, float volumeScale = 1f)
     {
         if (c == null || !isActiveAndEnabled) return;
-        World.Current.Audio.AddOneShot(this, c, volumeScale);
+        owner.world.Audio.AddOneShot(this, c, volumeScale);
     }
 
     /// <summary>Moves the playback on by a frame; the end of a clip stops it unless it loops.</summary>
@@ -107,7 +107,7 @@ public sealed class AudioSource : Behaviour
 
     internal override void EngineEnable()
     {
-        World.Current.Audio.Register(this);
+        owner.world.Audio.Register(this);
         if (playOnAwake && clip != null) Play();
     }
 
@@ -117,11 +117,11 @@ public sealed class AudioSource : Behaviour
         playing = false;
         pausedByCall = false;
         if (!seekPending) position = 0;
-        World.Current.Audio.StopOneShots(this);
-        World.Current.Audio.Unregister(this);
+        owner.world.Audio.StopOneShots(this);
+        owner.world.Audio.Unregister(this);
     }
 
-    internal override void EngineDestroy() => World.Current.Audio.Unregister(this);
+    internal override void EngineDestroy() => owner.world.Audio.Unregister(this);
 
     internal override void OnCloned(Component original)
     {

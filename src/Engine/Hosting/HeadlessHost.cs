@@ -7,9 +7,17 @@ public sealed class HeadlessHost : IDisposable
     public readonly ScriptedInput Input = new();
     public float FrameSeconds = 1f / 60f;
 
-    public HeadlessHost(Action<SceneTable>? installScenes = null)
+    /// <summary>The seed of a host made without services of its own: tests and benchmarks repeat.</summary>
+    public const int DefaultSeed = 12345;
+
+    public HeadlessHost(Action<SceneTable>? installScenes = null, WorldServices? services = null)
     {
-        World = new World();
+        if (services == null)
+        {
+            services = WorldServices.Create();
+            services.SeedRandom(DefaultSeed);
+        }
+        World = new World(services);
         installScenes?.Invoke(World.SceneManager.table);
     }
 
@@ -18,6 +26,8 @@ public sealed class HeadlessHost : IDisposable
     public void LoadScene(int index) => World.LoadSceneNow(index);
 
     public Scene LoadFixture(Action<Scene> build) => World.LoadFixture(build);
+
+    public WorldServices Services => World.Services;
 
     public void Step(int frames = 1)
     {

@@ -18,7 +18,7 @@ public sealed class AnalogGlitch : Behaviour
     internal GlitchView View(int frame)
     {
         float sj = Mathf.Clamp01(scanLineJitter), vj = Mathf.Clamp01(verticalJump), hs = Mathf.Clamp01(horizontalShake), cd = Mathf.Clamp01(colorDrift);
-        float now = World.Current.time;
+        float now = owner.world.time;
         if (frame != lastFrame)
         {
             float dt = lastFrame < 0 ? 0f : now - lastTime;

@@ -70,8 +70,8 @@ public sealed class Camera : Behaviour
         return new Vector3(s.x / Screen.width, s.y / Screen.height, s.z);
     }
 
-    internal override void EngineEnable() => World.Current.Rendering.cameras.Add(this, ref cameraSlot);
-    internal override void EngineDisable() => World.Current.Rendering.cameras.RemoveOrdered(this, ref cameraSlot, static (c, i) => c.cameraSlot = i);
+    internal override void EngineEnable() => owner.world.Rendering.cameras.Add(this, ref cameraSlot);
+    internal override void EngineDisable() => owner.world.Rendering.cameras.RemoveOrdered(this, ref cameraSlot, static (c, i) => c.cameraSlot = i);
     internal override void EngineDestroy() => EngineDisable();
 
     internal override void OnCloned(Component original)

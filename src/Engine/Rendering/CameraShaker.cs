@@ -9,7 +9,7 @@ namespace Morvane.Engine;
 public sealed class CameraShaker : Behaviour
 {
     /// <summary>The shaker that was switched on last.</summary>
-    public static CameraShaker? Instance { get; private set; }
+    public static CameraShaker? Instance => WorldInstance<CameraShaker>.Get();
 
     /// <summary>World units of movement per unit of magnitude, per axis.</summary>
     public Vector3 defaultPosInfluence = new(0.15f, 0.15f, 0f);
@@ -95,21 +95,21 @@ public sealed class CameraShaker : Behaviour
 
     internal override void EngineEnable()
     {
-        Instance = this;
-        World.Current.Rendering.shakers.Add(this, ref shakerSlot);
+        WorldInstance<CameraShaker>.Set(owner.world, this);
+        owner.world.Rendering.shakers.Add(this, ref shakerSlot);
     }
 
     internal override void EngineDisable()
     {
         offset = Vector3.zero;
         rotationOffset = 0f;
-        World.Current.Rendering.shakers.Remove(this, ref shakerSlot, static (s, i) => s.shakerSlot = i);
+        owner.world.Rendering.shakers.Remove(this, ref shakerSlot, static (s, i) => s.shakerSlot = i);
     }
 
     internal override void EngineDestroy()
     {
         EngineDisable();
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        WorldInstance<CameraShaker>.Release(this);
     }
 
     internal override void OnCloned(Component original)

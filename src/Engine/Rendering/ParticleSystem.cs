@@ -176,12 +176,12 @@ public sealed class ParticleSystem : Behaviour
 
     internal override void EngineEnable()
     {
-        World.Current.Rendering.Register(this);
+        owner.world.Rendering.Register(this);
         if (playOnAwake) Play();
     }
 
-    internal override void EngineDisable() => World.Current.Rendering.Unregister(this);
-    internal override void EngineDestroy() => World.Current.Rendering.Unregister(this);
+    internal override void EngineDisable() => owner.world.Rendering.Unregister(this);
+    internal override void EngineDestroy() => owner.world.Rendering.Unregister(this);
 
     internal override void OnCloned(Component original)
     {

@@ -62,6 +62,11 @@ public sealed class RenderWorld
     CameraView camera;
     internal UIBuilder ui => world.UI;
     GuiLabelItem[] labels = new GuiLabelItem[8];
+    // The overlay pass's state (see GUI).
+    internal bool inGuiPass;
+    internal Color guiColor = Color.white;
+    internal readonly List<TextLayout> guiLayouts = new();
+    internal int guiLayoutsUsed;
     int labelCount;
     int frameNumber;
 
@@ -159,7 +164,7 @@ public sealed class RenderWorld
         labelCount = 0;
         GUI.Begin(this);
         try { world.RunGuiPass(); }
-        finally { GUI.End(); }
+        finally { GUI.End(this); }
     }
 
     void BuildCamera()

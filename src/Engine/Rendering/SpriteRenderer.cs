@@ -16,7 +16,7 @@ public sealed class SpriteRenderer : Behaviour
     string? cachedLayerName;
     int cachedLayer, cachedLayerVersion;
 
-    public int sortingLayerID => World.Current.Rendering.SortingLayerIndex(sortingLayerName);
+    public int sortingLayerID => owner.world.Rendering.SortingLayerIndex(sortingLayerName);
 
     /// <summary>World-space box of the drawn sprite (empty when there is none).</summary>
     public Bounds bounds
@@ -80,9 +80,9 @@ public sealed class SpriteRenderer : Behaviour
 
     internal static Vector2 Apply(in N.Matrix4x4 m, float x, float y) => new(x * m.M11 + y * m.M21 + m.M41, x * m.M12 + y * m.M22 + m.M42);
 
-    internal override void EngineEnable() => World.Current.Rendering.Register(this);
-    internal override void EngineDisable() => World.Current.Rendering.Unregister(this);
-    internal override void EngineDestroy() => World.Current.Rendering.Unregister(this);
+    internal override void EngineEnable() => owner.world.Rendering.Register(this);
+    internal override void EngineDisable() => owner.world.Rendering.Unregister(this);
+    internal override void EngineDestroy() => owner.world.Rendering.Unregister(this);
 
     internal override void OnCloned(Component original)
     {

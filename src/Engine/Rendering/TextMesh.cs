@@ -79,9 +79,9 @@ public sealed class TextMesh : Behaviour
         return true;
     }
 
-    internal override void EngineEnable() => World.Current.Rendering.Register(this);
-    internal override void EngineDisable() => World.Current.Rendering.Unregister(this);
-    internal override void EngineDestroy() => World.Current.Rendering.Unregister(this);
+    internal override void EngineEnable() => owner.world.Rendering.Register(this);
+    internal override void EngineDisable() => owner.world.Rendering.Unregister(this);
+    internal override void EngineDestroy() => owner.world.Rendering.Unregister(this);
 
     internal override void OnCloned(Component original)
     {

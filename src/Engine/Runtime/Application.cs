@@ -13,7 +13,11 @@ public static class Application
     }
 
     // A decimal number, so the menu can compare it with the latest published one.
-    public static string version { get; set; } = "1.0";
+    public static string version
+    {
+        get => World.CurrentOrNull?.Services.Version ?? "1.0";
+        set { if (World.ServicesToSet() is { } s) s.Version = value; }
+    }
 
     public static RuntimePlatform platform =>
         OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer :

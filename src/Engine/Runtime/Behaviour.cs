@@ -23,7 +23,7 @@ public abstract class Behaviour : Component
         {
             if (enabledFlag == value) return;
             enabledFlag = value;
-            World.Current.OnEnabledChanged(this);
+            owner?.world.OnEnabledChanged(this);
         }
     }
 
@@ -47,18 +47,21 @@ public abstract class Behaviour : Component
     public virtual void OnCollisionExit2D(Collision2D collision) { }
 
     // Delayed calls by method name, in game time.
-    public void Invoke(string methodName, float time) => World.Current.DelayedCalls.Schedule(this, methodName, time, -1f);
-    public void InvokeRepeating(string methodName, float time, float repeatRate) => World.Current.DelayedCalls.Schedule(this, methodName, time, repeatRate);
-    public void CancelInvoke() => World.Current.DelayedCalls.Cancel(this, null);
-    public void CancelInvoke(string methodName) => World.Current.DelayedCalls.Cancel(this, methodName);
-    public bool IsInvoking() => World.Current.DelayedCalls.IsPending(this, null);
-    public bool IsInvoking(string methodName) => World.Current.DelayedCalls.IsPending(this, methodName);
+    public void Invoke(string methodName, float time) => W.DelayedCalls.Schedule(this, methodName, time, -1f);
+    public void InvokeRepeating(string methodName, float time, float repeatRate) => W.DelayedCalls.Schedule(this, methodName, time, repeatRate);
+    public void CancelInvoke() => W.DelayedCalls.Cancel(this, null);
+    public void CancelInvoke(string methodName) => W.DelayedCalls.Cancel(this, methodName);
+    public bool IsInvoking() => W.DelayedCalls.IsPending(this, null);
+    public bool IsInvoking(string methodName) => W.DelayedCalls.IsPending(this, methodName);
 
     // Timed routines.
-    public Coroutine? StartCoroutine(IEnumerator routine) => World.Current.Routines.Start(this, routine);
-    public void StopCoroutine(Coroutine? routine) => World.Current.Routines.Stop(routine);
-    public void StopCoroutine(IEnumerator? routine) => World.Current.Routines.Stop(this, routine);
-    public void StopAllCoroutines() => World.Current.Routines.StopAll(this);
+    public Coroutine? StartCoroutine(IEnumerator routine) => W.Routines.Start(this, routine);
+    public void StopCoroutine(Coroutine? routine) => W.Routines.Stop(routine);
+    public void StopCoroutine(IEnumerator? routine) => W.Routines.Stop(this, routine);
+    public void StopAllCoroutines() => W.Routines.StopAll(this);
+
+    // The owner's world, not whichever runs: a behaviour of one world never schedules into another.
+    World W => owner?.world ?? World.Current;
 
     public static void print(object message) => Debug.Log(message);
 

@@ -26,6 +26,14 @@ public abstract class EngineObject
         return copy;
     }
 
+    // An object in the scene belongs to one world; shared assets (sprites, clips) to whichever runs.
+    static World WorldOf(EngineObject? obj) => obj switch
+    {
+        GameObject go => go.world,
+        Component { owner: { } go } => go.world,
+        _ => World.Current,
+    };
+
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         bool an = a is null || a.destroyed;
@@ -42,21 +50,21 @@ public abstract class EngineObject
     public override string ToString() => name;
 
     /// <summary>Destroys an object or component at the end of the frame (or after a delay in game time).</summary>
-    public static void Destroy(EngineObject? obj, float delay = 0f) => World.Current.Destroy(obj, delay);
+    public static void Destroy(EngineObject? obj, float delay = 0f) => WorldOf(obj).Destroy(obj, delay);
 
-    public static void DestroyImmediate(EngineObject? obj) => World.Current.Destroy(obj, 0f);
+    public static void DestroyImmediate(EngineObject? obj) => WorldOf(obj).Destroy(obj, 0f);
 
-    public static void DontDestroyOnLoad(EngineObject? obj) => World.Current.DontDestroyOnLoad(obj);
+    public static void DontDestroyOnLoad(EngineObject? obj) => WorldOf(obj).DontDestroyOnLoad(obj);
 
-    public static T Instantiate<T>(T original) where T : EngineObject => World.Current.Instantiate(original, null, false);
+    public static T Instantiate<T>(T original) where T : EngineObject => WorldOf(original).Instantiate(original, null, false);
 
-    public static T Instantiate<T>(T original, Transform? parent) where T : EngineObject => World.Current.Instantiate(original, parent, false);
+    public static T Instantiate<T>(T original, Transform? parent) where T : EngineObject => WorldOf(original).Instantiate(original, parent, false);
 
-    public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays) where T : EngineObject => World.Current.Instantiate(original, parent, worldPositionStays);
+    public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays) where T : EngineObject => WorldOf(original).Instantiate(original, parent, worldPositionStays);
 
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation) where T : EngineObject
     {
-        var copy = World.Current.Instantiate(original, null, false);
+        var copy = WorldOf(original).Instantiate(original, null, false);
         var t = copy is GameObject g ? g.transform : ((Component)(object)copy).transform;
         t.position = position;
         t.rotation = rotation;
@@ -65,7 +73,7 @@ public abstract class EngineObject
 
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent) where T : EngineObject
     {
-        var copy = World.Current.Instantiate(original, parent, false);
+        var copy = WorldOf(original).Instantiate(original, parent, false);
         var t = copy is GameObject g ? g.transform : ((Component)(object)copy).transform;
         t.position = position;
         t.rotation = rotation;

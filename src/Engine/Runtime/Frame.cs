@@ -26,7 +26,7 @@ internal sealed class Frame
             ("start", w.Lifecycle.RunStarts),
             ("ui input", () => w.UI.ProcessInput(w.Input)),
             ("update", w.Lifecycle.RunUpdates),
-            ("main-thread queue", MainThreadQueue.RunPending),
+            ("main-thread queue", w.Services.MainThread.RunPending),
             ("delayed calls", w.DelayedCalls.RunDue),
             ("delayed destroys", w.Destruction.RunDelayed),
             ("routines", w.Routines.RunFrame),

@@ -6,7 +6,8 @@ namespace Morvane.Engine;
 /// </summary>
 public sealed class World
 {
-    static World? current;
+    // Each thread runs its own world (parallel tests); a host's frames run on one thread.
+    [ThreadStatic] static World? current;
 
     public static World Current => current ?? throw new InvalidOperationException("No world is running");
     public static World? CurrentOrNull => current;
@@ -20,8 +21,14 @@ public sealed class World
     public readonly RenderWorld Rendering;
     /// <summary>What the backend plays; positions advance in the frame's real time.</summary>
     public readonly AudioWorld Audio;
+    /// <summary>What this world takes from outside: clock, random numbers, HTTP, files, browser, ads...</summary>
+    public readonly WorldServices Services;
     /// <summary>The clipboard text service; the window backend puts the system one here.</summary>
-    public IClipboard Clipboard = new MemoryClipboard();
+    public IClipboard Clipboard
+    {
+        get => Services.Clipboard;
+        set => Services.Clipboard = value;
+    }
 
     /// <summary>Called once a frame in the drawing phase (the window backend draws here).</summary>
     public Action? onDraw;
@@ -34,6 +41,8 @@ public sealed class World
     internal readonly AnimationSystem Animation = new();
     internal readonly UIBuilder UI;
     internal readonly Frame Frame;
+    // One instance per kind (see WorldInstance).
+    internal readonly Dictionary<Type, object> instances = new();
 
     // Time.
     internal float deltaTime, unscaledDeltaTime, time, fixedTime, sceneStartTime;
@@ -45,8 +54,9 @@ public sealed class World
     internal bool inFixedStep;
     internal bool quitRequested;
 
-    public World()
+    public World(WorldServices? services = null)
     {
+        Services = services ?? WorldServices.Create();
         Lifecycle = new Lifecycle(this);
         Destruction = new Destruction(this, Objects, Lifecycle);
         Scenes = new SceneLoader(this, Lifecycle, Destruction);
@@ -63,6 +73,12 @@ public sealed class World
     }
 
     public void MakeCurrent() => current = this;
+
+    /// <summary>
+    /// The running world's services, for a facade's setter; null with no world running: then
+    /// there is nothing to set, and what was set before ended with its world.
+    /// </summary>
+    internal static WorldServices? ServicesToSet() => current?.Services;
 
     /// <summary>Ends this world; it is no longer current.</summary>
     public void Shutdown()

@@ -1,7 +1,11 @@
 namespace Morvane.Engine;
 
-/// <summary>The advertising SDK in use; tests put a <see cref="FakeAdSdk"/> here.</summary>
+/// <summary>The running world's advertising SDK; tests put a fake one here.</summary>
 public static class Advertising
 {
-    public static IAdSdk Sdk { get; set; } = new NullAdSdk();
+    public static IAdSdk Sdk
+    {
+        get => World.Current.Services.Ads;
+        set { if (World.ServicesToSet() is { } s) s.Ads = value; }
+    }
 }

@@ -3,7 +3,14 @@ namespace Morvane.Engine;
 /// <summary>Opening addresses in the system browser: http and https only.</summary>
 public static class Browser
 {
-    public static IUrlOpener Opener { get; set; } = new SystemUrlOpener();
+    static readonly SystemUrlOpener system = new();
+
+    /// <summary>The running world's opener.</summary>
+    public static IUrlOpener Opener
+    {
+        get => World.CurrentOrNull?.Services.Browser ?? system;
+        set { if (World.ServicesToSet() is { } s && value != null) s.Browser = value; }
+    }
 
     /// <summary>False (and a log line) for an address that is not http or https, or that the desktop could not open.</summary>
     public static bool OpenURL(string? url)

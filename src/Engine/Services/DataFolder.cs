@@ -9,8 +9,12 @@ public static class DataFolder
     public const string EnvironmentVariable = "MORVANE_DATA";
     public const string GameFolderName = "Morvane";
 
-    /// <summary>Set by code (tests, tools) to put the folder elsewhere; wins over the environment.</summary>
-    public static string? Override;
+    /// <summary>The running world's folder when set (tests, tools); wins over the environment.</summary>
+    public static string? Override
+    {
+        get => World.CurrentOrNull?.Services.DataFolder;
+        set { if (World.ServicesToSet() is { } s) s.DataFolder = value; }
+    }
 
     public static string Path => Resolve(Override, Environment.GetEnvironmentVariable);
 

@@ -1,9 +1,15 @@
 namespace Morvane.Engine;
 
-/// <summary>The device's date and time, through a clock that tests can replace.</summary>
+/// <summary>The device's date and time, through the running world's clock (tests replace it).</summary>
 public static class DeviceClock
 {
-    public static IClock Clock { get; set; } = new SystemClock();
+    static readonly SystemClock system = new();
+
+    public static IClock Clock
+    {
+        get => World.CurrentOrNull?.Services.Clock ?? system;
+        set { if (World.ServicesToSet() is { } s) s.Clock = value; }
+    }
 
     public static DateTime Now => Clock.Now;
 }

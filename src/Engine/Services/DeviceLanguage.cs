@@ -6,8 +6,12 @@ namespace Morvane.Engine;
 /// <summary>Reads the device language from the locale settings (LC_ALL, LC_MESSAGES, LANG; the user locale on Windows).</summary>
 public static class DeviceLanguage
 {
-    /// <summary>Set by tests (or a command line option) to pretend another device language.</summary>
-    public static SystemLanguage? Override;
+    /// <summary>The running world's pretended device language (tests, a command line option).</summary>
+    public static SystemLanguage? Override
+    {
+        get => World.CurrentOrNull?.Services.Language;
+        set { if (World.ServicesToSet() is { } s) s.Language = value; }
+    }
 
     public static SystemLanguage Current => Override ?? Detect(Environment.GetEnvironmentVariable);
 

@@ -18,12 +18,6 @@ public static class Files
 
     static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
-    /// <summary>Tests wrap the temporary file's stream here to simulate a write that dies half-way.</summary>
-    internal static Func<Stream, Stream>? wrapTempStream;
-
-    /// <summary>Tests fix the temporary file's name here; otherwise every write makes a fresh one.</summary>
-    internal static Func<string, string>? tempNameForTests;
-
     /// <summary>Reads the whole file of at most <see cref="MaxProjectFileBytes"/>; throws the file system's error when it cannot.</summary>
     public static string ReadAllText(string path) => ReadAllText(path, MaxProjectFileBytes);
 
@@ -54,7 +48,7 @@ public static class Files
         string full = System.IO.Path.GetFullPath(path);
         // A name of its own for every write, so two writers never share one; created only when
         // nothing (not even a link) is there, so a planted link is never followed.
-        string temp = tempNameForTests?.Invoke(full) ?? full + "." + Guid.NewGuid().ToString("N")[..16] + ".tmp";
+        string temp = World.CurrentOrNull?.Services.tempNameForTests?.Invoke(full) ?? full + "." + Guid.NewGuid().ToString("N")[..16] + ".tmp";
         byte[] bytes = Utf8NoBom.GetBytes(text ?? "");
         bool created = false;
         try
@@ -62,7 +56,7 @@ public static class Files
             using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 created = true;
-                var stream = wrapTempStream?.Invoke(file) ?? file;
+                var stream = World.CurrentOrNull?.Services.wrapTempStream?.Invoke(file) ?? file;
                 stream.Write(bytes, 0, bytes.Length);
                 stream.Flush();
                 file.Flush(flushToDisk: true);

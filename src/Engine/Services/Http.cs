@@ -1,10 +1,16 @@
 namespace Morvane.Engine;
 
-/// <summary>Settings shared by every request: the transport (tests swap in a fake), the default time-out and body cap.</summary>
+/// <summary>Settings of every request: the running world's transport (tests swap in a fake), the default time-out and body cap.</summary>
 public static class Http
 {
     public const float DefaultTimeoutSeconds = 30f;
     public const long DefaultMaxBodyBytes = 16L * 1024 * 1024;
 
-    public static IHttpTransport Transport { get; set; } = new SystemHttpTransport();
+    static readonly SystemHttpTransport system = new();
+
+    public static IHttpTransport Transport
+    {
+        get => World.CurrentOrNull?.Services.Http ?? system;
+        set { if (World.ServicesToSet() is { } s) s.Http = value; }
+    }
 }

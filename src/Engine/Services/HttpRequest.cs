@@ -105,7 +105,9 @@ public sealed class HttpRequest : IDisposable
         seconds = Math.Min(seconds, LongestTimeoutSeconds);
         long cap = maxBodyBytes > 0 ? maxBodyBytes : Http.DefaultMaxBodyBytes;
         cancel = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
-        _ = RunAsync(Http.Transport, new HttpTransportRequest(method, uri, body, contentType, cap), cancel.Token);
+        // The answer goes back to the world that asked, whatever thread it arrives on.
+        var services = World.Current.Services;
+        _ = RunAsync(services.Http, services.MainThread, new HttpTransportRequest(method, uri, body, contentType, cap), cancel.Token);
         return operation;
     }
 
@@ -120,7 +122,7 @@ public sealed class HttpRequest : IDisposable
 
     public void Dispose() => Abort();
 
-    async Task RunAsync(IHttpTransport transport, HttpTransportRequest request, CancellationToken token)
+    async Task RunAsync(IHttpTransport transport, MainThreadWork mainThread, HttpTransportRequest request, CancellationToken token)
     {
         Outcome outcome;
         try
@@ -146,7 +148,7 @@ public sealed class HttpRequest : IDisposable
         {
             outcome = new Outcome(HttpResult.ConnectionError, 0, Innermost(e).Message);
         }
-        MainThreadQueue.Post(() => Finish(outcome, log: true));
+        mainThread.Post(() => Finish(outcome, log: true));
         answerPosted = true;
     }
 

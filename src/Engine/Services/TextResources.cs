@@ -31,11 +31,8 @@ public static class TextResources
         }
     }
 
-    /// <summary>Registers a text under a name, replacing any text of that name.</summary>
-    public static void Register(string name, string text)
-    {
-        lock (gate) byName[name] = () => text;
-    }
+    /// <summary>Registers a text under a name for the running world, replacing any text of that name.</summary>
+    public static void Register(string name, string text) => World.Current.Services.texts[name] = text;
 
     /// <summary>The text of the named resource, or null (and a logged error) when there is none.</summary>
     public static string? Load(string name)
@@ -60,7 +57,9 @@ public static class TextResources
 
     static Func<string?>? Find(string? name)
     {
-        lock (gate) return byName.GetValueOrDefault(name ?? "");
+        name ??= "";
+        if (World.CurrentOrNull?.Services.texts.TryGetValue(name, out var text) == true) return () => text;
+        lock (gate) return byName.GetValueOrDefault(name);
     }
 
     static void RegisterLoadedAssemblies()

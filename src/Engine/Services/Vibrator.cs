@@ -6,10 +6,12 @@ namespace Morvane.Engine;
 /// </summary>
 public static class Vibrator
 {
-    /// <summary>Called with the duration in milliseconds, 0 to stop. Set by the window backend.</summary>
-    public static Action<int>? Rumble;
-
-    static bool failureLogged;
+    /// <summary>The running world's rumble: called with the duration in milliseconds, 0 to stop. Set by the window backend.</summary>
+    public static Action<int>? Rumble
+    {
+        get => World.CurrentOrNull?.Services.Rumble;
+        set { if (World.ServicesToSet() is { } s) s.Rumble = value; }
+    }
 
     public static void Vibrate(long milliseconds) => Send((int)Math.Clamp(milliseconds, 0, 10_000));
 
@@ -17,14 +19,15 @@ public static class Vibrator
 
     static void Send(int ms)
     {
-        var rumble = Rumble;
+        var services = World.CurrentOrNull?.Services;
+        var rumble = services?.Rumble;
         if (rumble == null) return;
         try { rumble(ms); }
         catch (Exception e)
         {
             // A controller that went away must not fill the log on every hit.
-            if (!failureLogged) Debug.LogWarning("Controller rumble failed: " + e.Message);
-            failureLogged = true;
+            if (!services!.rumbleFailureLogged) Debug.LogWarning("Controller rumble failed: " + e.Message);
+            services.rumbleFailureLogged = true;
         }
     }
 }

@@ -41,7 +41,7 @@ public sealed class Button : Behaviour, IPointerTarget
         if (!down) return;
         // A button switched off mid-press still tells its listeners the press ended.
         down = false;
-        World.Current.Rendering.ui.Forget(this);
+        owner.world.Rendering.ui.Forget(this);
         onPointerUp.Invoke();
     }
 

@@ -39,8 +39,8 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    internal override void EngineEnable() => World.Current.Rendering.canvases.Add(this, ref canvasSlot);
-    internal override void EngineDisable() => World.Current.Rendering.canvases.RemoveOrdered(this, ref canvasSlot, static (c, i) => c.canvasSlot = i);
+    internal override void EngineEnable() => owner.world.Rendering.canvases.Add(this, ref canvasSlot);
+    internal override void EngineDisable() => owner.world.Rendering.canvases.RemoveOrdered(this, ref canvasSlot, static (c, i) => c.canvasSlot = i);
     internal override void EngineDestroy() => EngineDisable();
 
     internal override void OnCloned(Component original)

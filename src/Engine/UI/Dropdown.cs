@@ -61,8 +61,8 @@ public sealed class Dropdown : Behaviour, IPointerTarget
         if (captionText != null) captionText.text = current < options.Count ? options[current] : "";
     }
 
-    public void Show() { if (interactable && isActiveAndEnabled) World.Current.Rendering.ui.OpenDropdown(this); }
-    public void Hide() => World.Current.Rendering.ui.CloseDropdown(this);
+    public void Show() { if (interactable && isActiveAndEnabled) owner.world.Rendering.ui.OpenDropdown(this); }
+    public void Hide() => owner.world.Rendering.ui.CloseDropdown(this);
 
     internal float ItemFontSize => itemFontSize > 0 ? itemFontSize : captionText != null && captionText.fontSize > 0 ? captionText.fontSize : 14;
 
@@ -92,7 +92,7 @@ public sealed class Dropdown : Behaviour, IPointerTarget
     }
 
     internal override void EngineEnable() => RefreshShownValue();
-    internal override void EngineDisable() => World.Current.Rendering.ui.Forget(this);
+    internal override void EngineDisable() => owner.world.Rendering.ui.Forget(this);
 
     internal override void OnCloned(Component original)
     {

@@ -95,7 +95,7 @@ public sealed class InputField : Behaviour, IPointerTarget
     public void ActivateInputField()
     {
         if (!isActiveAndEnabled || !interactable) return;
-        World.Current.Rendering.ui.Focus(this);
+        owner.world.Rendering.ui.Focus(this);
         anchor = 0;
         caret = current.Length;
     }
@@ -104,7 +104,7 @@ public sealed class InputField : Behaviour, IPointerTarget
 
     public void DeactivateInputField()
     {
-        if (isFocused) World.Current.Rendering.ui.Unfocus();
+        if (isFocused) owner.world.Rendering.ui.Unfocus();
     }
 
     public void MoveTextEnd(bool shift) { caret = current.Length; if (!shift) anchor = caret; Blink(); }
@@ -228,7 +228,7 @@ public sealed class InputField : Behaviour, IPointerTarget
 
     void Submit()
     {
-        World.Current.Rendering.ui.Unfocus();
+        owner.world.Rendering.ui.Unfocus();
     }
 
     internal void ProcessKeys(InputState input)
@@ -276,7 +276,7 @@ public sealed class InputField : Behaviour, IPointerTarget
     /// <summary>True on the press and then, while held, every 1/30 s after half a second.</summary>
     bool Repeat(InputState input, KeyCode k)
     {
-        double now = World.Current.unscaledTime;
+        double now = owner.world.unscaledTime;
         if (input.KeyDown(k)) { repeatKey = k; repeatAt = now + 0.5; return true; }
         if (repeatKey != k || !input.Key(k)) { if (repeatKey == k) repeatKey = KeyCode.None; return false; }
         if (now < repeatAt) return false;
@@ -341,9 +341,9 @@ public sealed class InputField : Behaviour, IPointerTarget
 
     void IPointerTarget.PointerDown(Vector2 p)
     {
-        var ui = World.Current.Rendering.ui;
+        var ui = owner.world.Rendering.ui;
         ui.Focus(this);
-        var input = World.Current.Input;
+        var input = owner.world.Input;
         bool shift = input.Key(KeyCode.LeftShift) || input.Key(KeyCode.RightShift);
         Move(IndexAtCanvas(p), shift);
     }
@@ -470,7 +470,7 @@ public sealed class InputField : Behaviour, IPointerTarget
     bool CaretVisible()
     {
         if (caretBlinkRate <= 0) return true;
-        double t = (World.Current.unscaledTime - blinkStart) * caretBlinkRate;
+        double t = (owner.world.unscaledTime - blinkStart) * caretBlinkRate;
         return t - Math.Floor(t) < 0.5;
     }
 

@@ -61,7 +61,7 @@ public sealed class Joystick : Behaviour, IPointerTarget
     internal override void EngineDisable()
     {
         input = Vector2.zero;
-        World.Current.Rendering.ui.Forget(this);
+        owner.world.Rendering.ui.Forget(this);
     }
 
     internal override void OnCloned(Component original)

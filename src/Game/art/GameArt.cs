@@ -19,13 +19,17 @@ public static class GameArt
     /// <summary>The one sprite made under this key; build runs only on the first request.</summary>
     public static Sprite Get(string key, Func<PixelCanvas> build, Vector2? pivot = null)
     {
-        if (cache.TryGetValue(key, out var s)) return s;
-        s = build().ToSprite(key, pivot ?? Centre);
-        cache[key] = s;
-        return s;
+        // Worlds in parallel (tests) share the art: one builds, the others wait for it.
+        lock (cache)
+        {
+            if (cache.TryGetValue(key, out var s)) return s;
+            s = build().ToSprite(key, pivot ?? Centre);
+            cache[key] = s;
+            return s;
+        }
     }
 
-    public static int CachedCount => cache.Count;
+    public static int CachedCount { get { lock (cache) return cache.Count; } }
 
     // The soul. Soul is grey-white because the battle tints it; the coloured ones are for places that do not.
     public static Sprite Soul => Get("Soul", SoulArt.Whole);

@@ -12,9 +12,12 @@ public static class GameMusic
 
     static AudioClip Get(string name, Func<Song> score)
     {
-        if (cache.TryGetValue(name, out var clip)) return clip;
-        clip = new AudioClip(name, MusicSynth.Render(score()), 1, SoundSynth.SampleRate);
-        cache[name] = clip;
-        return clip;
+        lock (cache)
+        {
+            if (cache.TryGetValue(name, out var clip)) return clip;
+            clip = new AudioClip(name, MusicSynth.Render(score()), 1, SoundSynth.SampleRate);
+            cache[name] = clip;
+            return clip;
+        }
     }
 }

@@ -33,10 +33,13 @@ public static class GameSounds
 
     public static AudioClip Get(string name)
     {
-        if (cache.TryGetValue(name, out var clip)) return clip;
-        clip = SoundSynth.Clip(name, Peak, Recipe(name));
-        cache[name] = clip;
-        return clip;
+        lock (cache)
+        {
+            if (cache.TryGetValue(name, out var clip)) return clip;
+            clip = SoundSynth.Clip(name, Peak, Recipe(name));
+            cache[name] = clip;
+            return clip;
+        }
     }
 
     /// <summary>The layers a sound is made of.</summary>

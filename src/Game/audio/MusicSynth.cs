@@ -61,14 +61,17 @@ public static class MusicSynth
 
     static float[] DrumSamples(int drum)
     {
-        if (drumCache.TryGetValue(drum, out var s)) return s;
-        var layers = Drum.Hit(drum, 1f);
-        float total = 0f;
-        foreach (var l in layers) total = MathF.Max(total, l.TotalSeconds);
-        s = new float[(int)MathF.Ceiling(total * SoundSynth.SampleRate)];
-        foreach (var l in layers) SoundSynth.RenderInto(s, 0, l);
-        drumCache[drum] = s;
-        return s;
+        lock (drumCache)
+        {
+            if (drumCache.TryGetValue(drum, out var s)) return s;
+            var layers = Drum.Hit(drum, 1f);
+            float total = 0f;
+            foreach (var l in layers) total = MathF.Max(total, l.TotalSeconds);
+            s = new float[(int)MathF.Ceiling(total * SoundSynth.SampleRate)];
+            foreach (var l in layers) SoundSynth.RenderInto(s, 0, l);
+            drumCache[drum] = s;
+            return s;
+        }
     }
 
     static void AddWrapped(float[] buf, int start, float[] src, float gain)

@@ -25,16 +25,9 @@ public class OnlineInfoE : Behaviour
 
     public static OnlineInfoE? playerInstance
     {
-        get => instance != null && instance && ReferenceEquals(instanceWorld, World.CurrentOrNull) ? instance : null;
-        set
-        {
-            instance = value;
-            instanceWorld = value == null ? null : World.CurrentOrNull;
-        }
+        get => WorldInstance<OnlineInfoE>.Get();
+        set => WorldInstance<OnlineInfoE>.Set(value);
     }
-
-    static OnlineInfoE? instance;
-    static World? instanceWorld;
 
     /// <summary>The record on "OnlineInfo", looked up at the moment of use; null when the scene has none.</summary>
     public static OnlineInfoE? Find()
@@ -46,17 +39,16 @@ public class OnlineInfoE : Behaviour
     public override void Awake()
     {
         DontDestroyOnLoad(gameObject);
-        if (playerInstance != null)
+        if (!WorldInstance<OnlineInfoE>.Claim(this))
         {
             Destroy(gameObject);
             return;
         }
-        playerInstance = this;
     }
 
     public override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) playerInstance = null;
+        WorldInstance<OnlineInfoE>.Release(this);
     }
 
     /// <summary>A successful login: the account's fields first, the flag last.</summary>

@@ -10,14 +10,7 @@ namespace Morvane.Game.Shell;
 /// </summary>
 public class AdsManagerLevelPlay : Behaviour, IAdRequests
 {
-    public static AdsManagerLevelPlay? instance
-    {
-        get => current != null && current && ReferenceEquals(currentWorld, World.CurrentOrNull) ? current : null;
-        private set { current = value; currentWorld = value == null ? null : World.CurrentOrNull; }
-    }
-
-    static AdsManagerLevelPlay? current;
-    static World? currentWorld;
+    public static AdsManagerLevelPlay? instance => WorldInstance<AdsManagerLevelPlay>.Get();
 
     public InterstitialAdSample? interstitialSample;
     public BannerAdSample? bannerSample;
@@ -33,12 +26,11 @@ public class AdsManagerLevelPlay : Behaviour, IAdRequests
 
     public override void Awake()
     {
-        if (instance != null)
+        if (!WorldInstance<AdsManagerLevelPlay>.Claim(this))
         {
             Destroy(gameObject);
             return;
         }
-        instance = this;
         DontDestroyOnLoad(gameObject);
         GravenmorStaticClass.ads = this;
     }
@@ -65,8 +57,8 @@ public class AdsManagerLevelPlay : Behaviour, IAdRequests
             sdk.OnInitFailed -= SdkInitializationFailedEvent;
             sdk = null;
         }
-        if (!ReferenceEquals(current, this)) return;
-        instance = null;
+        if (!ReferenceEquals(WorldInstance<AdsManagerLevelPlay>.Get(), this)) return;
+        WorldInstance<AdsManagerLevelPlay>.Release(this);
         if (ReferenceEquals(GravenmorStaticClass.ads, this)) GravenmorStaticClass.ads = null;
     }
 

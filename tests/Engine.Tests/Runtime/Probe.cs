@@ -6,7 +6,9 @@ namespace Morvane.Engine.Tests;
 /// <summary>A behaviour that writes every call it receives into a shared journal.</summary>
 public class Probe : Behaviour
 {
-    public static readonly List<string> Journal = new();
+    // One journal per test thread: tests run in parallel.
+    [ThreadStatic] static List<string>? journal;
+    public static List<string> Journal => journal ??= new();
     public string id = "";
     public int updates;
     public int ticks;

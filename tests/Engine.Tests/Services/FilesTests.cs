@@ -43,12 +43,9 @@ public class FilesTests
     public void Game_paths_join_the_data_folder_by_plain_concatenation()
     {
         using var dir = new TempFolder();
+        using var host = new HeadlessHost();
         DataFolder.Override = dir.Path + "/";
-        try
-        {
-            Assert.Equal(dir.Path + "/Setting/lang.txt", Application.persistentDataPath + "/Setting/lang.txt");
-        }
-        finally { DataFolder.Override = null; }
+        Assert.Equal(dir.Path + "/Setting/lang.txt", Application.persistentDataPath + "/Setting/lang.txt");
     }
 
     [Fact]
@@ -83,17 +80,15 @@ public class FilesTests
         using var dir = new TempFolder();
         string path = dir.Path + "/EditorListATK.json";
         Files.WriteAllText(path, "old content");
-        Files.wrapTempStream = s => new FailingStream(s, failAfter: 3);
-        try
+        using (var host = new HeadlessHost())
         {
+            host.Services.wrapTempStream = s => new FailingStream(s, failAfter: 3);
             Assert.Throws<IOException>(() => Files.WriteAllText(path, "new content that does not fit"));
 
-            using var host = new HeadlessHost();
             Assert.False(Files.TryWriteAllText(path, "new content", out string error));
             Assert.Contains("No space left", error);
             Assert.Contains(host.Log.Errors, e => e.Message.Contains("Could not write") && e.Message.Contains(path));
         }
-        finally { Files.wrapTempStream = null; }
         Assert.Equal("old content", Files.ReadAllText(path));
         Assert.Equal(new[] { path }, Directory.GetFiles(dir.Path));
     }
@@ -142,9 +137,11 @@ public class FilesTests
         Assert.Null(new FileInfo(path).LinkTarget);
 
         File.CreateSymbolicLink(path + ".planted.tmp", victim);
-        Files.tempNameForTests = full => full + ".planted.tmp";
-        try { Assert.Throws<IOException>(() => Files.WriteAllText(path, "")); }
-        finally { Files.tempNameForTests = null; }
+        using (var host = new HeadlessHost())
+        {
+            host.Services.tempNameForTests = full => full + ".planted.tmp";
+            Assert.Throws<IOException>(() => Files.WriteAllText(path, ""));
+        }
 
         Assert.Equal("keep me", File.ReadAllText(victim));
         Assert.Equal("Chinese", File.ReadAllText(path));

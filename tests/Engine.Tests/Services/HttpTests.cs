@@ -5,6 +5,14 @@ namespace Morvane.Engine.Tests.Services;
 
 public class HttpTests
 {
+    /// <summary>A host that reaches the real network stack; the tests only talk to a server on loopback.</summary>
+    static HeadlessHost LoopbackHost()
+    {
+        var host = new HeadlessHost();
+        host.Services.Http = new SystemHttpTransport();
+        return host;
+    }
+
     /// <summary>The answer arrives off the main thread; the request must still read as in flight until a frame runs the queue.</summary>
     static void CompleteInFrame(HeadlessHost host, HttpRequest request)
     {
@@ -23,7 +31,7 @@ public class HttpTests
         using var server = new LoopbackServer();
         string reply = "success\n中文 \"q\"";
         server.Handler = (c, _) => LoopbackServer.Reply(c, 200, reply);
-        using var host = new HeadlessHost();
+        using var host = LoopbackHost();
         using var request = HttpRequest.Get(server.Url("/morvane/ver.txt"));
         request.SendWebRequest();
         CompleteInFrame(host, request);
@@ -39,7 +47,7 @@ public class HttpTests
     {
         using var server = new LoopbackServer();
         server.Handler = (c, _) => LoopbackServer.Reply(c, 500, "oops");
-        using var host = new HeadlessHost();
+        using var host = LoopbackHost();
         var form = new HttpForm();
         form.AddField("login_name", "a b");
         form.AddField("password", "p&w=1 secret");
@@ -67,7 +75,7 @@ public class HttpTests
     {
         using var server = new LoopbackServer();
         server.Handler = (c, _) => LoopbackServer.Reply(c, 404, "no such script");
-        using var host = new HeadlessHost();
+        using var host = LoopbackHost();
         using var request = HttpRequest.Get(server.Url("/missing"));
         request.SendWebRequest();
         CompleteInFrame(host, request);
@@ -79,7 +87,7 @@ public class HttpTests
     [Fact]
     public void A_refused_connection_is_a_connection_error()
     {
-        using var host = new HeadlessHost();
+        using var host = LoopbackHost();
         using var request = HttpRequest.Get($"http://127.0.0.1:{LoopbackServer.FreePort()}/x");
         request.SendWebRequest();
         CompleteInFrame(host, request);
@@ -98,7 +106,7 @@ public class HttpTests
             try { await Task.Delay(TimeSpan.FromSeconds(10), stop); } catch (OperationCanceledException) { }
             await LoopbackServer.Reply(c, 200, "too late");
         };
-        using var host = new HeadlessHost();
+        using var host = LoopbackHost();
         using var request = HttpRequest.Get(server.Url("/slow"));
         Assert.Equal(30f, request.timeout);
         request.timeout = 0.3f;
@@ -130,7 +138,7 @@ public class HttpTests
     {
         using var server = new LoopbackServer();
         server.Handler = (c, _) => LoopbackServer.Reply(c, 200, new byte[5000], chunked);
-        using var host = new HeadlessHost();
+        using var host = LoopbackHost();
         using var request = HttpRequest.Get(server.Url("/big"));
         Assert.Equal(16L * 1024 * 1024, request.maxBodyBytes);
         request.maxBodyBytes = 1000;
@@ -150,26 +158,22 @@ public class HttpTests
     [InlineData(null)]
     public void Only_http_and_https_addresses_are_fetched(string? url)
     {
+        using var host = LoopbackHost();
         var fake = new FakeHttpTransport();
         Http.Transport = fake;
-        try
-        {
-            using var host = new HeadlessHost();
-            using var request = HttpRequest.Get(url!);
-            var op = request.SendWebRequest();
-            Assert.True(op.isDone);
-            Assert.Equal(HttpResult.ConnectionError, request.result);
-            Assert.StartsWith("Only http and https addresses can be fetched", request.error);
-            Assert.Empty(fake.Requests);
-            Assert.True(host.Log.Contains("Only http and https"));
-        }
-        finally { Http.Transport = new SystemHttpTransport(); }
+        using var request = HttpRequest.Get(url!);
+        var op = request.SendWebRequest();
+        Assert.True(op.isDone);
+        Assert.Equal(HttpResult.ConnectionError, request.result);
+        Assert.StartsWith("Only http and https addresses can be fetched", request.error);
+        Assert.Empty(fake.Requests);
+        Assert.True(host.Log.Contains("Only http and https"));
     }
 
     [Fact]
     public void Credentials_and_secret_query_values_in_an_address_stay_out_of_the_log()
     {
-        using var host = new HeadlessHost();
+        using var host = LoopbackHost();
         using var request = HttpRequest.Get($"http://user:hunter2@127.0.0.1:{LoopbackServer.FreePort()}/x?id=3&token=abc123");
         request.SendWebRequest();
         CompleteInFrame(host, request);
@@ -194,30 +198,27 @@ public class HttpTests
     [Fact]
     public void A_timed_routine_resumes_after_the_request_also_at_time_scale_zero()
     {
+        using var host = LoopbackHost();
         var fake = new FakeHttpTransport { HoldResponses = true };
         fake.Respond("https://example.org/credits.txt", 200, "thanks");
         Http.Transport = fake;
-        try
-        {
-            using var host = new HeadlessHost();
-            Downloader d = null!;
-            host.LoadFixture(_ => d = new GameObject("menu").AddComponent<Downloader>());
-            d.url = "https://example.org/credits.txt";
-            Time.timeScale = 0;
-            d.StartCoroutine(d.Fetch());
-            host.Step(3);
-            Assert.Null(d.got);
-            fake.ReleaseHeld();
-            var until = DateTime.UtcNow.AddSeconds(10);
-            while (d.got == null && DateTime.UtcNow < until) { Thread.Sleep(5); host.Step(); }
-            Assert.Equal((HttpResult.Success, "thanks"), (d.result, d.got));
-        }
-        finally { Http.Transport = new SystemHttpTransport(); }
+        Downloader d = null!;
+        host.LoadFixture(_ => d = new GameObject("menu").AddComponent<Downloader>());
+        d.url = "https://example.org/credits.txt";
+        Time.timeScale = 0;
+        d.StartCoroutine(d.Fetch());
+        host.Step(3);
+        Assert.Null(d.got);
+        fake.ReleaseHeld();
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (d.got == null && DateTime.UtcNow < until) { Thread.Sleep(5); host.Step(); }
+        Assert.Equal((HttpResult.Success, "thanks"), (d.result, d.got));
     }
 
     [Fact]
     public void Pictures_sounds_and_gifs_are_decoded_from_the_body_and_bad_bodies_are_processing_errors()
     {
+        using var host = LoopbackHost();
         var fake = new FakeHttpTransport();
         fake.Respond("https://cdn.example.org/boss.png", 200, Fixture.Bytes("quad.png"));
         fake.Respond("https://cdn.example.org/song.ogg?v=1", 200, Fixture.Bytes("tone.ogg"));
@@ -225,52 +226,43 @@ public class HttpTests
         fake.Respond("https://cdn.example.org/page.png", 200, "<html>moved</html>");
         fake.Respond("https://cdn.example.org/voice.mp3", 200, Fixture.Truncated("tone.mp3"));
         Http.Transport = fake;
-        try
-        {
-            using var host = new HeadlessHost();
-            var png = HttpRequest.GetTexture("https://cdn.example.org/boss.png");
-            var ogg = HttpRequest.GetAudioClip("https://cdn.example.org/song.ogg?v=1");
-            var gif = HttpRequest.GetGif("https://cdn.example.org/boss.gif");
-            var html = HttpRequest.GetTexture("https://cdn.example.org/page.png");
-            var cut = HttpRequest.GetAudioClip("https://cdn.example.org/voice.mp3");
-            var all = new[] { png, ogg, gif, html, cut };
-            foreach (var r in all) r.SendWebRequest();
-            host.Step();
-            Assert.All(all, r => Assert.True(r.isDone));
-            Assert.Equal((2, 2), (png.texture!.width, png.texture.height));
-            Assert.Equal(("song", 2), (ogg.audioClip!.name, ogg.audioClip.channels));
-            Assert.Equal(3, gif.gif!.frameCount);
-            Assert.Equal((HttpResult.DataProcessingError, 200L, null), (html.result, html.responseCode, (object?)html.texture));
-            Assert.Equal("Not a PNG, JPG or GIF picture", html.error);
-            Assert.Equal(HttpResult.DataProcessingError, cut.result);
-            Assert.Null(cut.audioClip);
-            Assert.Equal(2, host.Log.Entries.Count(e => e.Level == LogLevel.Warning));
-        }
-        finally { Http.Transport = new SystemHttpTransport(); }
+        var png = HttpRequest.GetTexture("https://cdn.example.org/boss.png");
+        var ogg = HttpRequest.GetAudioClip("https://cdn.example.org/song.ogg?v=1");
+        var gif = HttpRequest.GetGif("https://cdn.example.org/boss.gif");
+        var html = HttpRequest.GetTexture("https://cdn.example.org/page.png");
+        var cut = HttpRequest.GetAudioClip("https://cdn.example.org/voice.mp3");
+        var all = new[] { png, ogg, gif, html, cut };
+        foreach (var r in all) r.SendWebRequest();
+        host.Step();
+        Assert.All(all, r => Assert.True(r.isDone));
+        Assert.Equal((2, 2), (png.texture!.width, png.texture.height));
+        Assert.Equal(("song", 2), (ogg.audioClip!.name, ogg.audioClip.channels));
+        Assert.Equal(3, gif.gif!.frameCount);
+        Assert.Equal((HttpResult.DataProcessingError, 200L, null), (html.result, html.responseCode, (object?)html.texture));
+        Assert.Equal("Not a PNG, JPG or GIF picture", html.error);
+        Assert.Equal(HttpResult.DataProcessingError, cut.result);
+        Assert.Null(cut.audioClip);
+        Assert.Equal(2, host.Log.Entries.Count(e => e.Level == LogLevel.Warning));
     }
 
     [Fact]
     public void Completion_callbacks_run_on_the_frame_step_and_abort_ends_a_request_at_once()
     {
+        using var host = LoopbackHost();
         var fake = new FakeHttpTransport { HoldResponses = true };
         Http.Transport = fake;
-        try
-        {
-            using var host = new HeadlessHost();
-            var request = HttpRequest.Get("https://example.org/a");
-            int calls = 0;
-            var op = request.SendWebRequest();
-            op.completed += _ => calls++;
-            request.Abort();
-            Assert.True(request.isDone);
-            Assert.Equal((HttpResult.ConnectionError, "Request aborted"), (request.result, request.error));
-            Assert.Equal(1, calls);
-            fake.ReleaseHeld();
-            host.Step(2);
-            Assert.Equal(1, calls);
-            Assert.Empty(host.Log.Entries);
-        }
-        finally { Http.Transport = new SystemHttpTransport(); }
+        var request = HttpRequest.Get("https://example.org/a");
+        int calls = 0;
+        var op = request.SendWebRequest();
+        op.completed += _ => calls++;
+        request.Abort();
+        Assert.True(request.isDone);
+        Assert.Equal((HttpResult.ConnectionError, "Request aborted"), (request.result, request.error));
+        Assert.Equal(1, calls);
+        fake.ReleaseHeld();
+        host.Step(2);
+        Assert.Equal(1, calls);
+        Assert.Empty(host.Log.Entries);
     }
 
     [Theory]

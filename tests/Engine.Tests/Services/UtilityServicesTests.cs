@@ -92,6 +92,7 @@ public class UtilityServicesTests
     [Fact]
     public void Text_resources_are_found_by_name_without_extension_from_any_registered_assembly()
     {
+        using var host = new HeadlessHost();
         // Found before any registration: assemblies that use the engine are looked through.
         Assert.NotNull(TextResources.Load("SampleText"));
         TextResources.Register(typeof(UtilityServicesTests).Assembly);
@@ -140,21 +141,14 @@ public class UtilityServicesTests
     [Fact]
     public void The_device_language_and_clock_can_be_injected()
     {
+        using var host = new HeadlessHost();
         DeviceLanguage.Override = SystemLanguage.ChineseTraditional;
         var clock = new FixedClock(new DateTime(2024, 12, 24, 20, 0, 0));
         DeviceClock.Clock = clock;
-        try
-        {
-            Assert.Equal(SystemLanguage.ChineseTraditional, Application.systemLanguage);
-            Assert.Equal(12, DeviceClock.Now.Month);
-            clock.Now = clock.Now.AddDays(8);
-            Assert.Equal(2025, DeviceClock.Now.Year);
-        }
-        finally
-        {
-            DeviceLanguage.Override = null;
-            DeviceClock.Clock = new SystemClock();
-        }
+        Assert.Equal(SystemLanguage.ChineseTraditional, Application.systemLanguage);
+        Assert.Equal(12, DeviceClock.Now.Month);
+        clock.Now = clock.Now.AddDays(8);
+        Assert.Equal(2025, DeviceClock.Now.Year);
     }
 
     [Theory]
@@ -168,37 +162,29 @@ public class UtilityServicesTests
     [InlineData(null, false)]
     public void Only_http_and_https_addresses_open_in_the_browser(string? url, bool opened)
     {
+        using var host = new HeadlessHost();
         var opener = new RecordingUrlOpener();
         Browser.Opener = opener;
-        try
-        {
-            using var host = new HeadlessHost();
-            Application.OpenURL(url!);
-            Assert.Equal(opened ? 1 : 0, opener.Opened.Count);
-            Assert.Equal(opened, !host.Log.Contains("Not opened"));
-            if (opened) Assert.StartsWith("http", opener.Opened[0]);
-        }
-        finally { Browser.Opener = new SystemUrlOpener(); }
+        Application.OpenURL(url!);
+        Assert.Equal(opened ? 1 : 0, opener.Opened.Count);
+        Assert.Equal(opened, !host.Log.Contains("Not opened"));
+        if (opened) Assert.StartsWith("http", opener.Opened[0]);
     }
 
     [Fact]
     public void Vibration_rumbles_through_the_backend_hook_when_there_is_one()
     {
+        using var host = new HeadlessHost();
         Vibrator.Vibrate(250);   // no hook: nothing happens
         var calls = new List<int>();
         Vibrator.Rumble = calls.Add;
-        try
-        {
-            Vibrator.Vibrate(250);
-            Vibrator.Cancel();
-            Assert.Equal(new[] { 250, 0 }, calls);
+        Vibrator.Vibrate(250);
+        Vibrator.Cancel();
+        Assert.Equal(new[] { 250, 0 }, calls);
 
-            using var host = new HeadlessHost();
-            Vibrator.Rumble = _ => throw new InvalidOperationException("controller gone");
-            Vibrator.Vibrate(250);
-            Vibrator.Vibrate(250);
-            Assert.True(host.Log.Count("Controller rumble failed") <= 1);
-        }
-        finally { Vibrator.Rumble = null; }
+        Vibrator.Rumble = _ => throw new InvalidOperationException("controller gone");
+        Vibrator.Vibrate(250);
+        Vibrator.Vibrate(250);
+        Assert.Equal(1, host.Log.Count("Controller rumble failed"));
     }
 }

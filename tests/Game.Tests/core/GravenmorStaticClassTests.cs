@@ -154,6 +154,7 @@ public class GravenmorStaticClassTests
 public class GravenmorStaticClassFileTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "morvane-core-" + Guid.NewGuid().ToString("N"));
+    readonly HeadlessHost host = new();
 
     public GravenmorStaticClassFileTests()
     {
@@ -163,7 +164,7 @@ public class GravenmorStaticClassFileTests : IDisposable
 
     public void Dispose()
     {
-        DataFolder.Override = null;
+        host.Dispose();
         Directory.Delete(folder, true);
     }
 

@@ -35,11 +35,10 @@ public class MercyResetTests
     {
         ScriptCalls.Log.Clear();
         var ads = new FakeAds();
-        GravenmorStaticClass.ads = ads;
-        ScriptCalls.Log.Clear();
         try
         {
             using var host = new HeadlessHost(t => t.Set(VyrScene, "Vyr", BuildScene));
+            GravenmorStaticClass.ads = ads;
             host.LoadScene(VyrScene);
             host.Step();
             var seen = new List<int>();
@@ -68,10 +67,10 @@ public class MercyResetTests
     public void A_held_Z_on_the_reset_page_resets_once()
     {
         var ads = new FakeAds();
-        GravenmorStaticClass.ads = ads;
         try
         {
             using var host = new HeadlessHost(t => t.Set(VyrScene, "Vyr", BuildScene));
+            GravenmorStaticClass.ads = ads;
             host.LoadScene(VyrScene);
             host.Step();
             for (int i = 0; i < 3; i++) host.Tap(KeyCode.RightArrow);

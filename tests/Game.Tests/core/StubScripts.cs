@@ -11,7 +11,9 @@ namespace Morvane.Game.Tests;
 /// <summary>Every contract call a stand-in script receives, in order, named "Kind.Member".</summary>
 static class ScriptCalls
 {
-    public static readonly List<string> Log = new();
+    // One log per test thread: tests run in parallel.
+    [ThreadStatic] static List<string>? log;
+    public static List<string> Log => log ??= new();
 }
 
 sealed class StubVyr : DialogVyrVeskMan

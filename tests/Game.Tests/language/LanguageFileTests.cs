@@ -27,7 +27,7 @@ public class LanguageFileTests : LanguageTest
     [InlineData(SystemLanguage.Unknown, "")]
     public void The_first_start_writes_the_language_file_from_the_device(SystemLanguage device, string expected)
     {
-        DeviceLanguage.Override = device;
+        Device(device);
         using var host = new HeadlessHost();
         var s = StartMenu(host);
 
@@ -44,7 +44,7 @@ public class LanguageFileTests : LanguageTest
     public void A_stored_language_wins_over_the_device(string stored, string expected)
     {
         Store(stored);
-        DeviceLanguage.Override = stored == "" ? SystemLanguage.ChineseSimplified : SystemLanguage.English;
+        Device(stored == "" ? SystemLanguage.ChineseSimplified : SystemLanguage.English);
         using var host = new HeadlessHost();
         var s = StartMenu(host);
         Assert.Equal(expected, s.language);
@@ -55,7 +55,7 @@ public class LanguageFileTests : LanguageTest
     [Fact]
     public void A_first_start_in_Chinese_puts_the_menu_captions_in_Chinese_at_once()
     {
-        DeviceLanguage.Override = SystemLanguage.ChineseTraditional;
+        Device(SystemLanguage.ChineseTraditional);
         using var host = new HeadlessHost();
         Text caption = null!;
         StartMenu(host, () =>
@@ -131,7 +131,7 @@ public class LanguageFileTests : LanguageTest
     {
         _ = what;
         spoil(folder);
-        DeviceLanguage.Override = SystemLanguage.ChineseTraditional;
+        Device(SystemLanguage.ChineseTraditional);
         using var host = new HeadlessHost();
         var s = StartMenu(host);
         Assert.Equal("", s.language);

@@ -9,7 +9,21 @@ public abstract class LanguageTest : IDisposable
 {
     protected readonly string folder = Path.Combine(Path.GetTempPath(), "morvane-lang-" + Guid.NewGuid().ToString("N"));
 
-    protected LanguageTest() => DataFolder.Override = folder;
+    readonly IDisposable setUp;
+    SystemLanguage? device;
+
+    protected LanguageTest() => setUp = TestWorlds.Configure(s =>
+    {
+        s.DataFolder = folder;
+        s.Language = device;
+    });
+
+    /// <summary>Pretends the device speaks this language, in the running world and in those made afterwards.</summary>
+    protected void Device(SystemLanguage? language)
+    {
+        device = language;
+        DeviceLanguage.Override = language;
+    }
 
     protected string LangFile => folder + "/Setting/lang.txt";
 
@@ -21,8 +35,7 @@ public abstract class LanguageTest : IDisposable
 
     public virtual void Dispose()
     {
-        DataFolder.Override = null;
-        DeviceLanguage.Override = null;
+        setUp.Dispose();
         if (Directory.Exists(folder))
         {
             // A test may have locked a folder; open it again so it can be removed.

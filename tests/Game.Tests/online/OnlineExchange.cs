@@ -5,14 +5,13 @@ namespace Morvane.Game.Tests;
 
 /// <summary>
 /// One script exchange against a network of its own: the fake answers, a panel stub runs the routine,
-/// and the test reads what was sent, what came back and what was logged. The global fake comes back afterwards.
+/// and the test reads what was sent, what came back and what was logged.
 /// </summary>
 public sealed class OnlineExchange : IDisposable
 {
     public const string Base = "https://community.morvane.example/game/";
 
     public readonly FakeHttpTransport net = new();
-    readonly IHttpTransport previous = Http.Transport;
     public readonly HeadlessHost host = new();
     public OnlinePanelStub panel = null!;
 
@@ -43,6 +42,5 @@ public sealed class OnlineExchange : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Http.Transport = previous;
     }
 }

@@ -97,29 +97,21 @@ public sealed class OnlineInfoETests
     [Fact]
     public void Requests_go_to_the_server_of_the_record_in_the_scene_at_the_time_of_sending()
     {
+        using var host = new HeadlessHost();
         var net = new FakeHttpTransport();
-        var previous = Http.Transport;
         Http.Transport = net;
-        try
+        OnlinePanelStub panel = null!;
+        host.LoadFixture(_ =>
         {
-            using var host = new HeadlessHost();
-            OnlinePanelStub panel = null!;
-            host.LoadFixture(_ =>
-            {
-                Record("https://self.morvane.example/hosted/");
-                panel = new GameObject("Panel").AddComponent<OnlinePanelStub>();
-            });
-            host.Step();
-            net.Respond("https://self.morvane.example/hosted/morvane/AddViewBattle.php", 200, "success");
-            OnlineReply? reply = null;
-            panel.StartCoroutine(OnlineServer.Send(OnlineServer.AddViewBattle, OnlineServer.AddViewBattleForm(4), r => reply = r));
-            host.Step(3);
-            Assert.True(reply!.Is("success"));
-            Assert.Equal("https://self.morvane.example/hosted/morvane/AddViewBattle.php", Assert.Single(net.Requests).Url.AbsoluteUri);
-        }
-        finally
-        {
-            Http.Transport = previous;
-        }
+            Record("https://self.morvane.example/hosted/");
+            panel = new GameObject("Panel").AddComponent<OnlinePanelStub>();
+        });
+        host.Step();
+        net.Respond("https://self.morvane.example/hosted/morvane/AddViewBattle.php", 200, "success");
+        OnlineReply? reply = null;
+        panel.StartCoroutine(OnlineServer.Send(OnlineServer.AddViewBattle, OnlineServer.AddViewBattleForm(4), r => reply = r));
+        host.Step(3);
+        Assert.True(reply!.Is("success"));
+        Assert.Equal("https://self.morvane.example/hosted/morvane/AddViewBattle.php", Assert.Single(net.Requests).Url.AbsoluteUri);
     }
 }

@@ -12,16 +12,12 @@ public sealed class AdsWrapperTests : IDisposable
     const int Menu = 0, NoBanner = 1, Plain = 2, BannerAgain = 3, Battle = 6;
 
     readonly FakeAdSdk sdk = new();
-    readonly IAdSdk previous = Advertising.Sdk;
+    readonly IDisposable setUp;
     bool testMode;
 
-    public AdsWrapperTests() => Advertising.Sdk = sdk;
+    public AdsWrapperTests() => setUp = TestWorlds.Configure(s => s.Ads = sdk);
 
-    public void Dispose()
-    {
-        Advertising.Sdk = previous;
-        GravenmorStaticClass.ads = null;
-    }
+    public void Dispose() => setUp.Dispose();
 
     HeadlessHost Start(bool test = false)
     {

@@ -12,12 +12,12 @@ public class ChristmasEventTests
     {
         public readonly FixedClock Clock;
         public readonly MenuFixture Menu;
-        readonly IClock before = DeviceClock.Clock;
+        readonly IDisposable setUp;
 
         public December(DateTime now)
         {
             Clock = new FixedClock(now);
-            DeviceClock.Clock = Clock;
+            setUp = TestWorlds.Configure(s => s.Clock = Clock);
             Menu = new MenuFixture();
         }
 
@@ -30,7 +30,7 @@ public class ChristmasEventTests
         public void Dispose()
         {
             Menu.Dispose();
-            DeviceClock.Clock = before;
+            setUp.Dispose();
         }
     }
 
@@ -140,22 +140,17 @@ public class ChristmasEventTests
     [Fact]
     public void Without_a_tree_picture_the_event_reports_it_and_never_checks()
     {
-        var before = DeviceClock.Clock;
+        using var host = new HeadlessHost();
         DeviceClock.Clock = new FixedClock(At(12, 25));
-        try
+        GameObject tree = null!;
+        host.LoadFixture(_ =>
         {
-            using var host = new HeadlessHost();
-            GameObject tree = null!;
-            host.LoadFixture(_ =>
-            {
-                tree = new GameObject("Tree");
-                tree.SetActive(false);
-                new GameObject("Event").AddComponent<EventDateChristmas>().treeButton = tree;
-            });
-            host.StepSeconds(2);
-            Assert.Contains(host.Log.Errors, e => e.Message == "Tree Image is NOT assigned!");
-            Assert.False(tree.activeSelf);
-        }
-        finally { DeviceClock.Clock = before; }
+            tree = new GameObject("Tree");
+            tree.SetActive(false);
+            new GameObject("Event").AddComponent<EventDateChristmas>().treeButton = tree;
+        });
+        host.StepSeconds(2);
+        Assert.Contains(host.Log.Errors, e => e.Message == "Tree Image is NOT assigned!");
+        Assert.False(tree.activeSelf);
     }
 }

@@ -12,16 +12,17 @@ public sealed class MenuFixture : IDisposable
     public readonly HeadlessHost Host;
     public readonly RecordingUrlOpener Browser = new();
     readonly string folder = Path.Combine(Path.GetTempPath(), "morvane-shell-" + Guid.NewGuid().ToString("N"));
-    readonly IUrlOpener previousOpener;
 
     public MenuFixture(SystemLanguage device = SystemLanguage.English)
     {
         Directory.CreateDirectory(folder);
-        DataFolder.Override = folder;
-        DeviceLanguage.Override = device;
-        previousOpener = Morvane.Engine.Browser.Opener;
-        Morvane.Engine.Browser.Opener = Browser;
-        Host = new HeadlessHost(SceneRegistry.Install);
+        using (TestWorlds.Configure(s =>
+        {
+            s.DataFolder = folder;
+            s.Language = device;
+            s.Browser = Browser;
+        }))
+            Host = new HeadlessHost(SceneRegistry.Install);
         Host.LoadScene(0);
         Host.Step();
     }
@@ -66,9 +67,6 @@ public sealed class MenuFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Morvane.Engine.Browser.Opener = previousOpener;
-        DeviceLanguage.Override = null;
-        DataFolder.Override = null;
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 }

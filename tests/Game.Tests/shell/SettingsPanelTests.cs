@@ -170,11 +170,9 @@ public class SettingsPanelTests
     public void The_vibration_switch_decides_whether_a_hit_reaches_the_vibrator()
     {
         var calls = new List<int>();
-        var before = Vibrator.Rumble;
-        Vibrator.Rumble = calls.Add;
-        try
         {
             using var f = new MenuFixture();
+            Vibrator.Rumble = calls.Add;
             Assert.False(QuenbyVibrator.IsVibrateAble());
             QuenbyVibrator.Vibrate(250);
             Assert.Empty(calls);
@@ -196,24 +194,18 @@ public class SettingsPanelTests
             QuenbyVibrator.Vibrate(250);
             Assert.Equal([250, 0], calls);
         }
-        finally { Vibrator.Rumble = before; }
     }
 
     [Fact]
     public void Without_a_settings_object_nothing_vibrates()
     {
+        using var host = new HeadlessHost();
         var calls = new List<int>();
-        var before = Vibrator.Rumble;
         Vibrator.Rumble = calls.Add;
-        try
-        {
-            using var host = new HeadlessHost();
-            host.LoadFixture(_ => new GameObject("Empty"));
-            Assert.False(QuenbyVibrator.IsVibrateAble());
-            QuenbyVibrator.Vibrate(250);
-            Assert.Empty(calls);
-        }
-        finally { Vibrator.Rumble = before; }
+        host.LoadFixture(_ => new GameObject("Empty"));
+        Assert.False(QuenbyVibrator.IsVibrateAble());
+        QuenbyVibrator.Vibrate(250);
+        Assert.Empty(calls);
     }
 
     [Theory]

@@ -10,24 +10,17 @@ public sealed class VersionCheckTests : IDisposable
     const string Invite = "https://chat.morvane.example/invite/quiet-room";
 
     readonly FakeHttpTransport net = new();
-    readonly IHttpTransport previousTransport = Http.Transport;
-    readonly string previousVersion = Application.version;
     readonly RecordingUrlOpener browser = new();
-    readonly IUrlOpener previousOpener = Browser.Opener;
+    readonly IDisposable setUp;
 
-    public VersionCheckTests()
+    public VersionCheckTests() => setUp = TestWorlds.Configure(s =>
     {
-        Http.Transport = net;
-        Browser.Opener = browser;
-        Application.version = "5.4";
-    }
+        s.Http = net;
+        s.Browser = browser;
+        s.Version = "5.4";
+    });
 
-    public void Dispose()
-    {
-        Http.Transport = previousTransport;
-        Browser.Opener = previousOpener;
-        Application.version = previousVersion;
-    }
+    public void Dispose() => setUp.Dispose();
 
     sealed class Checker
     {
@@ -184,9 +177,9 @@ public sealed class VersionCheckTests : IDisposable
     [Fact]
     public void An_installed_version_that_is_not_a_number_is_shown_as_it_is()
     {
-        Application.version = "1.0.0";
         AllFiles("1.1");
         using var host = new HeadlessHost();
+        Application.version = "1.0.0";
         var k = Build(host);
         host.Step(6);
         Assert.Equal("1.0.0", k.status.text);

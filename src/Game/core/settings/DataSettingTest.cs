@@ -29,16 +29,9 @@ public class DataSettingTest : Behaviour
 
     public static DataSettingTest? playerInstance
     {
-        get => Alive(instance, instanceWorld) ? instance : null;
-        set
-        {
-            instance = value;
-            instanceWorld = value == null ? null : World.CurrentOrNull;
-        }
+        get => WorldInstance<DataSettingTest>.Get();
+        set => WorldInstance<DataSettingTest>.Set(value);
     }
-
-    static DataSettingTest? instance;
-    static World? instanceWorld;
 
     float deltaTime;
     bool registered;
@@ -51,27 +44,23 @@ public class DataSettingTest : Behaviour
         return g == null ? null : g.GetComponent<DataSettingTest>();
     }
 
-    // A copy left over from an earlier world (another test, a restarted host) never counts.
-    static bool Alive(DataSettingTest? d, World? w) => d != null && d && ReferenceEquals(w, World.CurrentOrNull);
-
     public override void Awake()
     {
         DontDestroyOnLoad(gameObject);
-        if (playerInstance != null)
+        if (!WorldInstance<DataSettingTest>.Claim(this))
         {
             Destroy(gameObject);
             return;
         }
         SceneManager.sceneLoaded += OnSceneLoaded;
         registered = true;
-        playerInstance = this;
     }
 
     public override void OnDestroy()
     {
         if (registered && World.CurrentOrNull != null) SceneManager.sceneLoaded -= OnSceneLoaded;
         registered = false;
-        if (ReferenceEquals(instance, this)) playerInstance = null;
+        WorldInstance<DataSettingTest>.Release(this);
     }
 
     void OnSceneLoaded(Scene scene, LoadSceneMode mode)

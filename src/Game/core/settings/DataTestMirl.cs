@@ -11,16 +11,9 @@ public class DataTestMirl : Behaviour
 
     public static DataTestMirl? playerInstance
     {
-        get => instance != null && instance && ReferenceEquals(instanceWorld, World.CurrentOrNull) ? instance : null;
-        set
-        {
-            instance = value;
-            instanceWorld = value == null ? null : World.CurrentOrNull;
-        }
+        get => WorldInstance<DataTestMirl>.Get();
+        set => WorldInstance<DataTestMirl>.Set(value);
     }
-
-    static DataTestMirl? instance;
-    static World? instanceWorld;
 
     public static DataTestMirl? Find()
     {
@@ -31,16 +24,15 @@ public class DataTestMirl : Behaviour
     public override void Awake()
     {
         DontDestroyOnLoad(gameObject);
-        if (playerInstance != null)
+        if (!WorldInstance<DataTestMirl>.Claim(this))
         {
             Destroy(gameObject);
             return;
         }
-        playerInstance = this;
     }
 
     public override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) playerInstance = null;
+        WorldInstance<DataTestMirl>.Release(this);
     }
 }

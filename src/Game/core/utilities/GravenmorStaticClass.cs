@@ -111,18 +111,15 @@ public static class GravenmorStaticClass
 
     // ---- Ads ---------------------------------------------------------------------------------
 
-    /// <summary>The advertising wrapper registers itself here; requests before that do nothing.</summary>
-    public static IAdRequests? ads;
-
-    static IAdRequests? Ads
+    /// <summary>The running world's advertising wrapper registers itself here; requests before that do nothing.</summary>
+    public static IAdRequests? ads
     {
-        get
-        {
-            // A wrapper that has been destroyed compares equal to null as an engine object.
-            if (ads is EngineObject o && !o) return null;
-            return ads;
-        }
+        // A wrapper that has been destroyed no longer counts.
+        get => WorldInstance<IAdRequests>.Get();
+        set => WorldInstance<IAdRequests>.Set(value);
     }
+
+    static IAdRequests? Ads => ads;
 
     public static void ShowInterstitialAD() => Ads?.Lose();
     public static void ShowBannerAD() => Ads?.ShowBannerAd();

@@ -1,4 +1,6 @@
-namespace Morvane.Engine;
+using Morvane.Engine;
+
+namespace Morvane.TestSupport;
 
 /// <summary>A clock that shows what it is told; for tests.</summary>
 public sealed class FixedClock(DateTime now) : IClock

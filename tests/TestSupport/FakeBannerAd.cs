@@ -1,4 +1,6 @@
-namespace Morvane.Engine;
+using Morvane.Engine;
+
+namespace Morvane.TestSupport;
 
 /// <summary>The fake SDK's banner: loads as the SDK is told and shows itself on load when its options say so.</summary>
 public sealed class FakeBannerAd : IBannerAd

@@ -1,4 +1,6 @@
-namespace Morvane.Engine;
+using Morvane.Engine;
+
+namespace Morvane.TestSupport;
 
 /// <summary>The fake SDK's interstitial: loads as the SDK is told; once shown it stays open until the test closes it.</summary>
 public sealed class FakeInterstitialAd : IInterstitialAd

@@ -1,4 +1,6 @@
-namespace Morvane.Engine;
+using Morvane.Engine;
+
+namespace Morvane.TestSupport;
 
 /// <summary>Opens nothing and remembers what it was asked to open; for tests and headless runs.</summary>
 public sealed class RecordingUrlOpener : IUrlOpener

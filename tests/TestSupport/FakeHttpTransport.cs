@@ -1,6 +1,8 @@
 using System.Text;
 
-namespace Morvane.Engine;
+using Morvane.Engine;
+
+namespace Morvane.TestSupport;
 
 /// <summary>
 /// An in-memory network for tests: answers from a table of addresses (or a handler), records every

@@ -1,4 +1,6 @@
-namespace Morvane.Engine;
+using Morvane.Engine;
+
+namespace Morvane.TestSupport;
 
 /// <summary>
 /// A scriptable advertising SDK for tests: records every call, succeeds or fails initialisation and
