@@ -28,7 +28,8 @@ public static class TitleFont
     {
         ch = char.ToUpperInvariant(ch);
         if (glyphs.TryGetValue(ch, out var g)) return g;
-        if (thickened.TryGetValue(ch, out g)) return g;
+        lock (thickened)
+            if (thickened.TryGetValue(ch, out g)) return g;
         // Borrow the label glyph, widen every stroke by a pixel and give it a blank last row.
         int w = 0;
         var lit = new List<(int x, int y)>();
@@ -38,7 +39,7 @@ public static class TitleFont
         for (int y = 0; y < Height; y++) rows[y] = new string('.', w).ToCharArray();
         foreach (var (x, y) in lit) { rows[y][x] = '#'; rows[y][x + 1] = '#'; }
         g = rows.Select(r => new string(r)).ToArray();
-        thickened[ch] = g;
+        lock (thickened) thickened[ch] = g;
         return g;
     }
 

@@ -41,7 +41,7 @@ public class HttpRedirectTests
     public void A_get_follows_up_to_five_redirects(int status)
     {
         using var server = Hops(status);
-        using var host = new HeadlessHost();
+        using var host = LoopbackServer.Host();
         using var request = HttpRequest.Get(server.Url("/hop/5"));
         Complete(host, request);
         Assert.Equal((HttpResult.Success, "arrived /hop/0"), (request.result, request.text));
@@ -54,7 +54,7 @@ public class HttpRedirectTests
     public void A_sixth_redirect_or_a_loop_is_a_logged_failure_not_an_empty_success(string path, int asked)
     {
         using var server = Hops();
-        using var host = new HeadlessHost();
+        using var host = LoopbackServer.Host();
         using var request = HttpRequest.Get(server.Url(path));
         Complete(host, request);
         Assert.Equal((HttpResult.ConnectionError, "too many redirects"), (request.result, request.error));
@@ -69,7 +69,7 @@ public class HttpRedirectTests
     {
         using var server = Hops(status);
         using var elsewhere = new LoopbackServer();
-        using var host = new HeadlessHost();
+        using var host = LoopbackServer.Host();
         var form = new HttpForm();
         form.AddField("login_name", "sam");
         form.AddField("password", "hunter-of-bones");
@@ -90,7 +90,7 @@ public class HttpRedirectTests
     public void A_get_is_not_sent_on_to_anything_but_http_or_https(string target)
     {
         using var server = Hops();
-        using var host = new HeadlessHost();
+        using var host = LoopbackServer.Host();
         using var request = HttpRequest.Get(server.Url("/to?" + Uri.EscapeDataString(target)));
         Complete(host, request);
         Assert.Equal(HttpResult.ProtocolError, request.result);
@@ -101,25 +101,21 @@ public class HttpRedirectTests
     [Fact]
     public void A_secure_address_is_never_followed_down_to_an_insecure_one_but_up_is_fine()
     {
+        using var host = LoopbackServer.Host();
         var fake = new FakeHttpTransport();
         fake.Respond("https://cdn.example/a.png", _ => new HttpTransportResponse(302, "Found", [], "http://cdn.example/a.png"));
         fake.Respond("http://plain.example/b.txt", _ => new HttpTransportResponse(301, "Moved Permanently", [], "https://safe.example/b.txt"));
         fake.Respond("https://safe.example/b.txt", 200, "safe");
         Http.Transport = fake;
-        try
-        {
-            using var host = new HeadlessHost();
-            using var down = HttpRequest.Get("https://cdn.example/a.png");
-            Complete(host, down);
-            Assert.Equal(HttpResult.ProtocolError, down.result);
-            Assert.Contains("not followed to an insecure one", down.error);
+        using var down = HttpRequest.Get("https://cdn.example/a.png");
+        Complete(host, down);
+        Assert.Equal(HttpResult.ProtocolError, down.result);
+        Assert.Contains("not followed to an insecure one", down.error);
 
-            using var up = HttpRequest.Get("http://plain.example/b.txt");
-            Complete(host, up);
-            Assert.Equal((HttpResult.Success, "safe"), (up.result, up.text));
-            Assert.Equal(["https://cdn.example/a.png", "http://plain.example/b.txt", "https://safe.example/b.txt"],
-                fake.Requests.Select(r => r.Url.AbsoluteUri));
-        }
-        finally { Http.Transport = new SystemHttpTransport(); }
+        using var up = HttpRequest.Get("http://plain.example/b.txt");
+        Complete(host, up);
+        Assert.Equal((HttpResult.Success, "safe"), (up.result, up.text));
+        Assert.Equal(["https://cdn.example/a.png", "http://plain.example/b.txt", "https://safe.example/b.txt"],
+            fake.Requests.Select(r => r.Url.AbsoluteUri));
     }
 }

@@ -5,14 +5,6 @@ namespace Morvane.Engine.Tests.Services;
 
 public class HttpTests
 {
-    /// <summary>A host that reaches the real network stack; the tests only talk to a server on loopback.</summary>
-    static HeadlessHost LoopbackHost()
-    {
-        var host = new HeadlessHost();
-        host.Services.Http = new SystemHttpTransport();
-        return host;
-    }
-
     /// <summary>The answer arrives off the main thread; the request must still read as in flight until a frame runs the queue.</summary>
     static void CompleteInFrame(HeadlessHost host, HttpRequest request)
     {
@@ -31,7 +23,7 @@ public class HttpTests
         using var server = new LoopbackServer();
         string reply = "success\n中文 \"q\"";
         server.Handler = (c, _) => LoopbackServer.Reply(c, 200, reply);
-        using var host = LoopbackHost();
+        using var host = LoopbackServer.Host();
         using var request = HttpRequest.Get(server.Url("/morvane/ver.txt"));
         request.SendWebRequest();
         CompleteInFrame(host, request);
@@ -47,7 +39,7 @@ public class HttpTests
     {
         using var server = new LoopbackServer();
         server.Handler = (c, _) => LoopbackServer.Reply(c, 500, "oops");
-        using var host = LoopbackHost();
+        using var host = LoopbackServer.Host();
         var form = new HttpForm();
         form.AddField("login_name", "a b");
         form.AddField("password", "p&w=1 secret");
@@ -75,7 +67,7 @@ public class HttpTests
     {
         using var server = new LoopbackServer();
         server.Handler = (c, _) => LoopbackServer.Reply(c, 404, "no such script");
-        using var host = LoopbackHost();
+        using var host = LoopbackServer.Host();
         using var request = HttpRequest.Get(server.Url("/missing"));
         request.SendWebRequest();
         CompleteInFrame(host, request);
@@ -87,7 +79,7 @@ public class HttpTests
     [Fact]
     public void A_refused_connection_is_a_connection_error()
     {
-        using var host = LoopbackHost();
+        using var host = LoopbackServer.Host();
         using var request = HttpRequest.Get($"http://127.0.0.1:{LoopbackServer.FreePort()}/x");
         request.SendWebRequest();
         CompleteInFrame(host, request);
@@ -106,7 +98,7 @@ public class HttpTests
             try { await Task.Delay(TimeSpan.FromSeconds(10), stop); } catch (OperationCanceledException) { }
             await LoopbackServer.Reply(c, 200, "too late");
         };
-        using var host = LoopbackHost();
+        using var host = LoopbackServer.Host();
         using var request = HttpRequest.Get(server.Url("/slow"));
         Assert.Equal(30f, request.timeout);
         request.timeout = 0.3f;
@@ -123,7 +115,7 @@ public class HttpTests
     public void A_time_out_beyond_what_the_platform_takes_is_clamped(float seconds)
     {
         using var server = new LoopbackServer();
-        using var host = new HeadlessHost();
+        using var host = LoopbackServer.Host();
         using var request = HttpRequest.Get(server.Url("/patient"));
         request.timeout = seconds;
         request.SendWebRequest();
@@ -138,7 +130,7 @@ public class HttpTests
     {
         using var server = new LoopbackServer();
         server.Handler = (c, _) => LoopbackServer.Reply(c, 200, new byte[5000], chunked);
-        using var host = LoopbackHost();
+        using var host = LoopbackServer.Host();
         using var request = HttpRequest.Get(server.Url("/big"));
         Assert.Equal(16L * 1024 * 1024, request.maxBodyBytes);
         request.maxBodyBytes = 1000;
@@ -158,7 +150,7 @@ public class HttpTests
     [InlineData(null)]
     public void Only_http_and_https_addresses_are_fetched(string? url)
     {
-        using var host = LoopbackHost();
+        using var host = LoopbackServer.Host();
         var fake = new FakeHttpTransport();
         Http.Transport = fake;
         using var request = HttpRequest.Get(url!);
@@ -173,7 +165,7 @@ public class HttpTests
     [Fact]
     public void Credentials_and_secret_query_values_in_an_address_stay_out_of_the_log()
     {
-        using var host = LoopbackHost();
+        using var host = LoopbackServer.Host();
         using var request = HttpRequest.Get($"http://user:hunter2@127.0.0.1:{LoopbackServer.FreePort()}/x?id=3&token=abc123");
         request.SendWebRequest();
         CompleteInFrame(host, request);
@@ -198,7 +190,7 @@ public class HttpTests
     [Fact]
     public void A_timed_routine_resumes_after_the_request_also_at_time_scale_zero()
     {
-        using var host = LoopbackHost();
+        using var host = LoopbackServer.Host();
         var fake = new FakeHttpTransport { HoldResponses = true };
         fake.Respond("https://example.org/credits.txt", 200, "thanks");
         Http.Transport = fake;
@@ -218,7 +210,7 @@ public class HttpTests
     [Fact]
     public void Pictures_sounds_and_gifs_are_decoded_from_the_body_and_bad_bodies_are_processing_errors()
     {
-        using var host = LoopbackHost();
+        using var host = LoopbackServer.Host();
         var fake = new FakeHttpTransport();
         fake.Respond("https://cdn.example.org/boss.png", 200, Fixture.Bytes("quad.png"));
         fake.Respond("https://cdn.example.org/song.ogg?v=1", 200, Fixture.Bytes("tone.ogg"));
@@ -248,7 +240,7 @@ public class HttpTests
     [Fact]
     public void Completion_callbacks_run_on_the_frame_step_and_abort_ends_a_request_at_once()
     {
-        using var host = LoopbackHost();
+        using var host = LoopbackServer.Host();
         var fake = new FakeHttpTransport { HoldResponses = true };
         Http.Transport = fake;
         var request = HttpRequest.Get("https://example.org/a");

@@ -7,6 +7,14 @@ namespace Morvane.Engine.Tests.Services;
 /// <summary>A small HTTP server on 127.0.0.1 and a free port; each test says how it answers.</summary>
 sealed class LoopbackServer : IDisposable
 {
+    /// <summary>A host that reaches the real network stack, for tests that only talk to a server on loopback.</summary>
+    public static HeadlessHost Host()
+    {
+        var host = new HeadlessHost();
+        host.Services.Http = new SystemHttpTransport();
+        return host;
+    }
+
     public sealed record Received(string Method, string Path, string ContentType, string Body);
 
     readonly HttpListener listener = new();

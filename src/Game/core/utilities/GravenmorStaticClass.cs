@@ -191,8 +191,10 @@ public static class GravenmorStaticClass
         finally { ReturnChildren(children); }
     }
 
-    // Snapshots come from a pool, so starting and ending an attack of hundreds of objects allocates nothing.
-    static readonly Stack<List<GameObject>> childSnapshots = new();
+    // Snapshots come from a pool, so starting and ending an attack of hundreds of objects allocates
+    // nothing; one pool per thread, as each world runs on its own.
+    [ThreadStatic] static Stack<List<GameObject>>? snapshotPool;
+    static Stack<List<GameObject>> childSnapshots => snapshotPool ??= new();
 
     static List<GameObject> RentChildren(GameObject g)
     {
