@@ -26,6 +26,15 @@ public static class WindowHost
 
     public static int Run(World world, Options options, string fontFolder, BackendTimes? times = null)
     {
+        // The window library runs one game at a time in a process, and every game on the same
+        // thread (its GL and SDL state stay with the first one); worlds in parallel (tests) wait
+        // their turn. macOS wants windows on the main thread, where a game is started anyway.
+        if (OperatingSystem.IsMacOS()) lock (Finished) return RunAlone(world, options, fontFolder, times);
+        return WindowThread.Run(() => RunAlone(world, options, fontFolder, times));
+    }
+
+    static int RunAlone(World world, Options options, string fontFolder, BackendTimes? times)
+    {
         if (options.ScreenshotPath != null && options.Frames <= 0)
         {
             Console.Error.WriteLine("--screenshot needs --frames N (the frame to capture, 1 or more).");

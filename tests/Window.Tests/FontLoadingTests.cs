@@ -2,7 +2,6 @@ using Morvane.Engine.Window;
 
 namespace Morvane.Window.Tests;
 
-[Collection("Window")]
 public class FontLoadingTests
 {
     [Theory]

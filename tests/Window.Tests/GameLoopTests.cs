@@ -4,7 +4,6 @@ using Morvane.Engine.Window;
 namespace Morvane.Window.Tests;
 
 /// <summary>The window's loop: how it ends and how fast it runs.</summary>
-[Collection("Window")]
 public class GameLoopTests
 {
     sealed class QuitAfter : Behaviour

@@ -5,7 +5,6 @@ using F = Morvane.Window.Tests.WindowFixtureScene;
 namespace Morvane.Window.Tests;
 
 /// <summary>The fixture scene drawn in a real window: what should be on screen is, where it should be.</summary>
-[Collection("Window")]
 public class WindowSmokeTests(RenderedFixture fixture) : IClassFixture<RenderedFixture>
 {
     Picture P
