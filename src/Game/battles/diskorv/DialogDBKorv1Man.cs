@@ -124,9 +124,7 @@ public class DialogDBKorv1Man : Behaviour
             Debug.LogError("DialogDBKorv1Man: no speech writer is set");
             return;
         }
-        veskwelk.index = index;
-        veskwelk.show = true;
-        veskwelk.textSelected = "";
+        BossTalk.Say(veskwelk, index);
         index++;
         talking = true;
     }
@@ -170,12 +168,7 @@ public class DialogDBKorv1Man : Behaviour
     {
         talking = false;
         var battle = Battle();
-        if (battle != null)
-        {
-            battle.yourturn = false;
-            battle.fighting = true;
-            battle.moveAble = true;
-        }
+        if (battle != null) BossTalk.EnemyTurn(battle);
         if (heartPlayer != null) heartPlayer.transform.localPosition = AttackStart;
     }
 

@@ -32,8 +32,7 @@ public class DialogEVeskMan : Behaviour
         if (index >= 2) index = 1;
         if (debug && veskwelk != null && index >= 0 && index < veskwelk.textToShow.Length)
             veskwelk.textToShow[index] = (indexACT + 1).ToString();
-        if (bubbletext != null && bubbletext.activeSelf != talking) bubbletext.SetActive(talking);
-        if (manHightlightbtn != null) manHightlightbtn.enabled = !talking;
+        BossTalk.Show(talking, bubbletext, manHightlightbtn);
         if (!talking) return;
 
         var battle = BattleLookup.Battle();
@@ -51,10 +50,8 @@ public class DialogEVeskMan : Behaviour
             Debug.LogError("DialogEVeskMan: no speech writer is set");
             return;
         }
-        veskwelk.index = index;
-        veskwelk.show = true;
+        BossTalk.Say(veskwelk, index);
         talkingWait = false;
-        veskwelk.textSelected = "";
         index++;
         talking = true;
     }
@@ -65,9 +62,7 @@ public class DialogEVeskMan : Behaviour
     {
         Debug.Log("ACT" + indexACT);
         talking = false;
-        battle.yourturn = false;
-        battle.fighting = true;
-        battle.moveAble = true;
+        BossTalk.EnemyTurn(battle);
         ATKStart();
         indexACT++;
     }

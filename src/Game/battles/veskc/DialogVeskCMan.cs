@@ -43,8 +43,7 @@ public class DialogVeskCMan : Behaviour
             if (veskwelk != null && index >= 0 && index < veskwelk.textToShow.Length)
                 veskwelk.textToShow[index] = "demo " + (indexACT + 1);
         }
-        if (bubbletext != null && bubbletext.activeSelf != talking) bubbletext.SetActive(talking);
-        if (manHightlightbtn != null) manHightlightbtn.enabled = !talking;
+        BossTalk.Show(talking, bubbletext, manHightlightbtn);
         if (systemText != null && systemText.textToShow.Length > 0)
         {
             bool chinese = GravenmorStaticClass.CheckLanguage() == GravenmorStaticClass.chineseLanguage;
@@ -75,9 +74,7 @@ public class DialogVeskCMan : Behaviour
             Debug.LogError("DialogVeskCMan: no speech writer is set");
             return;
         }
-        veskwelk.index = index;
-        veskwelk.show = true;
-        veskwelk.textSelected = "";
+        BossTalk.Say(veskwelk, index);
         talkingWait = false;
         index++;
         talking = true;
@@ -86,9 +83,7 @@ public class DialogVeskCMan : Behaviour
         if (battle == null) return;
         Debug.Log("ACT" + indexACT);
         talking = false;
-        battle.yourturn = false;
-        battle.fighting = true;
-        battle.moveAble = true;
+        BossTalk.EnemyTurn(battle);
         ATKStart();
         indexACT = randomPhase1 ? Random.Range(6, 12) : indexACT + 1;
     }

@@ -27,8 +27,7 @@ public class DialogVyrVeskMan : Behaviour
     public override void Update()
     {
         if (index >= 3) index = 3;
-        if (bubbletext != null && bubbletext.activeSelf != talking) bubbletext.SetActive(talking);
-        if (manHightlightbtn != null) manHightlightbtn.enabled = !talking;
+        BossTalk.Show(talking, bubbletext, manHightlightbtn);
         if (!talking) return;
 
         var battle = BattleLookup.Battle();
@@ -46,10 +45,8 @@ public class DialogVyrVeskMan : Behaviour
             return;
         }
         if (indexACT > 5) index = 4;
-        veskwelk.index = index;
-        veskwelk.show = true;
+        BossTalk.Say(veskwelk, index);
         talkingWait = false;
-        veskwelk.textSelected = "";
         index++;
         talking = true;
     }
@@ -60,9 +57,7 @@ public class DialogVyrVeskMan : Behaviour
     {
         Debug.Log("ACT" + indexACT);
         talking = false;
-        battle.yourturn = false;
-        battle.fighting = true;
-        battle.moveAble = true;
+        BossTalk.EnemyTurn(battle);
         ATKStart();
         indexACT++;
     }
