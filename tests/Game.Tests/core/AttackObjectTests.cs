@@ -219,7 +219,7 @@ public class AttackObjectTests
     }
 
     [Fact]
-    public void A_body_slide_runs_from_start_to_end_over_its_time_and_stops_just_short()
+    public void A_body_slide_runs_from_start_to_end_over_its_time_and_ends_there()
     {
         using var host = new HeadlessHost(SceneRegistry.Install);
         Battle(host);
@@ -234,7 +234,7 @@ public class AttackObjectTests
         host.StepSeconds(0.5f);
         Assert.InRange(body.localPosition.x, 4, 6);
         host.StepSeconds(1);
-        Assert.InRange(body.localPosition.x, 9.5f, 10);
+        Assert.Equal(10, body.localPosition.x);
         float end = body.localPosition.x;
         host.StepSeconds(1);
         Assert.Equal(end, body.localPosition.x);

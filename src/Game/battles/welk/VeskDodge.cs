@@ -37,6 +37,8 @@ public class VeskDodge : Behaviour
             transform.localPosition = from + Mathf.Clamp01((Time.time - begin) / sectime) * (to - from);
             yield return afterStep;
         }
+        // However long the last frame, the boss ends where it was going.
+        transform.localPosition = to;
         if (!back) yield break;
         dia?.Next();
         enabled = false;

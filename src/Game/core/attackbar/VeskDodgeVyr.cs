@@ -59,6 +59,9 @@ public class VeskDodgeVyr : BattleScriptSlots
             transform.localPosition = from + Mathf.Clamp01((Time.time - begin) / duration) * (to - from);
             yield return afterStep;
         }
+        // The loop ends at the first step past the end, however long the last frame was (a
+        // fullscreen switch, a window resize): the boss is placed where it was going.
+        transform.localPosition = to;
         if (back) Done();
     }
 

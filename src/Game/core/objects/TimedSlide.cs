@@ -4,8 +4,9 @@ using Morvane.Engine;
 namespace Morvane.Game.Core;
 
 /// <summary>
-/// A slide of a local position on the game clock, resumed after every physics step. It stops at
-/// the first step at or after its end without a final placement.
+/// A slide of a local position on the game clock, resumed after every physics step. At the first
+/// step at or after its end it places the target at the end, so a long frame (a fullscreen switch,
+/// a window resize) cannot leave a boss part of the way.
 /// </summary>
 internal static class TimedSlide
 {
@@ -24,5 +25,6 @@ internal static class TimedSlide
             target.localPosition = from + progress * (to - from);
             yield return new WaitForFixedUpdate();
         }
+        target.localPosition = to;
     }
 }
