@@ -3,6 +3,7 @@ using Morvane.Game.Core;
 using Morvane.Game.Editor;
 using Morvane.Game.Battles.DisKorv;
 using Morvane.Game.Battles.EVesk;
+using Morvane.Game.Battles.LB3;
 using Morvane.Game.Battles.Mirl;
 using Morvane.Game.Battles.VeskC;
 using Morvane.Game.Battles.Vyr;
@@ -36,6 +37,9 @@ public static class SceneRegistry
         table.Set(VyrScene.BuildIndex, Names[VyrScene.BuildIndex], VyrScene.Build);
         table.Set(VeskCScene.BuildIndex, Names[VeskCScene.BuildIndex], VeskCScene.Build);
         table.Set(EVeskScene.BuildIndex, Names[EVeskScene.BuildIndex], EVeskScene.Build);
+        table.Set(LbScene.BuildIndex, Names[LbScene.BuildIndex], LbScene.Build);
+        table.Set(LbScene.LostBIndex, Names[LbScene.LostBIndex], LbScene.BuildLostB);
+        table.Set(Lb2Scene.BuildIndex, Names[Lb2Scene.BuildIndex], Lb2Scene.Build);
         table.Set(DisKorvScene.BuildIndex, Names[DisKorvScene.BuildIndex], DisKorvScene.Build);
         table.Set(EditorScreenScene.BuildIndex, Names[EditorScreenScene.BuildIndex], EditorScreenScene.Build);
         table.Set(EditorRunScene.BuildIndex, Names[EditorRunScene.BuildIndex], EditorRunScene.Build);

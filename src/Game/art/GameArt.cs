@@ -126,6 +126,17 @@ public static class GameArt
     public static Sprite KorvSmile => Korv(KorvPose.Smile);
     static Sprite Korv(KorvPose pose) => Get("Korv" + pose, () => KorvArt.Draw(pose), Bottom);
 
+    // The LB boss: the body with its pivot at the feet, the head apart.
+    public static Sprite LbBody => Get("LbBody", () => LbArt.Body(false), Bottom);
+    public static Sprite LbBodyCharged => Get("LbBodyCharged", () => LbArt.Body(true), Bottom);
+    public static Sprite LbHeadFace(LbHead face) => Get("LbHead" + face, () => LbArt.Head(face));
+    public static Sprite LbStruck => Get("LbStruck", LbArt.Struck, Bottom);
+    public static Sprite LbFrame => Get("LbFrame", () => LbArt.Frame(false));
+    // The lid shrinks from its top edge down.
+    public static Sprite LbLid => Get("LbLid", () => LbArt.Frame(true), Bottom);
+    public static Sprite LbShards => Get("LbShards", LbArt.Shards);
+    public static Sprite LbBackdrop => Get("LbBackdrop", LbArt.Backdrop);
+
     // Bars: upright, pivot at the bottom, a local y scale of hp / max fills them.
     public static Sprite HpBarBack => Get("HpBarBack", BarArt.HpBack, Bottom);
     public static Sprite HpBarFill => Get("HpBarFill", BarArt.HpFill, Bottom);

@@ -9,6 +9,7 @@ public static class GameMusic
 
     public static AudioClip Menu => Get("Menu", MenuTheme.Build);
     public static AudioClip Vyr => Get("Vyr", VyrTheme.Build);
+    public static AudioClip LB => Get("LB", LbTheme.Build);
 
     static AudioClip Get(string name, Func<Song> score)
     {

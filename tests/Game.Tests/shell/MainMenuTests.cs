@@ -1,6 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Battles.DisKorv;
 using Morvane.Game.Battles.EVesk;
+using Morvane.Game.Battles.LB3;
 using Morvane.Game.Battles.Mirl;
 using Morvane.Game.Battles.VeskC;
 using Morvane.Game.Battles.Vyr;
@@ -115,7 +116,8 @@ public class MainMenuTests
         f.Host.Step();
         Assert.Equal(index, f.ActiveScene);
         Assert.Equal(ad ? 1 : 0, f.AdRequests);
-        if (index is MirlScene.BuildIndex or WelkScene.BuildIndex or VyrScene.BuildIndex or VeskCScene.BuildIndex or EVeskScene.BuildIndex or DisKorvScene.BuildIndex or Editor.EditorScreenScene.BuildIndex) return;
+        if (index is MirlScene.BuildIndex or WelkScene.BuildIndex or VyrScene.BuildIndex or VeskCScene.BuildIndex or EVeskScene.BuildIndex or DisKorvScene.BuildIndex or Editor.EditorScreenScene.BuildIndex
+            or LbScene.BuildIndex or LbScene.LostBIndex or Lb2Scene.BuildIndex) return;
         // Every scene not built yet says so and leads back with X.
         Assert.NotNull(GameObject.Find("Message"));
         Assert.Equal("Scene " + index + " is not built yet", GameObject.Find("Message")!.GetComponent<Text>()!.text);

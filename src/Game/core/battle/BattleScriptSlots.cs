@@ -20,6 +20,7 @@ public abstract class BattleScriptSlots : Behaviour
     public DialogVeskCMan? dias;
     public DialogEVeskMan? diasE;
     public DialogVeskLB3Man? diaslb3;
+    public DialogVeskLB2Man? diaslb2;
     public DialogDBKorv1Man? diapdb1;
     public DialogSCVeskMan? diaSC1;
     public DialogEditorVeskMan? diaE;
@@ -35,6 +36,7 @@ public abstract class BattleScriptSlots : Behaviour
             || Call(dias, after, static s => s.Next(), static s => s.NextSkip())
             || Call(diasE, after, static s => s.Next(), static s => s.Next())
             || Call(diaslb3, after, static s => s.Next(), static s => s.justBlankATK())
+            || Call(diaslb2, after, static s => s.Next(), static s => s.justBlankATK())
             || Call(diapdb1, after, static s => s.Next(), static s => s.NextSkip())
             || Call(diaSC1, after, static s => s.Next(), null)
             || Call(diaE, after, static s => s.nextText(), null);

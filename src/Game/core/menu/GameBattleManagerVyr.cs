@@ -42,6 +42,7 @@ public class GameBattleManagerVyr : BattleScriptSlots, IMenuBattle
     public VyrB? vyrB;
     public VeskCB? veskCB;
     public VeskLBB3? veskLBB3;
+    public VeskLBB2? veskLBB2;
     public DBKorvB1? dbKorvB1;
     public Bosses[] boss = Array.Empty<Bosses>();
     public Items[] itemBag = Array.Empty<Items>();
@@ -140,7 +141,7 @@ public class GameBattleManagerVyr : BattleScriptSlots, IMenuBattle
     void CallScriptOnPage4() => Continue(After.MenuTurn);
 
     // The first set box slot is the battle's; a new kind of box adds its slot here and its cases below.
-    Behaviour? Box() => First([vyrB, veskCB, veskLBB3, dbKorvB1]);
+    Behaviour? Box() => First([vyrB, veskCB, veskLBB3, veskLBB2, dbKorvB1]);
 
     void SetDefaultB(bool value)
     {
@@ -148,6 +149,7 @@ public class GameBattleManagerVyr : BattleScriptSlots, IMenuBattle
         {
             case VyrB b: b.DefaultB = value; break;
             case VeskCB b: b.DefaultB = value; break;
+            // The phase-2 box is the phase-3 one.
             case VeskLBB3 b: b.DefaultB = value; break;
             case DBKorvB1 b: b.DefaultB = value; break;
         }
