@@ -8,7 +8,7 @@ namespace Morvane.Game.Battles.LB3;
 /// partway in, and from then on a fixed timeline of box shapes and heals runs to the boss's defeat.
 /// With <see cref="ostrel"/> the boss talks for two lines and the song pauses between them.
 /// </summary>
-public class DialogVeskLB3Man : Behaviour
+public class DialogVeskLB3Man : LbDialog
 {
     string textBar1Chinese = " * 赶紧干掉他吧.";
 
@@ -16,16 +16,7 @@ public class DialogVeskLB3Man : Behaviour
     public GameObject? fbtn, ubtn, cbtn, kbtn;
     public GameObject? heads;
     public GameObject? bodys;
-    public int indexACT;
-    public GameObject? heartPlayer;
     public VeskLBB3? barr;
-    public TextBat_Barrier? veskwelk;
-    public TextBat_Barrier? systemText;
-    public ManagerHighlightButton? manHightlightbtn;
-    public bool talking = true;
-    public int index;
-    public GameObject? bubbletext;
-    public DoneLoadACTVyr[] atk = Array.Empty<DoneLoadACTVyr>();
     public float timeOstStart = 45;
     public float timeOstShake = 16.5f;
     public GameObject? OSTsong;
@@ -42,17 +33,8 @@ public class DialogVeskLB3Man : Behaviour
     bool ostpauseone;
 
     public const string BlankTurnLine = " * Just kill him already.";
-    static readonly Vector3 AttackStart = new(3.563f, 0.9499648f, 4.49f);
 
-    BattleManager? battle;
-
-    public override void Start() => talking = false;
-
-    BattleManager? Battle()
-    {
-        if (battle == null) battle = GameObject.Find("BattleSystem")?.GetComponent<BattleManager>();
-        return battle;
-    }
+    protected override VeskLBB3? Box => barr;
 
     public override void Update()
     {
@@ -66,21 +48,10 @@ public class DialogVeskLB3Man : Behaviour
             FigureToButtons();
         }
 
-        if (bubbletext != null && bubbletext.activeSelf != talking) bubbletext.SetActive(talking);
-        if (manHightlightbtn != null) manHightlightbtn.enabled = !talking;
-
-        var b = Battle();
-        if (talking && b != null && b.zDown == 1 && veskwelk != null && veskwelk.nextText)
+        ShowTalking();
+        if (Confirmed())
         {
-            if (index == last)
-            {
-                Debug.Log("ACT" + indexACT);
-                talking = false;
-                b.yourturn = false;
-                b.fighting = true;
-                b.moveAble = true;
-                indexACT++;
-            }
+            if (index == last) EndTalk();
             else Next();
         }
 
@@ -112,15 +83,6 @@ public class DialogVeskLB3Man : Behaviour
         headVeskLB3.gameObject.SetActive(true);
     }
 
-    void EnemyTurn()
-    {
-        var b = Battle();
-        if (b == null) return;
-        b.yourturn = false;
-        b.fighting = true;
-        b.moveAble = true;
-    }
-
     // The contract members are virtual so that a stand-in script can take their place in tests.
     public virtual void Next()
     {
@@ -139,30 +101,13 @@ public class DialogVeskLB3Man : Behaviour
             Invoke(nameof(atk01withoutSkip), timeOstStart);
             Invoke(nameof(animShaking), timeOstShake);
         }
-        if (veskwelk == null)
-        {
-            Debug.LogError("DialogVeskLB3Man: no speech writer is set");
-            return;
-        }
-        veskwelk.index = index;
-        veskwelk.show = true;
-        veskwelk.textSelected = "";
-        index++;
-        talking = true;
+        ShowLine();
     }
 
     public virtual void ACTCall() => Next();
 
     public virtual void justBlankATK()
-    {
-        talking = false;
-        EnemyTurn();
-        if (systemText != null && systemText.textToShow.Length > 0)
-            systemText.textToShow[0] = GravenmorStaticClass.CheckLanguage() == GravenmorStaticClass.chineseLanguage ? textBar1Chinese : BlankTurnLine;
-        if (heartPlayer != null) heartPlayer.transform.localPosition = AttackStart;
-        barr?.Start1();
-        Run(0);
-    }
+        => BlankTurn(GravenmorStaticClass.CheckLanguage() == GravenmorStaticClass.chineseLanguage ? textBar1Chinese : BlankTurnLine);
 
     public void SkipIT()
     {
@@ -172,16 +117,6 @@ public class DialogVeskLB3Man : Behaviour
         skiped = true;
         skip = true;
         Invoke(nameof(atk01), timeOstStart - timeOstShake);
-    }
-
-    void Run(int container)
-    {
-        if (container < atk.Length && atk[container] != null)
-        {
-            atk[container].gameObject.SetActive(true);
-            atk[container].enabled = true;
-        }
-        else Debug.LogError("DialogVeskLB3Man: attack container " + container + " is missing");
     }
 
     void animShaking()
@@ -251,32 +186,6 @@ public class DialogVeskLB3Man : Behaviour
 
         if (atk.Length > 1 && atk[1] != null) atk[1].thenYourTurn = false;
         Run(1);
-    }
-
-    void startFirst() => barr?.StartFirst();
-    void startSecond() => barr?.StartSecond();
-    void startThird() => barr?.StartThird();
-    void startThirdFirstBegin() => barr?.StartThirdBegin();
-    void StartThirdAgainInBegin() => barr?.StartThirdAgainInBegin();
-    void StartThirdAgainInBeginOfBegin() => barr?.StartThirdAgainInBeginOfBegin();
-    void StartFourth() => barr?.StartFourth();
-    void StartFifth() => barr?.StartFifth();
-    void StartFifthLeft() => barr?.StartFifthLeft();
-    void StartFifthUp() => barr?.StartFifthUp();
-    void StartFifthRight() => barr?.StartFifthRight();
-    void StartFifthDown() => barr?.StartFifthDown();
-    void StartSixth() => barr?.StartSixth();
-
-    void addHP30()
-    {
-        var b = Battle();
-        if (b != null) b.playerHealth += 30;
-    }
-
-    void HpTo1()
-    {
-        var b = Battle();
-        if (b != null) b.playerHealth = 1;
     }
 
     void loseLBP() => loseLB?.SetActive(true);

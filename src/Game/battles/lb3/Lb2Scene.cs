@@ -45,10 +45,7 @@ public static class Lb2Scene
         f.Menu.diaslb2 = script;
         f.Menu.veskLBB2 = box;
 
-        var head = f.Head.gameObject.AddComponent<lbHeadGlitch>();
-        head.h1 = GameArt.LbHeadFace(LbHead.Idle);
-        head.h2 = GameArt.LbHeadFace(LbHead.GlitchA);
-        head.h3 = GameArt.LbHeadFace(LbHead.GlitchB);
+        var head = LbFigure.Glitch(f, true);
         // Now and then his face slips.
         head.gameObject.AddComponent<lbtestH>().Times = 3f;
 

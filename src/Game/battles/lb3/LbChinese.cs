@@ -1,3 +1,4 @@
+using Morvane.Game.Battles.Vyr;
 using Morvane.Game.Core;
 
 namespace Morvane.Game.Battles.LB3;
@@ -6,8 +7,6 @@ namespace Morvane.Game.Battles.LB3;
 public static class LbChinese
 {
     public const string BossName = "维斯克";
-    public const string PlayerName = "佩洛";
-    public const int BubbleLetters = 9;
 
     /// <summary>Phase 3's two lines, in the order of <see cref="LbScene.BossLines"/>.</summary>
     public const string SongLines = """
@@ -49,12 +48,5 @@ public static class LbChinese
         """;
 
     public static void Wire(BattleKit.Battle k, TextBat_Barrier speech, GameBattleManagerVyr menu, bool phase2 = false)
-    {
-        LanguageKit.Battle(k, PlayerName);
-        LanguageKit.Lines(k.TextBox, phase2 ? Phase2TextBox : SongTextBox);
-        LanguageKit.Lines(speech, phase2 ? Phase2Lines : SongLines, BubbleLetters);
-        var name = k.BattleSystem.AddComponent<NameBossChineseVyr>();
-        name.bmE = menu;
-        name.chineseName = BossName;
-    }
+        => LanguageKit.Wire(k, speech, menu, BossName, phase2 ? Phase2TextBox : SongTextBox, phase2 ? Phase2Lines : SongLines, VyrChinese.Items);
 }

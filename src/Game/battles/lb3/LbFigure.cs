@@ -43,54 +43,24 @@ public static class LbFigure
         p.Head = BattleKit.Picture("Head", p.Boss.transform, HeadOnBody, GameArt.LbHeadFace(LbHead.Idle), 1f, 9);
         p.TalkHead = BattleKit.Picture("TalkHead", p.Boss.transform, HeadOnBody, GameArt.LbHeadFace(LbHead.Talk), 1f, 10);
         p.TalkHead.gameObject.SetActive(false);
-        p.Dodge = p.Boss.AddComponent<VeskDodgeVyr>();
-        p.Dodge.pos1 = p.Boss.transform.localPosition;
-        p.Dodge.pos2 = p.Boss.transform.localPosition + new Vector3(1.8f, 0, 0);
-        p.Dodge.sectime = 0.3f;
-        p.Dodge.timeStay = 1.2f;
-        p.Dodge.enabled = false;
-        k.AfterSlide.veskD = p.Dodge;
-
-        p.Bubble = new GameObject("Bubble");
-        p.Bubble.transform.position = new Vector3(BattleKit.BoxCentre.x + 2.63f, 2.75f, 0);
-        var bs = p.Bubble.AddComponent<SpriteRenderer>();
-        bs.sprite = GameArt.SpeechBubble;
-        bs.sortingOrder = 9;
-        p.Bubble.transform.localScale = new Vector3(3, 3, 1);
-        var speech = new GameObject("BossText");
-        speech.transform.position = new Vector3(BattleKit.BoxCentre.x + 1.19f, 3.53f, 0);
-        speech.transform.SetParent(p.Bubble.transform, true);
-        var st = speech.AddComponent<TextMesh>();
-        st.characterSize = 0.2f;
-        st.color = Color.black;
-        st.sortingOrder = 31;
-        var voice = speech.AddComponent<AudioSource>();
-        voice.clip = GameSounds.TextBlip;
-        voice.pitch = 0.75f;
-        voice.playOnAwake = false;
-        p.Speech = speech.AddComponent<TextBat_Barrier>();
-        p.Speech.textToShow = (string[])bossLines.Clone();
-        p.Speech.endlineNum = 12;
+        p.Dodge = BattleKit.Dodge(k, p.Boss);
+        // The bubble sits a little higher than in the other battles, beside his taller head.
+        (p.Bubble, p.Speech) = BattleKit.Bubble(bossLines, 0.75f, Color.black);
+        p.Bubble.transform.position += new Vector3(0, 0.1f, 0);
         p.Bubble.SetActive(false);
-
-        p.Menu = k.BattleSystem.AddComponent<GameBattleManagerVyr>();
-        p.Menu.btnH = k.Cursor;
-        p.Menu.heartbreak = GameArt.SoulBroken;
-        p.Menu.deadSound = k.DeadSound;
-        p.Menu.barrier = k.Barrier;
-        p.Menu.OverPanel = k.OverPanel;
-        p.Menu.battleEnd = k.Hud;
-        p.Menu.atkbar = k.AttackBar;
-        p.Menu.boss = new[] { new GameBattleManagerVyr.Bosses { name = BossName, showHp = false, bossHP = 1, bossMaxHP = 1 } };
-        p.Menu.itemBag = new[]
-        {
-            new GameBattleManagerVyr.Items { name = "Ember Tart", hpRecover = 40 },
-            new GameBattleManagerVyr.Items { name = "Sea Biscuit", hpRecover = 25 },
-            new GameBattleManagerVyr.Items { name = "Glowberry", hpRecover = 15 },
-            new GameBattleManagerVyr.Items { name = "Warm Broth", hpRecover = 50 },
-            new GameBattleManagerVyr.Items { name = "Star Candy", hpRecover = 10 },
-        };
+        p.Menu = BattleKit.Menu(k, BossName);
         return p;
+    }
+
+    /// <summary>The head's still face and its two glitched ones.</summary>
+    public static lbHeadGlitch Glitch(Parts p, bool idle)
+    {
+        var head = p.Head.gameObject.AddComponent<lbHeadGlitch>();
+        head.h1 = GameArt.LbHeadFace(LbHead.Idle);
+        head.h2 = GameArt.LbHeadFace(LbHead.GlitchA);
+        head.h3 = GameArt.LbHeadFace(LbHead.GlitchB);
+        head.idle = idle;
+        return head;
     }
 
     /// <summary>A blaster template whose copies start muted and free themselves when their flight out ends.</summary>

@@ -86,11 +86,7 @@ public static class LbScene
         f.Menu.diaslb3 = script;
         f.Menu.veskLBB3 = box;
 
-        var head = f.Head.gameObject.AddComponent<lbHeadGlitch>();
-        head.h1 = GameArt.LbHeadFace(LbHead.Idle);
-        head.h2 = GameArt.LbHeadFace(LbHead.GlitchA);
-        head.h3 = GameArt.LbHeadFace(LbHead.GlitchB);
-        head.idle = false;
+        var head = LbFigure.Glitch(f, false);
         head.enabled = false;
         script.lbHead = head;
         var bob = new AnimationClip("Bob", 1.2f, true)
