@@ -292,7 +292,7 @@ public class BattleManagerTests
         try
         {
             // A scene without its own battle object, so the test's one is the only one.
-            host.LoadScene(9);
+            host.LoadFixture(_ => { });
             Battle();
             host.Step();
             host.Input.Press(KeyCode.JoystickButton6);

@@ -100,6 +100,10 @@ public static class LbScene
         Buttons(k, f, script, ostrel);
         Breaking(k, f, script, parts, ostrel);
         parts.SkipButton = SkipButton(script);
+        // The skip button is screen furniture: it goes with the battle when the game-over panel shows.
+        var skipGone = k.OverPanel.AddComponent<EnableAfter>();
+        skipGone.g = parts.SkipButton;
+        skipGone.activeE = false;
         script.btnSkip = parts.SkipButton;
         parts.Lose = Defeat(k, f, parts);
         script.loseLB = parts.Lose.gameObject;
