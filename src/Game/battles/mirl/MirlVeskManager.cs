@@ -55,23 +55,7 @@ public class MirlVeskManager : Behaviour
 
         string scheme = settings == null ? "Keyboard" : settings.controller;
         if (scheme == "Keyboard") ReadKeyboard();
-        else if (scheme == "Joystick")
-        {
-            if (joi != null)
-            {
-                Show(joi.gameObject, true);
-                h = joi.Horizontal;
-                float jv = joi.Vertical;
-                if (jv != 0) v = jv;
-                else if (ju) v = 0;
-            }
-            Show(arrowButtons, false);
-        }
-        else
-        {
-            Show(arrowButtons, true);
-            if (joi != null) Show(joi.gameObject, false);
-        }
+        TouchControls.Apply(scheme, joi, arrowButtons, ju, ref h, ref v);
 
         playerHealth = Mathf.Clamp(playerHealth, 0, playerMaxHealth);
         if (textHealth != null) textHealth.text = BattleManager.Number(playerHealth) + "/" + BattleManager.Number(playerMaxHealth);
@@ -101,8 +85,6 @@ public class MirlVeskManager : Behaviour
         if (v == 0) v = -Input.GetAxisRaw("VerticalRight");
         if (h == 0) h = Input.GetAxisRaw("HorizontalRight");
         if (Input.GetButtonDown("ExitController")) GravenmorStaticClass.MainScene();
-        Show(arrowButtons, false);
-        if (joi != null) Show(joi.gameObject, false);
     }
 
     void Die()
@@ -151,9 +133,4 @@ public class MirlVeskManager : Behaviour
     public void Rup() => h = 0;
     public void MenuBTN() => GravenmorStaticClass.MainScene();
     public void resetThisScene() => GravenmorStaticClass.resetThisScene();
-
-    static void Show(GameObject? g, bool on)
-    {
-        if (g != null && g.activeSelf != on) g.SetActive(on);
-    }
 }

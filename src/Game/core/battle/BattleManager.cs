@@ -160,27 +160,8 @@ public class BattleManager : Behaviour
             }
 
             if (Input.GetButtonDown("ExitController")) GravenmorStaticClass.MainScene();
-
-            Show(arrowButtons, false);
-            if (joi != null) Show(joi.gameObject, false);
         }
-        else if (scheme == "Joystick")
-        {
-            if (joi != null)
-            {
-                Show(joi.gameObject, true);
-                h = joi.Horizontal;
-                float jv = joi.Vertical;
-                if (jv != 0) v = jv;
-                else if (ju) v = 0;
-            }
-            Show(arrowButtons, false);
-        }
-        else
-        {
-            Show(arrowButtons, true);
-            if (joi != null) Show(joi.gameObject, false);
-        }
+        TouchControls.Apply(scheme, joi, arrowButtons, ju, ref h, ref v);
 
         edgesSeeded = true;
         hDown = Edge(h, ref hdown);
@@ -212,11 +193,6 @@ public class BattleManager : Behaviour
             return value;
         }
         return 0;
-    }
-
-    static void Show(GameObject? g, bool on)
-    {
-        if (g != null && g.activeSelf != on) g.SetActive(on);
     }
 
     public void JDown() { v = 1; ju = false; }
