@@ -3,7 +3,7 @@ using Morvane.Engine;
 using Morvane.Engine.Window;
 using Morvane.Game;
 
-var sceneOption = new Option<int>("--scene") { Description = "Build index of the first scene (0 to 16)", DefaultValueFactory = _ => 0 };
+var sceneOption = new Option<int>("--scene") { Description = $"Build index of the first scene (0 to {SceneRegistry.Count - 1})", DefaultValueFactory = _ => 0 };
 var headlessOption = new Option<bool>("--headless") { Description = "Run without a window" };
 var framesOption = new Option<int>("--frames") { Description = "Stop after this many frames (0 runs until the window closes)", DefaultValueFactory = _ => 0 };
 var screenshotOption = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this file and exit" };
@@ -14,9 +14,9 @@ root.SetAction(parse =>
     int scene = parse.GetValue(sceneOption);
     int frames = parse.GetValue(framesOption);
     string? screenshot = parse.GetValue(screenshotOption);
-    if (scene < 0 || scene >= SceneTable.Count)
+    if (scene < 0 || scene >= SceneRegistry.Count)
     {
-        Console.Error.WriteLine($"--scene must be between 0 and {SceneTable.Count - 1}");
+        Console.Error.WriteLine($"--scene must be between 0 and {SceneRegistry.Count - 1}");
         return 1;
     }
     if (parse.GetValue(headlessOption))

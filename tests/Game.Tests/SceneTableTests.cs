@@ -8,7 +8,7 @@ public class SceneTableTests
     public void Every_build_index_loads_a_scene()
     {
         using var host = new HeadlessHost(SceneRegistry.Install);
-        for (int i = 0; i < SceneTable.Count; i++)
+        for (int i = 0; i < SceneRegistry.Count; i++)
         {
             host.LoadScene(i);
             host.Step(2);

@@ -14,7 +14,7 @@ public class GameOverTests
     public static TheoryData<int> BattlesWithAPanel()
     {
         var data = new TheoryData<int>();
-        for (int i = 1; i < SceneTable.Count; i++)
+        for (int i = 1; i < SceneRegistry.Count; i++)
         {
             using var host = new HeadlessHost(SceneRegistry.Install);
             host.LoadScene(i);

@@ -82,30 +82,68 @@ internal sealed class Cloner
         return go;
     }
 
+    // References into the copied tree point at the copies; records held by a component are copied
+    // member by member, so writing into a copy's record never changes the template.
     static void RemapFields(Component c, Dictionary<EngineObject, EngineObject> map)
     {
+        Dictionary<object, object>? copies = null;
         foreach (var f in ClonePlan.For(c.GetType()))
         {
             var v = f.GetValue(c);
-            switch (v)
-            {
-                case null: break;
-                case EngineObject eo:
-                    if (map.TryGetValue(eo, out var m)) f.SetValue(c, m);
-                    break;
-                case Array arr when arr.Rank == 1:
-                    var na = (Array)arr.Clone();
-                    for (int i = 0; i < na.Length; i++)
-                        if (na.GetValue(i) is EngineObject e && map.TryGetValue(e, out var me)) na.SetValue(me, i);
-                    f.SetValue(c, na);
-                    break;
-                case System.Collections.IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                    var nl = (System.Collections.IList)Activator.CreateInstance(v.GetType())!;
-                    foreach (var item in list)
-                        nl.Add(item is EngineObject ie && map.TryGetValue(ie, out var mi) ? mi : item);
-                    f.SetValue(c, nl);
-                    break;
-            }
+            if (v == null) continue;
+            var nv = Copy(v, map, ref copies);
+            if (!ReferenceEquals(nv, v)) f.SetValue(c, nv);
         }
     }
+
+    static object Copy(object v, Dictionary<EngineObject, EngineObject> map, ref Dictionary<object, object>? copies)
+    {
+        switch (v)
+        {
+            case EngineObject eo:
+                return map.TryGetValue(eo, out var m) ? m : eo;
+            case string:
+                return v;
+        }
+        // One copy for each record or collection, however many fields share it (cycles too).
+        if (copies != null && copies.TryGetValue(v, out var done)) return done;
+        var type = v.GetType();
+        if (v is Array arr)
+        {
+            if (arr.Rank != 1) return v;
+            var na = (Array)arr.Clone();
+            Remember(v, na, ref copies);
+            if (!type.GetElementType()!.IsValueType)
+                for (int i = 0; i < na.Length; i++)
+                    if (na.GetValue(i) is { } e) na.SetValue(Copy(e, map, ref copies), i);
+            return na;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var list = (System.Collections.IList)v;
+            var nl = (System.Collections.IList)Activator.CreateInstance(type, list.Count)!;
+            Remember(v, nl, ref copies);
+            bool values = type.GetGenericArguments()[0].IsValueType;
+            foreach (var item in list) nl.Add(values || item == null ? item : Copy(item, map, ref copies));
+            return nl;
+        }
+        if (!ClonePlan.IsRecord(type)) return v;
+        var record = MemberwiseCopy(v);
+        Remember(v, record, ref copies);
+        foreach (var f in ClonePlan.For(type))
+        {
+            var fv = f.GetValue(record);
+            if (fv == null) continue;
+            var nfv = Copy(fv, map, ref copies);
+            if (!ReferenceEquals(nfv, fv)) f.SetValue(record, nfv);
+        }
+        return record;
+    }
+
+    static void Remember(object original, object copy, ref Dictionary<object, object>? copies)
+        => (copies ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance))[original] = copy;
+
+    static readonly Func<object, object> MemberwiseCopy = (Func<object, object>)Delegate.CreateDelegate(
+        typeof(Func<object, object>),
+        typeof(object).GetMethod("MemberwiseClone", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!);
 }

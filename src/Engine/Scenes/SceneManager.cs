@@ -21,7 +21,7 @@ public sealed class SceneManager
 
     static SceneManager Current => World.Current.SceneManager;
 
-    public static int sceneCountInBuildSettings => SceneTable.Count;
+    public static int sceneCountInBuildSettings => Current.table.Count;
 
     public static event Action<Scene, LoadSceneMode>? sceneLoaded
     {
@@ -42,7 +42,7 @@ public sealed class SceneManager
 
     int IndexOfName(string name)
     {
-        for (int i = 0; i < SceneTable.Count; i++) if (table.NameOf(i) == name) return i;
+        for (int i = 0; i < table.Count; i++) if (table.NameOf(i) == name) return i;
         return -1;
     }
 
@@ -51,7 +51,9 @@ public sealed class SceneManager
         var op = new AsyncOperation();
         if (!table.IsValid(index))
         {
-            Debug.LogError($"Scene with build index {index} couldn't be loaded: the build has scenes 0 to {SceneTable.Count - 1}");
+            Debug.LogError(table.Count == 0
+                ? $"Scene with build index {index} couldn't be loaded: the build has no scenes"
+                : $"Scene with build index {index} couldn't be loaded: the build has scenes 0 to {table.Count - 1}");
             op.isDone = true;
             return op;
         }

@@ -1,28 +1,37 @@
 namespace Morvane.Engine;
 
-/// <summary>The scenes of the build, addressed by index; each slot is a builder that creates the scene's objects.</summary>
+/// <summary>
+/// The scenes of the build, addressed by index; each slot is a builder that creates the scene's
+/// objects. How many there are is the game's to say (<see cref="SetCount"/>); a slot without a
+/// builder of its own loads a placeholder.
+/// </summary>
 public sealed class SceneTable
 {
-    public const int Count = 17;
+    readonly List<(string name, Action<Scene> build)> slots = new();
 
-    readonly (string name, Action<Scene> build)[] slots = new (string, Action<Scene>)[Count];
+    public int Count => slots.Count;
 
-    public SceneTable()
+    /// <summary>Makes the build hold this many scenes; new slots are placeholders.</summary>
+    public void SetCount(int count)
     {
-        for (int i = 0; i < Count; i++)
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        if (slots.Count > count) slots.RemoveRange(count, slots.Count - count);
+        while (slots.Count < count)
         {
-            int index = i;
-            slots[i] = ("Scene " + i, _ => BuildPlaceholder(index));
+            int index = slots.Count;
+            slots.Add(("Scene " + index, _ => BuildPlaceholder(index)));
         }
     }
 
+    /// <summary>Sets a scene's builder; an index past the end makes the build that long.</summary>
     public void Set(int index, string name, Action<Scene> build)
     {
-        if (index < 0 || index >= Count) throw new ArgumentOutOfRangeException(nameof(index));
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        if (index >= slots.Count) SetCount(index + 1);
         slots[index] = (name, build);
     }
 
-    public bool IsValid(int index) => index >= 0 && index < Count;
+    public bool IsValid(int index) => index >= 0 && index < slots.Count;
 
     public string NameOf(int index) => slots[index].name;
 

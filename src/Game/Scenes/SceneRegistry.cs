@@ -22,11 +22,15 @@ public static class SceneRegistry
         "SCBattle", "BattleEditor", "CustomBattleRun", "EditorPanel", "LBBattlePhase2",
     ];
 
+    /// <summary>How many scenes the build has.</summary>
+    public static int Count => Names.Length;
+
     public static void Install(SceneTable table)
     {
+        table.SetCount(Count);
         SoulVibration.vibrator = QuenbyVibrator.Vibrate;
         // Scenes register here as they are built; until then each says so and leads back to the menu.
-        for (int i = 1; i < SceneTable.Count; i++)
+        for (int i = 1; i < Count; i++)
         {
             int index = i;
             table.Set(index, Names[index], _ => PlaceholderScene.Build(index));

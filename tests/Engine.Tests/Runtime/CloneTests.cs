@@ -67,4 +67,63 @@ public class CloneTests
         Assert.Equal(2, EngineObject.FindObjectsOfType<Holder>(true).Length);
         Assert.Empty(EngineObject.FindObjectsOfType<Holder>());
     }
+
+    /// <summary>A record as a game keeps them: public fields only.</summary>
+    public class Entry
+    {
+        public string text = "";
+        public int value;
+        public GameObject? target;
+        public Entry? next;
+        public int[] steps = [];
+        public Sprite? art;
+    }
+
+    public class Table : Behaviour
+    {
+        public Entry entry = new();
+        public Entry[] entries = [];
+        public List<Entry> rows = new();
+        public UIEvent onPick = new();
+    }
+
+    [Fact]
+    public void A_clone_copies_the_records_it_holds_and_remaps_their_references()
+    {
+        using var host = new HeadlessHost();
+        var outside = new GameObject("Outside");
+        var template = new GameObject("Template");
+        var child = new GameObject("Child");
+        child.transform.SetParent(template.transform, false);
+        var art = Sprite.Create(Texture2D.Create(2, 2)!, new Rect(0, 0, 2, 2), new Vector2(0.5f, 0.5f));
+        var shared = new Entry { text = "shared", target = child, steps = [1, 2], art = art };
+        var t = template.AddComponent<Table>();
+        t.entry = new Entry { text = "one", value = 1, target = outside, next = shared };
+        t.entries = [shared, new Entry { text = "two", target = template }];
+        t.rows = [shared, new Entry { text = "three" }];
+
+        var copy = EngineObject.Instantiate(template).GetComponent<Table>()!;
+        var copiedChild = copy.transform.Find("Child")!.gameObject;
+        copy.entry.value = 9;
+        copy.entry.next!.text = "written";
+        copy.entry.next.steps[0] = 7;
+        copy.entries[1].text = "changed";
+        copy.rows[1].value = 3;
+
+        // The template's records are as they were.
+        Assert.Equal((1, "shared", 1), (t.entry.value, shared.text, shared.steps[0]));
+        Assert.Equal("two", t.entries[1].text);
+        Assert.Equal(0, t.rows[1].value);
+        // The copy's records are its own, one copy of a record however many places hold it.
+        Assert.NotSame(t.entry, copy.entry);
+        Assert.Same(copy.entry.next, copy.entries[0]);
+        Assert.Same(copy.entry.next, copy.rows[0]);
+        Assert.Equal("written", copy.rows[0].text);
+        // References inside the copied tree follow it; those outside, and engine assets, stay shared.
+        Assert.Same(copiedChild, copy.entries[0].target);
+        Assert.Same(copy.gameObject, copy.entries[1].target);
+        Assert.Same(outside, copy.entry.target);
+        Assert.Same(art, copy.entries[0].art);
+        Assert.Same(child, shared.target);
+    }
 }

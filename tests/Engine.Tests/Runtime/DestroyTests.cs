@@ -141,4 +141,28 @@ public class ReprieveTests
         host.Step();
         Assert.True(rider == null);
     }
+
+    [Fact]
+    public void Destroying_many_copies_in_any_order_keeps_every_lookup_right()
+    {
+        using var host = new HeadlessHost();
+        var template = new GameObject("Bone");
+        template.AddComponent<Probe>();
+        var copies = Enumerable.Range(0, 600).Select(_ => EngineObject.Instantiate(template)).ToList();
+        // Every other copy, then a run from the end: enough holes that the list is closed up between.
+        var gone = copies.Where((_, i) => i % 2 == 0).Concat(copies.Skip(500).Where((_, i) => i % 2 == 1)).ToHashSet();
+        foreach (var c in gone.Take(300)) EngineObject.Destroy(c);
+        host.Step();
+        foreach (var c in gone.Skip(300)) EngineObject.Destroy(c);
+        host.Step();
+
+        var alive = copies.Where(c => !gone.Contains(c)).ToList();
+        Assert.Equal(new[] { template }.Concat(alive), host.World.AllObjects());
+        Assert.Equal(alive.Count + 1, host.World.ObjectCount);
+        Assert.Equal(alive.Count + 1, EngineObject.FindObjectsOfType<Probe>().Length);
+        EngineObject.Destroy(alive[^1]);
+        EngineObject.Destroy(template);
+        host.Step();
+        Assert.Equal(alive.SkipLast(1), host.World.AllObjects());
+    }
 }

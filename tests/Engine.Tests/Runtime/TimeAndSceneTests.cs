@@ -40,7 +40,7 @@ public class TimeAndSceneTests
 
     static void Install(SceneTable t)
     {
-        for (int i = 0; i < SceneTable.Count; i++)
+        for (int i = 0; i < 6; i++)
         {
             int n = i;
             t.Set(i, "S" + i, _ => new GameObject("Scene" + n + "Marker"));
@@ -102,10 +102,15 @@ public class TimeAndSceneTests
     [Fact]
     public void A_scene_that_is_not_built_is_a_placeholder_that_says_which_it_is()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(t => t.SetCount(12));
+        Assert.Equal(12, SceneManager.sceneCountInBuildSettings);
         host.LoadScene(9);
         var text = GameObject.Find("Placeholder")!.GetComponent<TextMesh>()!;
         Assert.Contains("9", text.text);
+        SceneManager.LoadScene(12);
+        host.Step();
+        Assert.Equal(9, SceneManager.GetActiveScene().buildIndex);
+        Assert.Contains(host.Log.Errors, e => e.Message.Contains("scenes 0 to 11"));
     }
 }
 

@@ -18,7 +18,7 @@ public class BattleInputTests
     static TheoryData<int> BuiltScenes(Func<bool> keep)
     {
         var data = new TheoryData<int>();
-        for (int i = 1; i < SceneTable.Count; i++)
+        for (int i = 1; i < SceneRegistry.Count; i++)
         {
             using var host = new HeadlessHost(SceneRegistry.Install);
             host.LoadScene(i);

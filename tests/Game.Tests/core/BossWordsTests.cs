@@ -9,7 +9,7 @@ public class BossWordsTests
     public static TheoryData<int> BattlesWithABubble()
     {
         var data = new TheoryData<int>();
-        for (int i = 1; i < SceneTable.Count; i++)
+        for (int i = 1; i < SceneRegistry.Count; i++)
         {
             using var host = new HeadlessHost(SceneRegistry.Install);
             host.LoadScene(i);
