@@ -12,7 +12,7 @@ public class BossPlaceTests
     public static TheoryData<int, float> DodgingBattlesAndFrameLengths()
     {
         var data = new TheoryData<int, float>();
-        for (int i = 1; i < SceneTable.Count; i++)
+        for (int i = 1; i < SceneRegistry.Count; i++)
         {
             using var host = new HeadlessHost(SceneRegistry.Install);
             host.LoadScene(i);
