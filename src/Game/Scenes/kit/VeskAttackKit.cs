@@ -19,8 +19,12 @@ public static class VeskAttackKit
 
     /// <summary>A bone in the container that waits, slides from one point to the other and vanishes.</summary>
     public static LerpBoneTHWelk Slide(BattleKit.Battle k, DoneLoadACTVyr c, int lengthPx, Vector2 from, Vector2 to, float start, float seconds, int code = 0)
+        => Slide(k, c.transform, lengthPx, from, to, start, seconds, code);
+
+    /// <summary>A bone under <paramref name="parent"/> that waits, slides from one point to the other and vanishes.</summary>
+    public static LerpBoneTHWelk Slide(BattleKit.Battle k, Transform parent, int lengthPx, Vector2 from, Vector2 to, float start, float seconds, int code = 0)
     {
-        var go = BattleKit.Bone(k, c.transform, "Bone", lengthPx, code);
+        var go = BattleKit.Bone(k, parent, "Bone", lengthPx, code);
         var bone = go.GetComponent<LerpBoneTHWelk>()!;
         bone.pos1 = new Vector3(from.x, from.y, Z);
         bone.pos2 = new Vector3(to.x, to.y, Z);

@@ -7,7 +7,7 @@ namespace Morvane.Game.Battles.Vyr;
 public static class VyrAttacks
 {
     // Inside of the default box: walls at x −5.57 and 5.65, y −1.42 and 1.54, 0.08 thick.
-    const float Floor = -1.38f, Ceiling = 1.50f, LeftIn = -5.53f, RightIn = 5.61f;
+    const float LeftIn = -5.53f, RightIn = 5.61f;
     const float Z = BattleKit.InBoxZ;
 
     public static DoneLoadACTVyr[] Build(BattleKit.Battle k, VyrB box, VyrBodySprite pose)
@@ -24,23 +24,11 @@ public static class VyrAttacks
         };
     }
 
-    static float FloorBoneY(int px) => Floor + px / 200f;
-    static float CeilingBoneY(int px) => Ceiling - px / 200f;
+    static float FloorBoneY(int px) => VeskAttackKit.FloorY(px);
+    static float CeilingBoneY(int px) => VeskAttackKit.CeilingY(px);
 
-    /// <summary>A bone in the container that waits, slides from one point to the other and vanishes.</summary>
     static LerpBoneTHWelk Slide(BattleKit.Battle k, DoneLoadACTVyr c, int lengthPx, Vector2 from, Vector2 to, float start, float seconds, int code = 0)
-    {
-        var go = BattleKit.Bone(k, c.transform, "Bone", lengthPx, code);
-        var bone = go.GetComponent<LerpBoneTHWelk>()!;
-        bone.pos1 = new Vector3(from.x, from.y, Z);
-        bone.pos2 = new Vector3(to.x, to.y, Z);
-        bone.originStart = true;
-        bone.v = bone.pos1;
-        bone.startTime = start;
-        bone.sectime = seconds;
-        bone.deadtime = seconds + 0.05f;
-        return bone;
-    }
+        => VeskAttackKit.Slide(k, c, lengthPx, from, to, start, seconds, code);
 
     static void Soul(BattleKit.Battle k, DoneLoadACTVyr c, int mode, int gravity = 2)
     {

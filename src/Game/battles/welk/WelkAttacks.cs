@@ -28,16 +28,9 @@ public static class WelkAttacks
     /// <summary>A bone that waits, slides from one point to the other and vanishes; upright unless lying.</summary>
     static LerpBoneTHWelk Bone(BattleKit.Battle k, Transform parent, int px, Vector2 from, Vector2 to, float start, float seconds, int code = 0, bool lying = false, bool on = false)
     {
-        var go = BattleKit.Bone(k, parent, "Bone", px, code);
+        var bone = VeskAttackKit.Slide(k, parent, px, from, to, start, seconds, code);
+        var go = bone.gameObject;
         if (lying) go.transform.localEulerAngles = new Vector3(0, 0, 90);
-        var bone = go.GetComponent<LerpBoneTHWelk>()!;
-        bone.pos1 = new Vector3(from.x, from.y, Z);
-        bone.pos2 = new Vector3(to.x, to.y, Z);
-        bone.originStart = true;
-        bone.v = bone.pos1;
-        bone.startTime = start;
-        bone.sectime = seconds;
-        bone.deadtime = seconds + 0.05f;
         // Intro bones sit switched on under a switched-off attack, which wakes them all at once.
         if (on) go.SetActive(true);
         return bone;
