@@ -139,15 +139,19 @@ public static class AudioDecoder
 
     static AudioClip? DecodeOgg(byte[] b, string name, out string error)
     {
-        if (!OggPages.TryWalk(b, out long packets, out error)) return null;
-        using var reader = new VorbisReader(new DecoderInput(b), closeOnDispose: true);
+        if (!OggPages.TryWalk(b, out long packets, out long length, out error)) return null;
+        if (!VorbisSetup.TryCheck(b, out error)) return null;
+        if (!OggPages.TryForDecoder(b, out var forDecoder)) return Fail("The OGG sound's positions are broken", out error);
+        using var reader = new VorbisReader(new DecoderInput(forDecoder), closeOnDispose: true);
         int channels = reader.Channels, rate = reader.SampleRate;
         if (channels < 1 || channels > 8 || rate < 1) return Fail("The OGG sound has no audio", out error);
         // The length the last page claims, but never more than the packets can hold (at most
         // 4096 samples a channel each).
-        long claimed = reader.TotalSamples > 0 ? reader.TotalSamples * channels : 0;
-        long expected = Math.Min(claimed, packets * 4096 * channels);
-        return ReadAll((buf, at, n) => reader.ReadSamples(buf, at, n), expected, channels, rate, name, out error);
+        long most = packets * 4096 * channels;
+        long expected = length > 0 ? Math.Min(length * channels, most) : most;
+        var clip = ReadAll((buf, at, n) => reader.ReadSamples(buf, at, n), expected, channels, rate, name, out error,
+            keep: length >= 0 ? length * channels : long.MaxValue);
+        return clip;
     }
 
     // ---------------------------------------------------------------- MP3
@@ -189,11 +193,13 @@ public static class AudioDecoder
         return bytes > 0 && b.Length - p < bytes;
     }
 
-    static AudioClip? ReadAll(Func<float[], int, int, int> read, long expected, int channels, int rate, string name, out string error)
+    /// <param name="keep">The most samples kept: the end of the last packet past the sound's length is padding.</param>
+    static AudioClip? ReadAll(Func<float[], int, int, int> read, long expected, int channels, int rate, string name, out string error,
+        long keep = long.MaxValue)
     {
         var samples = new SampleBuffer(expected, MaxSamples);
         if (!samples.Fill(read, 4096 * channels)) return Fail("The sound is too long", out error);
-        int whole = samples.count / channels * channels;
+        int whole = (int)Math.Min(samples.count, keep) / channels * channels;
         if (whole == 0) return Fail("The sound has no samples", out error);
         error = "";
         return new AudioClip(name, samples.array, whole, channels, rate);

@@ -51,6 +51,7 @@ public static class ImageDecoder
         if (format == Format.Jpeg && !JpegHasEnd(bytes)) { error = "The JPG picture is cut short"; return false; }
         if (format == Format.Jpeg && !JpegSegmentsFit(bytes)) { error = "The JPG picture's header is broken"; return false; }
         if (format == Format.Png && !PngHasEnd(bytes)) { error = "The PNG picture is cut short"; return false; }
+        if (format == Format.Png && !PngChunksFit(bytes)) { error = "The PNG picture's blocks are broken"; return false; }
         ImageInfo? info;
         try
         {
@@ -115,6 +116,23 @@ public static class ImageDecoder
             if (m == 0xDA) return frame;
             if (m is >= 0xC0 and <= 0xCF and not (0xC4 or 0xC8 or 0xCC)) frame = true;
             p += length;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Every block of a PNG says how long it is, and the decoder makes room for that much before
+    /// reading it: a block claiming more than the file holds is refused here.
+    /// </summary>
+    static bool PngChunksFit(byte[] b)
+    {
+        long p = 8;
+        while (p + 12 <= b.Length)
+        {
+            long length = (long)b[p] << 24 | (long)b[p + 1] << 16 | (long)b[p + 2] << 8 | b[p + 3];
+            if (p + 12 + length > b.Length) return false;
+            if (b[p + 4] == 'I' && b[p + 5] == 'E' && b[p + 6] == 'N' && b[p + 7] == 'D') return true;
+            p += 12 + length;
         }
         return false;
     }

@@ -10,14 +10,19 @@ internal static class OggPages
 {
     static readonly uint[] CrcTable = MakeTable();
 
-    /// <summary>True for whole, intact pages; also counts the packets, which bound the sound's length.</summary>
-    public static bool TryWalk(byte[] b, out long packets, out string error)
+    /// <summary>
+    /// True for whole, intact pages; also counts the packets, which bound the sound's length, and
+    /// gives the sound's length per channel as its last page says (-1 when it says none).
+    /// </summary>
+    public static bool TryWalk(byte[] b, out long packets, out long length, out string error)
     {
         int pos = 0;
         packets = 0;
+        length = -1;
         bool lastWasEnd = false;
         while (pos < b.Length)
         {
+            if (lastWasEnd) { error = "The OGG sound goes on after its end"; return false; }
             if (pos + 27 > b.Length || b[pos] != 'O' || b[pos + 1] != 'g' || b[pos + 2] != 'g' || b[pos + 3] != 'S')
             {
                 error = pos == 0 ? "Not an OGG sound" : "The OGG sound is cut short or broken";
@@ -31,15 +36,65 @@ internal static class OggPages
                 body += b[pos + 27 + i];
                 if (b[pos + 27 + i] < 255) packets++;
             }
-            int length = 27 + segments + body;
-            if (pos + length > b.Length) { error = "The OGG sound is cut short"; return false; }
-            if (Crc(b, pos, length) != BitConverter.ToUInt32(b, pos + 22)) { error = "The OGG sound is damaged (a page fails its checksum)"; return false; }
+            int pageLength = 27 + segments + body;
+            if (pos + pageLength > b.Length) { error = "The OGG sound is cut short"; return false; }
+            if (Crc(b, pos, pageLength) != BitConverter.ToUInt32(b, pos + 22)) { error = "The OGG sound is damaged (a page fails its checksum)"; return false; }
             lastWasEnd = (b[pos + 5] & 0x04) != 0;
-            pos += length;
+            if (lastWasEnd) length = BitConverter.ToInt64(b, pos + 6);
+            pos += pageLength;
         }
         if (!lastWasEnd) { error = "The OGG sound is cut short"; return false; }
         error = "";
         return true;
+    }
+
+    /// <summary>
+    /// The bytes for the Vorbis reader. It cuts the last packet to the length the last page claims;
+    /// a claim shorter than what it has already given leaves it a negative count to play, and it
+    /// loops for ever. So the last page here claims more than the sound can hold (the decoder's
+    /// caller cuts to the true length itself); false when the positions leave no room for that.
+    /// </summary>
+    public static bool TryForDecoder(byte[] b, out byte[] forDecoder)
+    {
+        forDecoder = b;
+        long highest = 0;
+        int pos = 0, last = 0;
+        while (pos < b.Length)
+        {
+            long granule = BitConverter.ToInt64(b, pos + 6);
+            if (pos > 0 || granule != -1) highest = Math.Max(highest, granule);
+            last = pos;
+            int segments = b[pos + 26], pageLength = 27 + segments;
+            for (int i = 0; i < segments; i++) pageLength += b[pos + 27 + i];
+            pos += pageLength;
+        }
+        const long Room = 1L << 30;
+        if (highest > long.MaxValue - Room) return false;
+        forDecoder = (byte[])b.Clone();
+        BitConverter.TryWriteBytes(forDecoder.AsSpan(last + 6, 8), highest + Room);
+        BitConverter.TryWriteBytes(forDecoder.AsSpan(last + 22, 4), Crc(forDecoder, last, pos - last));
+        return true;
+    }
+
+    /// <summary>
+    /// The bytes with the checksum of every page that can be walked set right (for the fuzz
+    /// harness, so that changed bytes reach the Vorbis reader instead of failing their checksum).
+    /// </summary>
+    internal static byte[] RepairChecksums(byte[] input)
+    {
+        var b = (byte[])input.Clone();
+        int pos = 0;
+        while (pos + 27 <= b.Length && b[pos] == 'O' && b[pos + 1] == 'g' && b[pos + 2] == 'g' && b[pos + 3] == 'S')
+        {
+            int segments = b[pos + 26];
+            if (pos + 27 + segments > b.Length) break;
+            int length = 27 + segments;
+            for (int i = 0; i < segments; i++) length += b[pos + 27 + i];
+            if (pos + length > b.Length) break;
+            BitConverter.TryWriteBytes(b.AsSpan(pos + 22, 4), Crc(b, pos, length));
+            pos += length;
+        }
+        return b;
     }
 
     /// <summary>The page's checksum, its own four checksum bytes taken as zero.</summary>

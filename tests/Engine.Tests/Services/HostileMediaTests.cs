@@ -168,4 +168,47 @@ public class HostileMediaTests
         Assert.Null(ImageDecoder.Decode(jpg, out string jpgError));
         Assert.Contains("header is broken", jpgError);
     }
+
+    /// <summary>A copy of the fixture with the bytes at an offset replaced and, for OGG, the checksums made right again.</summary>
+    static byte[] Spoiled(string fixture, int at, params byte[] with)
+    {
+        var b = Fixture.Bytes(fixture);
+        with.CopyTo(b, at);
+        return fixture.EndsWith(".ogg") ? OggPages.RepairChecksums(b) : b;
+    }
+
+    public static TheoryData<string, byte[], string> TrustedSizes()
+    {
+        var png = Fixture.Bytes("quad.png");
+        int idat = png.AsSpan().IndexOf("IDAT"u8) - 4;
+        return new()
+        {
+            // tone.ogg: the comment header starts at 100, the setup header at 196 (its first codebook at 204).
+            { "an OGG vendor text of 2 GB", Spoiled("tone.ogg", 107, 0xFF, 0xFF, 0xFF, 0x7F), "comments are broken" },
+            { "an OGG codebook of 2^40 values", Spoiled("tone.ogg", 207, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF), "setup" },
+            { "a PNG block of 400 MB", Spoiled("quad.png", idat, 0x18, 0x00, 0x00, 0x16), "blocks are broken" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(TrustedSizes))]
+    public void Sizes_the_libraries_would_make_room_for_are_checked_against_the_bytes_first(string what, byte[] bytes, string reason)
+    {
+        var ((decoded, error), allocated) = Run(() => Decode(bytes, what.Contains("PNG") ? "picture" : "ogg"));
+        Assert.False(decoded, what);
+        Assert.Contains(reason, error);
+        Assert.True(allocated < 16L * 1024 * 1024, $"{what} made {allocated:N0} bytes");
+    }
+
+    [Fact]
+    public void An_ogg_whose_last_page_claims_less_than_it_holds_ends_instead_of_looping()
+    {
+        // Found by the fuzz harness: the reader once looped for ever cutting its last packet.
+        var (clip, _) = Run(() => AudioDecoder.Decode(Fixture.Bytes("hostile/ogg-short-end.ogg"), AudioType.Ogg, "x", out _));
+        Assert.NotNull(clip);
+        Assert.True(clip!.samplesCount <= 11025);
+
+        var (tone, _) = Run(() => AudioDecoder.Decode(Fixture.Bytes("tone.ogg"), AudioType.Ogg, "tone", out _));
+        Assert.Equal(11025, tone!.samplesCount);   // the length its last page gives, exactly
+    }
 }

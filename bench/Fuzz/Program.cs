@@ -1,0 +1,17 @@
+using Morvane.Fuzz;
+
+// dotnet run -c Release --project bench/Fuzz -- <target|all> [executions] [threads] [seed]
+// Prints one line per target; failing or hanging inputs go to fuzz-findings/. Exits 1 on any finding.
+string which = args.Length > 0 ? args[0] : "all";
+long executions = args.Length > 1 ? long.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1_000_000;
+int threads = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 2;
+int seed = args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 1;
+bool clean = true;
+foreach (var name in which == "all" ? FuzzTargets.Names : [which])
+{
+    var result = FuzzRunner.Run(FuzzTargets.Get(name), executions, seed, threads, TimeSpan.FromSeconds(2), "fuzz-findings");
+    Console.WriteLine(result);
+    clean &= result.Clean;
+    if (result.Hung) break;   // the stuck thread keeps its core busy; nothing later would measure true
+}
+Environment.Exit(clean ? 0 : 1);
