@@ -2,6 +2,12 @@ using Morvane.Fuzz;
 
 // dotnet run -c Release --project bench/Fuzz -- <target|all> [executions] [threads] [seed]
 // Prints one line per target; failing or hanging inputs go to fuzz-findings/. Exits 1 on any finding.
+// dotnet run -c Release --project bench/Fuzz -- memory: the peak memory of the largest decodes.
+if (args.Length > 0 && args[0] == "memory")
+{
+    MemoryBench.Run(args);
+    return;
+}
 string which = args.Length > 0 ? args[0] : "all";
 long executions = args.Length > 1 ? long.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1_000_000;
 int threads = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 2;

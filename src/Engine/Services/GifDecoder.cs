@@ -9,10 +9,10 @@ public static class GifDecoder
 
     /// <summary>
     /// A decode holds at most this much: the frames' textures and the decoder's own canvas, history
-    /// and frame copy. One 4096×4096 frame fits; GIFs that would pass it are refused before any
-    /// pixel is made.
+    /// and frame copy (so a single frame may be up to about 3,900×3,900). GIFs that would pass it
+    /// are refused before any pixel is made.
     /// </summary>
-    public const long MaxHeldBytes = 280L * 1024 * 1024;
+    public const long MaxHeldBytes = 256L * 1024 * 1024;
 
     /// <summary>Bytes for each pixel of the canvas that the decoder holds whatever the frame count.</summary>
     const long DecoderBytesPerPixel = 13;

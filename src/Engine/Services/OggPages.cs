@@ -57,19 +57,26 @@ internal static class OggPages
     public static bool TryForDecoder(byte[] b, out byte[] forDecoder)
     {
         forDecoder = b;
-        long highest = 0;
+        long highest = 0, first = -1;
         int pos = 0, last = 0;
         while (pos < b.Length)
         {
             long granule = BitConverter.ToInt64(b, pos + 6);
-            if (pos > 0 || granule != -1) highest = Math.Max(highest, granule);
+            if (granule != -1)
+            {
+                // Positions only go forward, and a whole sound spans far fewer samples than the
+                // reader's sums can carry before they overflow.
+                if (granule < highest || granule < 0) return false;
+                highest = granule;
+                if (first < 0 && granule > 0) first = granule;
+            }
             last = pos;
             int segments = b[pos + 26], pageLength = 27 + segments;
             for (int i = 0; i < segments; i++) pageLength += b[pos + 27 + i];
             pos += pageLength;
         }
-        const long Room = 1L << 30;
-        if (highest > long.MaxValue - Room) return false;
+        const long Room = 1L << 30, Span = 1L << 29;
+        if (first > 0 && highest - first > Span || highest > long.MaxValue - Room) return false;
         forDecoder = (byte[])b.Clone();
         BitConverter.TryWriteBytes(forDecoder.AsSpan(last + 6, 8), highest + Room);
         BitConverter.TryWriteBytes(forDecoder.AsSpan(last + 22, 4), Crc(forDecoder, last, pos - last));

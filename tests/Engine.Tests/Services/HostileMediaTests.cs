@@ -32,6 +32,7 @@ public class HostileMediaTests
         { "gifbomb-2.gif", "gif", "too large to keep in memory" },
         { "ogg-hang.ogg", "ogg", "fails its checksum" },
         { "ogg-hang.ogg", "sound", "fails its checksum" },
+        { "ogg-far-header-position.ogg", "ogg", "positions are broken" },
         { "mp3-riff-hang.bin", "sound", "no audio frames" },
         { "mp3-riff-hang.bin", "mp3", "no audio frames" },
         { "mp3-riff-hang.bin", "wav", "Not a WAV" },
