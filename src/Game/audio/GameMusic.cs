@@ -10,6 +10,8 @@ public static class GameMusic
     public static AudioClip Menu => Get("Menu", MenuTheme.Build);
     public static AudioClip Vyr => Get("Vyr", VyrTheme.Build);
     public static AudioClip LB => Get("LB", LbTheme.Build);
+    public static AudioClip Sc => Get("Sc", ScTheme.Build);
+    public static AudioClip ScClosing => Get("ScClosing", ScTheme.BuildClosing);
 
     static AudioClip Get(string name, Func<Song> score)
     {

@@ -22,106 +22,72 @@ public class SCVeskB : Behaviour
 
     public bool DefaultB = true;
 
-    float i;
-    float speed;
-    bool getCurrentAble = true;
-    bool defaultit;
+    BoxMotion motion;
 
-    /// <summary>A box shape: the four wall positions, the side lengths (left, right) and the top and bottom length.</summary>
-    public readonly record struct Shape(Vector3 Left, Vector3 Right, Vector3 Top, Vector3 Bottom, Vector3 LeftScale, Vector3 RightScale, Vector3 Flat);
-
-    const float Z = 2.33508f;
+    const float Z = BoxShape.Z;
     static Vector3 P(float x, float y) => new(x, y, Z);
     static Vector3 L(float length) => new(1, length, 1);
-    static Shape S(Vector3 l, Vector3 r, Vector3 t, Vector3 b, float side, float flat) => new(l, r, t, b, L(side), L(side), L(flat));
+    static BoxShape S(Vector3 l, Vector3 r, Vector3 t, Vector3 b, float side, float flat) => new(l, r, t, b, L(side), L(side), L(flat), L(flat));
 
-    public static readonly Shape D = S(P(-5.569999f, 0.05996478f), P(5.650001f, 0.05996478f), P(0.03018093f, 1.539965f), P(0.03018093f, -1.42f), 2.44554f, 9.27f);
-    public static readonly Shape J = S(P(-2, 0.3200001f), P(1.59f, 0.32f), P(-0.2f, 2.07f), P(-0.2f, -1.42f), 2.931845f, 2.974637f);
-    public static readonly Shape W = S(P(-3.78f, 0.05996478f), P(3.65f, 0.05996478f), P(-0.07f, 1.539965f), P(-0.07f, -1.42f), 2.44554f, 6.18f);
-    public static readonly Shape K = S(P(-3.23f, 0.3005f), P(2.827f, 0.3005f), P(-0.2017f, 2), P(-0.2017f, -1.42f), 2.843313f, 5.046394f);
-    public static readonly Shape Pb = S(P(-5.68f, 0.3200001f), P(1.59f, 0.32f), P(-2.0484f, 2.07f), P(-2.0484f, -1.42f), 2.931845f, 6.029331f);
-    public static readonly Shape T = new(P(-1.4874f, 0.4030002f), P(1.017f, 0.3980002f), P(-0.237f, 1.534f), P(-0.237f, -0.7259997f),
-        new Vector3(0.9039885f, 1.868561f, 1), L(1.90446f), L(2.103958f));
+    public static readonly BoxShape D = BoxShape.Wide;
+    public static readonly BoxShape J = S(P(-2, 0.3200001f), P(1.59f, 0.32f), P(-0.2f, 2.07f), P(-0.2f, -1.42f), 2.931845f, 2.974637f);
+    public static readonly BoxShape W = S(P(-3.78f, 0.05996478f), P(3.65f, 0.05996478f), P(-0.07f, 1.539965f), P(-0.07f, -1.42f), 2.44554f, 6.18f);
+    public static readonly BoxShape K = S(P(-3.23f, 0.3005f), P(2.827f, 0.3005f), P(-0.2017f, 2), P(-0.2017f, -1.42f), 2.843313f, 5.046394f);
+    public static readonly BoxShape Pb = S(P(-5.68f, 0.3200001f), P(1.59f, 0.32f), P(-2.0484f, 2.07f), P(-2.0484f, -1.42f), 2.931845f, 6.029331f);
+    public static readonly BoxShape T = new(P(-1.4874f, 0.4030002f), P(1.017f, 0.3980002f), P(-0.237f, 1.534f), P(-0.237f, -0.7259997f),
+        new Vector3(0.9039885f, 1.868561f, 1), L(1.90446f), L(2.103958f), L(2.103958f));
 
-    public static readonly Shape Small = S(P(-1.79f, 0.05996478f), P(1.83f, 0.05996478f), P(0.02200007f, 1.539965f), P(0.022f, -1.42f), 2.44554f, 3.041571f);
-    public static readonly Shape Square = S(P(-1.49f, 0.05996478f), P(1.484f, 0.05996478f), P(0.0001802444f, 1.539965f), P(0.03018093f, -1.42f), 2.44554f, 2.48856f);
-    public static readonly Shape Narrow = S(P(-4.6f, 0.05996478f), P(4.3f, 0.05996478f), P(-0.14789f, 1.54f), P(-0.14789f, -1.42f), 2.44554f, 7.400568f);
-    public static readonly Shape Atk2 = S(P(-2.04f, -0.1845f), P(2.14f, -0.1845f), P(0.0501f, 0.807f), P(0.0501f, -1.173f), 1.674133f, 3.490678f);
-    public static readonly Shape Atk3 = S(P(-4.22f, -0.1397f), P(3.8f, -0.1397f), P(-0.2118f, 1.12f), P(-0.2118f, -1.42f), 2.115522f, 6.668636f);
-    public static readonly Shape Atk4 = S(P(-3.21f, -0.1612f), P(2.8f, -0.1612f), P(-0.2035f, 0.82f), P(-0.2035f, -1.14f), 1.658785f, 5.005044f);
-    public static readonly Shape Atk5 = S(P(-5.699999f, -0.9167f), P(5.29f, -0.9167f), P(-0.2032f, -0.44f), P(-0.2032f, -1.4f), 0.8312947f, 9.113484f);
-    public static readonly Shape Open = S(P(-23.68f, 0.3200001f), P(19.57f, 0.32f), P(-2.0484f, 2.07f), P(-2.0484f, -1.42f), 2.931845f, 35.75541f);
+    public static readonly BoxShape Small = S(P(-1.79f, 0.05996478f), P(1.83f, 0.05996478f), P(0.02200007f, 1.539965f), P(0.022f, -1.42f), 2.44554f, 3.041571f);
+    public static readonly BoxShape Square = S(P(-1.49f, 0.05996478f), P(1.484f, 0.05996478f), P(0.0001802444f, 1.539965f), P(0.03018093f, -1.42f), 2.44554f, 2.48856f);
+    public static readonly BoxShape Narrow = S(P(-4.6f, 0.05996478f), P(4.3f, 0.05996478f), P(-0.14789f, 1.54f), P(-0.14789f, -1.42f), 2.44554f, 7.400568f);
+    public static readonly BoxShape Atk2 = S(P(-2.04f, -0.1845f), P(2.14f, -0.1845f), P(0.0501f, 0.807f), P(0.0501f, -1.173f), 1.674133f, 3.490678f);
+    public static readonly BoxShape Atk3 = S(P(-4.22f, -0.1397f), P(3.8f, -0.1397f), P(-0.2118f, 1.12f), P(-0.2118f, -1.42f), 2.115522f, 6.668636f);
+    public static readonly BoxShape Atk4 = S(P(-3.21f, -0.1612f), P(2.8f, -0.1612f), P(-0.2035f, 0.82f), P(-0.2035f, -1.14f), 1.658785f, 5.005044f);
+    public static readonly BoxShape Atk5 = S(P(-5.699999f, -0.9167f), P(5.29f, -0.9167f), P(-0.2032f, -0.44f), P(-0.2032f, -1.4f), 0.8312947f, 9.113484f);
+    public static readonly BoxShape Open = S(P(-23.68f, 0.3200001f), P(19.57f, 0.32f), P(-2.0484f, 2.07f), P(-2.0484f, -1.42f), 2.931845f, 35.75541f);
 
     public override void Start()
     {
-        Place(D);
+        BoxWalls.Place(left, right, top, bottom, D);
         DefaultIT();
-    }
-
-    void Place(Shape s)
-    {
-        BoxWalls.Place(left, s.Left, s.LeftScale);
-        BoxWalls.Place(right, s.Right, s.RightScale);
-        BoxWalls.Place(top, s.Top, s.Flat);
-        BoxWalls.Place(bottom, s.Bottom, s.Flat);
     }
 
     public override void Update()
     {
-        if (!DefaultB) defaultit = true;
-        else if (defaultit)
-        {
-            defaultit = false;
-            DefaultIT();
-        }
-
-        i = BoxWalls.Advance(i, speed);
-        float t = Mathf.Clamp01(i);
+        if (motion.Returning(DefaultB)) DefaultIT();
+        float t = motion.Advance();
         BoxWalls.Between(left, vleft, vleftG, vSleft, vSleftG, t);
         BoxWalls.Between(right, vright, vrightG, vSright, vSrightG, t);
         BoxWalls.Between(top, vup, vupG, vSup, vSupG, t);
         BoxWalls.Between(bottom, vdown, vdownG, vSdown, vSdownG, t);
-
-        if (i >= 1) getCurrentAble = true;
     }
 
     void getCurrent()
     {
-        if (!getCurrentAble) return;
+        if (!motion.TakeStart()) return;
         BoxWalls.Capture(left, ref vleft, ref vSleft);
         BoxWalls.Capture(right, ref vright, ref vSright);
         BoxWalls.Capture(top, ref vup, ref vSup);
         BoxWalls.Capture(bottom, ref vdown, ref vSdown);
-        getCurrentAble = false;
     }
 
-    void From(Shape s)
-    {
-        vleft = s.Left; vright = s.Right; vup = s.Top; vdown = s.Bottom;
-        vSleft = s.LeftScale; vSright = s.RightScale; vSup = s.Flat; vSdown = s.Flat;
-    }
+    void From(in BoxShape shape) => (vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown) = shape;
 
-    void Goal(Shape s)
-    {
-        vleftG = s.Left; vrightG = s.Right; vupG = s.Top; vdownG = s.Bottom;
-        vSleftG = s.LeftScale; vSrightG = s.RightScale; vSupG = s.Flat; vSdownG = s.Flat;
-    }
+    void Goal(in BoxShape shape) => (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = shape;
 
-    void Change(Shape from, Shape to, string? log)
+    void Change(in BoxShape from, in BoxShape to, string? log)
     {
         if (log != null) Debug.Log(log);
         From(from);
         Goal(to);
-        i = 0;
-        speed = BoxProgress.ForRate(4);
+        motion.Begin(BoxProgress.ForRate(4));
     }
 
     public void DefaultIT()
     {
         getCurrent();
         Goal(D);
-        i = 0;
-        speed = BoxProgress.ForRate(8);
+        motion.Begin(BoxProgress.ForRate(8));
     }
 
     /// <summary>The small gun box at once.</summary>
