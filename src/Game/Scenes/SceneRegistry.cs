@@ -5,6 +5,7 @@ using Morvane.Game.Battles.DisKorv;
 using Morvane.Game.Battles.EVesk;
 using Morvane.Game.Battles.LB3;
 using Morvane.Game.Battles.Mirl;
+using Morvane.Game.Battles.SC;
 using Morvane.Game.Battles.VeskC;
 using Morvane.Game.Battles.Vyr;
 using Morvane.Game.Battles.Welk;
@@ -47,5 +48,6 @@ public static class SceneRegistry
         table.Set(DisKorvScene.BuildIndex, Names[DisKorvScene.BuildIndex], DisKorvScene.Build);
         table.Set(EditorScreenScene.BuildIndex, Names[EditorScreenScene.BuildIndex], EditorScreenScene.Build);
         table.Set(EditorRunScene.BuildIndex, Names[EditorRunScene.BuildIndex], EditorRunScene.Build);
+        table.Set(ScScene.BuildIndex, Names[ScScene.BuildIndex], ScScene.Build);
     }
 }

@@ -15,5 +15,6 @@ public static class ScArt
     public static Sprite Bullet => GameArt.Get("ScBullet", ScVeskArt.Bullet);
     public static Sprite Reticle => GameArt.Get("ScReticle", ScVeskArt.Reticle);
     public static Sprite AimLine => GameArt.Get("ScAimLine", ScVeskArt.AimLine, Left);
+    public static Sprite Smoke => GameArt.Get("ScSmoke", ScVeskArt.Smoke, Bottom);
     public static Sprite Casing => GameArt.Get("ScCasing", ScVeskArt.Casing);
 }

@@ -367,4 +367,17 @@ public static class ScVeskArt
         c.Line(0, 0, 0, 6, new Color32(255, 236, 150, 255));
         return c;
     }
+
+    /// <summary>A wisp of smoke that stays over the barrel once he has started shooting.</summary>
+    public static PixelCanvas Smoke()
+    {
+        var c = new PixelCanvas(12, 20);
+        var grey = new Color32(170, 170, 180, 140);
+        var light = new Color32(210, 210, 220, 110);
+        c.FillCircle(6, 16, 3, grey);
+        c.FillCircle(4, 10, 2.5f, grey);
+        c.FillCircle(7, 5, 2, light);
+        c.FillCircle(5, 1.5f, 1.5f, light);
+        return c;
+    }
 }

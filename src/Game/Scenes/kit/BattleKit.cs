@@ -377,33 +377,9 @@ public static class BattleKit
 
     static void BuildAttackBar(Battle b)
     {
-        b.AttackBar = new GameObject("AttackBar");
-        b.AttackBar.transform.position = new Vector3(BoxCentre.x, BoxCentre.y, 0);
-        // The picture is stretched to the box; the line and the zone keep the bar's own units.
-        var art = Picture("BarArt", b.AttackBar.transform, Vector3.zero, GameArt.AttackBar, 1f, 15);
-        art.transform.localScale = new Vector3(1.8f, 1.4f, 1);
+        (b.AttackBar, b.AttackBarLine) = AttackBar("AttackBar");
         b.AfterSlide = b.AttackBar.AddComponent<AfterSlideBarVyr>();
         b.AfterSlide.attackbar = b.AttackBar;
-
-        var zone = new GameObject("Target");
-        zone.tag = "atkbar";
-        zone.transform.SetParent(b.AttackBar.transform, false);
-        var zc = zone.AddComponent<BoxCollider2D>();
-        zc.isTrigger = true;
-        zc.size = new Vector2(0.6f, 1.2f);
-
-        var line = new GameObject("Line");
-        line.transform.SetParent(b.AttackBar.transform, false);
-        var ls = line.AddComponent<SpriteRenderer>();
-        ls.sprite = GameArt.AttackBarCursor;
-        ls.sortingOrder = 16;
-        line.transform.localScale = new Vector3(1, 1.4f, 1);
-        var body = line.AddComponent<Rigidbody2D>();
-        body.bodyType = RigidbodyType2D.Kinematic;
-        var lc = line.AddComponent<BoxCollider2D>();
-        lc.isTrigger = true;
-        lc.size = new Vector2(0.1f, 1.2f);
-        b.AttackBarLine = line.AddComponent<ATKbarMove>();
 
         var knife = Picture("Slash", null, new Vector3(BoxCentre.x, 2.6f, 0), GameArt.Slash[GameArt.Slash.Length / 2], ArtScale, 40);
         knife.gameObject.AddComponent<AudioSource>().clip = GameSounds.Slash;
@@ -421,6 +397,38 @@ public static class BattleKit
         b.AttackBarLine.onSlideTrigger.AddListener(b.AfterSlide.onSlide);
         b.AttackBarLine.afterSlideTrigger.AddListener(b.AfterSlide.AfterSlide);
         b.AttackBar.SetActive(false);
+    }
+
+    /// <summary>An attack bar (picture, target zone, sweeping line), switched off; a battle with a second bar builds it here too.</summary>
+    public static (GameObject bar, ATKbarMove line) AttackBar(string name)
+    {
+        var bar = new GameObject(name);
+        bar.transform.position = new Vector3(BoxCentre.x, BoxCentre.y, 0);
+        // The picture is stretched to the box; the line and the zone keep the bar's own units.
+        var art = Picture("BarArt", bar.transform, Vector3.zero, GameArt.AttackBar, 1f, 15);
+        art.transform.localScale = new Vector3(1.8f, 1.4f, 1);
+
+        var zone = new GameObject("Target");
+        zone.tag = "atkbar";
+        zone.transform.SetParent(bar.transform, false);
+        var zc = zone.AddComponent<BoxCollider2D>();
+        zc.isTrigger = true;
+        zc.size = new Vector2(0.6f, 1.2f);
+
+        var line = new GameObject("Line");
+        line.transform.SetParent(bar.transform, false);
+        var ls = line.AddComponent<SpriteRenderer>();
+        ls.sprite = GameArt.AttackBarCursor;
+        ls.sortingOrder = 16;
+        line.transform.localScale = new Vector3(1, 1.4f, 1);
+        var body = line.AddComponent<Rigidbody2D>();
+        body.bodyType = RigidbodyType2D.Kinematic;
+        var lc = line.AddComponent<BoxCollider2D>();
+        lc.isTrigger = true;
+        lc.size = new Vector2(0.1f, 1.2f);
+        var move = line.AddComponent<ATKbarMove>();
+        bar.SetActive(false);
+        return (bar, move);
     }
 
     /// <summary>

@@ -26,4 +26,8 @@ internal interface IMenuBattle
     /// <summary>The fourth page of ACT (<paramref name="item"/> false) or ITEM hands the turn to the script.</summary>
     void AfterTurn(bool item);
     void Mercy(int page, bool chinese);
+    /// <summary>A battle with ACT pages of its own runs them here and returns true.</summary>
+    bool Act(int page, bool chinese) => false;
+    /// <summary>Whether the eating text stays English in every language.</summary>
+    bool EnglishItemText => false;
 }

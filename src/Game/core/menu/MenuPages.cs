@@ -72,7 +72,7 @@ internal sealed class MenuPages
                 break;
             case 1: Fight(btnH, atkbar); break;
             case 2: Act(btnH, chinese); break;
-            case 3: Item(btnH, chinese); break;
+            case 3: Item(btnH, chinese && !menu.EnglishItemText); break;
             case 4: menu.Mercy(battle.choiceButtonPage, chinese); break;
         }
 
@@ -104,9 +104,7 @@ internal sealed class MenuPages
         switch (battle!.choiceButtonPage)
         {
             case 1:
-                menu.SpareName(true);
-                bossChoice = Grid(bossChoice, menu.TargetCount);
-                Show(TargetList());
+                ShowTargets();
                 break;
             case 2:
                 // Nothing to strike: the page stays, X goes back.
@@ -121,8 +119,17 @@ internal sealed class MenuPages
         }
     }
 
+    /// <summary>The target list with the cursor's choice, coloured for a spareable target.</summary>
+    public void ShowTargets()
+    {
+        menu.SpareName(true);
+        bossChoice = Grid(bossChoice, menu.TargetCount);
+        Show(TargetList());
+    }
+
     void Act(ManagerHighlightButton? btnH, bool chinese)
     {
+        if (menu.Act(battle!.choiceButtonPage, chinese)) return;
         if (menu.TargetCount == 0)
         {
             if (battle!.choiceButtonPage > 1) battle.choiceButtonPage = 1;
@@ -211,7 +218,7 @@ internal sealed class MenuPages
     }
 
     // Two entries per row: right from an odd entry, left from an even one, up and down by a row.
-    int Grid(int choice, int count)
+    public int Grid(int choice, int count)
     {
         if (battle!.hDown > 0 && choice % 2 == 1) choice++;
         else if (battle.hDown < 0 && choice % 2 == 0) choice--;
