@@ -39,9 +39,13 @@ public class AfterSlideBarSCFirst : Behaviour
         Invoke(nameof(setBSC), 0.5f);
     }
 
+    // The gun comes down and its flash goes out; left on, the flash would hang at the muzzle
+    // until the next burst, which would then open by switching it off.
     void setBSC()
     {
-        if (scbSet != null) scbSet.id = 1;
+        if (scbSet == null) return;
+        scbSet.id = 1;
+        scbSet.PangPang?.SetActive(false);
     }
 
     void showText() => text?.SetActive(true);

@@ -167,7 +167,11 @@ public static class ScScene
         k.State.KREnable = false;
         k.Hit.enabled = false;
         p.Heart = k.Soul.AddComponent<HeartHealthHitSystem>();
-        p.Heart.auss = k.Soul.GetComponent<AudioSource>();
+        // Bleeding hurts while the soul is hidden in the menu, so its sound sits on the always-shown HUD.
+        var hurt = k.Hud.AddComponent<AudioSource>();
+        hurt.clip = GameSounds.Hurt;
+        hurt.playOnAwake = false;
+        p.Heart.auss = hurt;
         var kr = k.State.playerKR!;
         var fill = kr.gameObject;
         kr.krPivot?.gameObject.SetActive(false);
@@ -338,8 +342,11 @@ public static class ScScene
         f.pheart = k.Soul.transform;
         f.pheart1 = SoulAfterStrike;
         f.showTextTime = 0.6f;
-        f.hideTextTime = 1.6f;
-        var box = bar.AddComponent<SCVeskBarSetterTime>();
+        // After the bar's own end (2 s), so its late end cannot take down the next strike's bar:
+        // here the dialogue, and so the next FIGHT, may follow at once.
+        f.hideTextTime = 2.1f;
+        // On an object of its own: the bar is already off when the follow-up switches this on.
+        var box = new GameObject("FirstStrikeBox").AddComponent<SCVeskBarSetterTime>();
         box.d = p.Box;
         box.index = 0;
         box.time = 0;
