@@ -98,7 +98,7 @@ public class GameBattleManagerSC1 : Behaviour, IMenuBattle
     }
 
     int IMenuBattle.ItemCount => itemBag.Length;
-    string IMenuBattle.ItemName(int i) => itemBag[i]?.name ?? "";
+    string? IMenuBattle.ItemName(int i) => itemBag[i]?.name;
     float IMenuBattle.ItemHeal(int i) => itemBag[i].hpRecover;
 
     void IMenuBattle.Eaten(int i)
@@ -226,8 +226,10 @@ public class GameBattleManagerSC1 : Behaviour, IMenuBattle
     }
 
     /// <summary>Replaces the whole bag by the Chinese item list: one item per element, in order.</summary>
-    public void LoadItemFromEditor(ListItemSC1BatManChinese list)
-        => itemBag = MenuPages.BagFrom(list.listItem, static e => new Items { name = e.name ?? "", hpRecover = e.hpRecover });
+    public void LoadItemFromEditor(ListItemSC1BatManChinese list) => ((IMenuBattle)this).LoadBag(list.listItem);
+
+    void IMenuBattle.LoadBag(ListItem list)
+        => itemBag = MenuPages.BagFrom(list, static e => new Items { name = e.name ?? "", hpRecover = e.hpRecover });
 
     public void setYourTurnFalse() => Pages.EndTurn(btnH);
 

@@ -15,21 +15,5 @@ public class ListItemSC1BatManChinese : Behaviour
     public ListItem listItem = new();
     public int indexACTAfterNotAttack;
 
-    public override void OnEnable()
-    {
-        if (bmE == null) return;
-        if (getJsonOnly)
-        {
-            var list = new ListItem();
-            foreach (var it in bmE.itemBag)
-                if (it != null) list.item.Add(new TheItem { name = it.name, hpRecover = it.hpRecover });
-            jsonS = Json.ToJson(list, true);
-            return;
-        }
-        if (!LanguageLists.IsChinese()) return;
-        var read = LanguageLists.Read<ListItem>(jsonS, this);
-        if (read == null) return;
-        listItem = read;
-        bmE.LoadItemFromEditor(this);
-    }
+    public override void OnEnable() => ChineseItemBag.Enable(this, bmE != null ? bmE : null, getJsonOnly, ref jsonS, ref listItem);
 }
