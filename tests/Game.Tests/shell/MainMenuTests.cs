@@ -120,7 +120,11 @@ public class MainMenuTests
             or LbScene.BuildIndex or LbScene.LostBIndex or Lb2Scene.BuildIndex or Battles.SC.ScScene.BuildIndex) return;
         // Every scene not built yet says so and leads back with X.
         Assert.NotNull(GameObject.Find("Message"));
-        Assert.Equal("Scene " + index + " is not built yet", GameObject.Find("Message")!.GetComponent<Text>()!.text);
+        // It names the battle (or editor) as a player knows it, not by its build index.
+        string message = GameObject.Find("Message")!.GetComponent<Text>()!.text;
+        Assert.Equal(PlaceholderScene.Title(index) + " is not built yet", message);
+        Assert.DoesNotContain("This scene", message);
+        Assert.DoesNotContain(index.ToString(System.Globalization.CultureInfo.InvariantCulture), message);
         f.Host.Tap(KeyCode.X);
         f.Host.Step();
         Assert.Equal(0, f.ActiveScene);

@@ -95,6 +95,15 @@ public static class BattleKit
         b.Bottom = Wall(b.Barrier, "Bottom", 90);
         b.Left = Wall(b.Barrier, "Left", 0);
         b.Right = Wall(b.Barrier, "Right", 0);
+        Frame(b.Barrier, b.Top, b.Bottom, b.Left, b.Right);
+    }
+
+    /// <summary>Has the box draw one closed frame from its walls' places.</summary>
+    public static BoxFrame Frame(GameObject box, GameObject top, GameObject bottom, GameObject left, GameObject right)
+    {
+        var frame = box.AddComponent<BoxFrame>();
+        (frame.top, frame.bottom, frame.left, frame.right) = (top, bottom, left, right);
+        return frame;
     }
 
     /// <summary>A box wall under <paramref name="box"/>, turned by <paramref name="angle"/>: the drawn strip and its solid collider.</summary>

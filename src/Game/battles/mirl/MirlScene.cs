@@ -51,7 +51,7 @@ public static class MirlScene
     const float BonesShown = 3.5f;
     const float FloorY = -0.53f;
     // The wide box opens around this x: the camera, the boss, the HUD and the panels centre on it.
-    const float CentreX = 3.53f;
+    const float CentreX = 3.52f;
     static readonly Vector3 SoulStart = new(CentreX, 0.2f, BattleKit.SoulZ);
 
     public static void Build(Scene scene)
@@ -71,6 +71,7 @@ public static class MirlScene
         bottom.tag = "GroundBottom";
         var left = BattleKit.Wall(barrier, "Left", 0);
         var right = BattleKit.Wall(barrier, "Right", 0);
+        BattleKit.Frame(barrier, top, bottom, left, right);
         var box = barrier.AddComponent<MirlB>();
         box.top = top; box.bottom = bottom; box.left = left; box.right = right;
 

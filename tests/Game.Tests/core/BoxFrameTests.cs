@@ -1,0 +1,59 @@
+using Morvane.Engine;
+
+namespace Morvane.Game.Tests;
+
+/// <summary>The battle box as drawn, in every battle, while the box changes shape through the turns.</summary>
+public class BoxFrameTests
+{
+    public static TheoryData<int> BattlesWithABox()
+    {
+        var data = new TheoryData<int>();
+        for (int i = 1; i < SceneTable.Count; i++)
+        {
+            using var host = new HeadlessHost(SceneRegistry.Install);
+            host.LoadScene(i);
+            if (GameObject.Find("Barrier") != null) data.Add(i);
+        }
+        return data;
+    }
+
+    static Bounds? Drawn(string name)
+    {
+        var side = GameObject.Find("Frame" + name)?.GetComponent<SpriteRenderer>();
+        return side != null && side.enabled ? side.bounds : null;
+    }
+
+    [Theory]
+    [MemberData(nameof(BattlesWithABox))]
+    public void The_box_opens_centred_and_stays_closed_at_all_four_corners(int scene)
+    {
+        using var host = new HeadlessHost(SceneRegistry.Install);
+        host.LoadScene(scene);
+        host.Step(2);
+        var box = GameObject.Find("Barrier")!;
+        Assert.NotNull(box.GetComponent<BoxFrame>());
+        var (top, left) = (Drawn("Top"), Drawn("Left"));
+        Assert.True(top.HasValue, "the box is drawn when the battle opens");
+        Assert.Equal(Camera.main!.transform.position.x, top!.Value.center.x, 2);
+
+        for (int frame = 0; frame < 60 * 20; frame++)
+        {
+            if (frame % 12 == 0) host.Input.Press(KeyCode.Z);
+            else host.Input.Release(KeyCode.Z);
+            host.Step();
+            if (frame % 6 != 0) continue;
+            // The walls' own strips never draw: only the frame does.
+            foreach (var wall in box.GetComponentsInChildren<SpriteRenderer>())
+                Assert.False(wall.sprite == GameArt.BoxWall && wall.enabled && wall.gameObject.activeInHierarchy, $"frame {frame}: wall {wall.name} draws itself");
+            if (Drawn("Top") is not { } t || Drawn("Bottom") is not { } b || Drawn("Left") is not { } l || Drawn("Right") is not { } r) continue;
+            // Top and bottom reach the outer edges of the sides; the sides run between them.
+            Assert.Equal((l.min.x, r.max.x), (t.min.x, t.max.x), Tolerance);
+            Assert.Equal((l.min.x, r.max.x), (b.min.x, b.max.x), Tolerance);
+            Assert.True(l.max.y >= t.min.y - 1e-3f && l.min.y <= b.max.y + 1e-3f, $"frame {frame}: the left side leaves a gap");
+            Assert.True(r.max.y >= t.min.y - 1e-3f && r.min.y <= b.max.y + 1e-3f, $"frame {frame}: the right side leaves a gap");
+        }
+    }
+
+    static readonly IEqualityComparer<(float, float)> Tolerance = EqualityComparer<(float, float)>.Create(
+        (a, b) => MathF.Abs(a.Item1 - b.Item1) < 1e-3f && MathF.Abs(a.Item2 - b.Item2) < 1e-3f, _ => 0);
+}
