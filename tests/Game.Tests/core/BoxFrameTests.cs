@@ -8,7 +8,7 @@ public class BoxFrameTests
     public static TheoryData<int> BattlesWithABox()
     {
         var data = new TheoryData<int>();
-        for (int i = 1; i < SceneTable.Count; i++)
+        for (int i = 1; i < SceneRegistry.Count; i++)
         {
             using var host = new HeadlessHost(SceneRegistry.Install);
             host.LoadScene(i);
