@@ -20,14 +20,7 @@ public class CircleDrevanB : Behaviour
 
     public override void Update()
     {
-        if (i > numObjects) return;
-        if (timeSpawn <= 0f)
-        {
-            Spawn();
-            timeSpawn = TimeSpawn;
-            i++;
-        }
-        else timeSpawn -= Time.deltaTime;
+        if (RingSpawn.Due(ref timeSpawn, TimeSpawn, ref i, numObjects)) Spawn();
     }
 
     void Spawn()
@@ -35,9 +28,7 @@ public class CircleDrevanB : Behaviour
         float a = num;
         num += distanceDegree;
         if (drevanB == null) return;
-        var p = new Vector3(center.x + radius * Mathf.Sin(a), center.y + radius * Mathf.Cos(a), center.z);
-        var copy = Instantiate(drevanB, p, Quaternion.identity);
-        GravenmorStaticClass.LookAt2D(copy, new Vector2(center.x, center.y));
+        var copy = RingSpawn.Copy(drevanB, center, radius, a, out var p, out _);
         var mover = copy.GetComponent<LerpDrevmoveWelk>();
         if (mover != null)
         {

@@ -30,14 +30,7 @@ public class CircleDrevanBVyr : Behaviour
 
     public override void Update()
     {
-        if (i > numObjects) return;
-        if (timeSpawn <= 0f)
-        {
-            Spawn();
-            timeSpawn = TimeSpawn;
-            i++;
-        }
-        else timeSpawn -= Time.deltaTime;
+        if (RingSpawn.Due(ref timeSpawn, TimeSpawn, ref i, numObjects)) Spawn();
     }
 
     void Spawn()
@@ -45,9 +38,7 @@ public class CircleDrevanBVyr : Behaviour
         float a = num;
         num += distanceDegree;
         if (drevanB == null) return;
-        var p = new Vector3(center.x + radius * Mathf.Sin(a), center.y + radius * Mathf.Cos(a), center.z);
-        var copy = Instantiate(drevanB, p, Quaternion.identity);
-        float h = GravenmorStaticClass.LookAt2D(copy, new Vector2(center.x, center.y));
+        var copy = RingSpawn.Copy(drevanB, center, radius, a, out var p, out float h);
         copy.transform.rotation = Quaternion.Euler(0f, 0f, h + 90f);
         var mover = copy.GetComponent<LerpDrevmoveVyr>();
         if (mover != null)

@@ -25,9 +25,7 @@ public class CircleYellowVyr : Behaviour
         float a = num;
         num += distanceDegree;
         if (drevanB == null) return;
-        var p = new Vector3(center.x + radius * Mathf.Sin(a), center.y + radius * Mathf.Cos(a), center.z);
-        var copy = Instantiate(drevanB, p, Quaternion.identity);
-        GravenmorStaticClass.LookAt2D(copy, new Vector2(center.x, center.y));
+        var copy = RingSpawn.Copy(drevanB, center, radius, a, out var p, out _);
         var bone = copy.GetComponent<LerpBoneTHWelk>();
         if (bone != null)
         {
