@@ -8,14 +8,8 @@ public class DrevanLazer : Behaviour
     public float LerpTime = 0.1f;
     public float x1 = 3f;
     public float x2 = 3f;
-    Vector3 StartPos;
-    Vector3 EndPos;
     float timeProgressed;
-    // The beam's length and depth scale as first found. The interpolation between two widths bends
-    // them a little on the way; taking them afresh at each change would let the beam creep longer
-    // with every pulse of an endless battle.
-    Vector2 keptScale;
-    bool scaleKept;
+    BeamWidth width;
     public float timeDead = 0.5f;
     public bool vesktype2;
     public bool invertX1X2;
@@ -54,21 +48,11 @@ public class DrevanLazer : Behaviour
 
     void deadHide() => gameObject.SetActive(false);
 
-    void Change(float from, float to)
-    {
-        if (!scaleKept)
-        {
-            var s = transform.localScale;
-            keptScale = new Vector2(s.y, s.z);
-            scaleKept = true;
-        }
-        StartPos = new Vector3(from, keptScale.x, keptScale.y);
-        EndPos = new Vector3(to, keptScale.x, keptScale.y);
-    }
+    void Change(float from, float to) => width.Change(transform, from, to);
 
     public override void Update()
     {
         timeProgressed += LerpTime > 0f ? Time.deltaTime / LerpTime : 1f;
-        transform.localScale = Vector3.Slerp(StartPos, EndPos, timeProgressed);
+        transform.localScale = width.At(timeProgressed);
     }
 }
