@@ -21,11 +21,14 @@ run() {
   [ -n "$only" ] && [[ "$file" != *$only* ]] && return 0
   rm -rf "$data"/* && mkdir -p "$data/Setting"
   if [ "$lang" = zh ]; then printf Chinese > "$data/Setting/lang.txt"; fi
+  # The custom battle runs the project that the editor screen writes when it opens.
+  if [ "$lang" = project ]; then MORVANE_DATA="$data" "$runner" "$data/editor.png" 13 2 >/dev/null 2>&1; fi
   MORVANE_DATA="$data" "$runner" "docs/$file" "$@" >/dev/null 2> >(grep -v -e '^ALSA lib' -e 'No audio device' -e 'HTTP GET https://morvane.example' >&2)
   echo "docs/$file"
 }
 shot() { run en "$@"; }
 zh_shot() { run zh "$@"; }
+project_shot() { run project "$@"; }
 
 # The main menu, its settings panel and a scene that is not built yet.
 shot screenshot-scene0.png            0 120
@@ -56,3 +59,6 @@ shot diskorv-menu.png                 11 90
 shot diskorv-speech.png               11 200 30:Z 40:Z 60:Z
 shot diskorv-attack.png               11 700 1:play
 shot diskorv-game-over.png            11 1500 1:play 1:die
+# The custom battle: the editor screen, the run scene's start, the ruler over a prepared box.
+shot editor-screen.png                13 60
+project_shot editor-run-ruler.png     14 200 20:Z

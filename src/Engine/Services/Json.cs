@@ -151,7 +151,8 @@ public static class Json
             Debug.LogError("JSON: " + error);
             return false;
         }
-        if (!Fill(json, ref target, info, out error, logFailure)) return false;
+        // A new record is thrown away on failure, so it needs no checking pass first.
+        if (!Fill(json, ref target, info, out error, logFailure, checkFirst: false)) return false;
         value = (T)target;
         return true;
     }
@@ -166,10 +167,10 @@ public static class Json
             Debug.LogError("JSON: " + target.GetType().Name + " is not a record class");
             return false;
         }
-        return Fill(json, ref target, info, out _, logFailure: true);
+        return Fill(json, ref target, info, out _, logFailure: true, checkFirst: true);
     }
 
-    static bool Fill(string? json, ref object target, JsonRecordInfo info, out string error, bool logFailure)
+    static bool Fill(string? json, ref object target, JsonRecordInfo info, out string error, bool logFailure, bool checkFirst)
     {
         try
         {
@@ -178,7 +179,7 @@ public static class Json
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonReadException("expected an object at the top, found " + Describe(doc.RootElement.ValueKind));
             // Check everything first so that a failure leaves the target untouched.
-            Read(doc.RootElement, info, null, apply: false, "");
+            if (checkFirst) Read(doc.RootElement, info, null, apply: false, "");
             target = Read(doc.RootElement, info, target, apply: true, "")!;
             error = "";
             return true;

@@ -79,7 +79,7 @@ internal sealed class MenuPages
         if (battle.playerHealth <= 0) Death(heartbreak, barrier, deadSound);
     }
 
-    void ApplyDebug()
+    public void ApplyDebug()
     {
         var settings = DataSettingTest.Find();
         if (settings == null || !settings.debug) return;
@@ -99,7 +99,7 @@ internal sealed class MenuPages
         }
     }
 
-    void Fight(ManagerHighlightButton? btnH, GameObject? atkbar)
+    public void Fight(ManagerHighlightButton? btnH, GameObject? atkbar)
     {
         switch (battle!.choiceButtonPage)
         {
@@ -262,7 +262,7 @@ internal sealed class MenuPages
 
     public static string Number(float v) => v.ToString(CultureInfo.InvariantCulture);
 
-    void Death(Sprite? heartbreak, GameObject? barrier, GameObject? deadSound)
+    public void Death(Sprite? heartbreak, GameObject? barrier, GameObject? deadSound)
     {
         var heart = battle!.heartSpritePlayer;
         if (heart != null)

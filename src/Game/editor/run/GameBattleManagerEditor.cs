@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Morvane.Engine;
 using Morvane.Game.Core;
@@ -11,7 +10,7 @@ namespace Morvane.Game.Editor;
 /// without FIGHT runs the filler ACT.
 /// </summary>
 [ExecutionOrder(60)]
-public class GameBattleManagerEditor : Behaviour
+public class GameBattleManagerEditor : Behaviour, IMenuBattle
 {
     [Serializable]
     public class Bosses
@@ -35,7 +34,6 @@ public class GameBattleManagerEditor : Behaviour
         public string name = "";
     }
 
-    BattleManager? battle;
     public EditorVeskB? EVeskB;
     public DialogEditorVeskMan? diascVesk;
     public EditorBossName? eName;
@@ -70,32 +68,34 @@ public class GameBattleManagerEditor : Behaviour
     string youLostChinese = ".\n * 你失去了 ";
     string youAte2Chinese = " 血量!";
 
-    bool deathScheduled;
-    bool resetRequested;
+    MenuPages? menuPages;
+    MenuPages Pages => MenuPages.Of(this, ref menuPages, logKR: true);
+    BattleManager? battle => Pages.battle;
     readonly StringBuilder sb = new();
-    // The last list built, so a page at rest builds no new text each frame.
-    string list = "";
-    int listKey = -1;
+    // The last ACT list built, so the page at rest builds no new text each frame.
+    string actList = "";
+    int actListChoice = -1;
 
     public override void Start()
     {
-        battle = GetComponent<BattleManager>();
+        Pages.battle = GetComponent<BattleManager>();
         spare = false;
         spared = false;
     }
 
     public override void Update()
     {
+        var battle = this.battle;
         if (battle == null) return;
         var text = battle.textBat;
         spare = diascVesk != null && diascVesk.index == 35;
-        ApplyDebug();
+        Pages.ApplyDebug();
         battle.playerHealth = Mathf.Clamp(battle.playerHealth, 0f, battle.playerMaxHealth);
         // After a win or spare the end text the runner shows stays.
         bool over = diascVesk != null && diascVesk.win;
         if (!over && text != null && text.gameObject.activeSelf != battle.yourturn) text.gameObject.SetActive(battle.yourturn);
         if (EVeskB != null) EVeskB.DefaultB = battle.yourturn;
-        bool chinese = GravenmorStaticClass.CheckLanguage() == GravenmorStaticClass.chineseLanguage;
+        bool chinese = MenuPages.Chinese;
 
         switch (battle.choiceButton)
         {
@@ -107,79 +107,36 @@ public class GameBattleManagerEditor : Behaviour
                 }
                 Colour(false);
                 break;
-            case 1: Fight(); break;
-            case 2: Act(); break;
-            case 3: Item(chinese); break;
-            case 4: Mercy(chinese); break;
+            case 1: Pages.Fight(btnH, atkbar); break;
+            case 2: Act(battle); break;
+            case 3: Item(battle, chinese); break;
+            case 4: Mercy(battle.choiceButtonPage, chinese); break;
         }
 
-        if (battle.playerHealth <= 0) Death();
+        if (battle.playerHealth <= 0) Pages.Death(heartbreak, barrier, deadSound);
         if (diascVesk != null && diascVesk.sparedd && diascVesk.textBSystem != null && diascVesk.textBSystem.gameObject.activeSelf)
             diascVesk.textBSystem.gameObject.SetActive(false);
     }
 
-    void ApplyDebug()
+    void Act(BattleManager battle)
     {
-        var settings = DataSettingTest.Find();
-        if (settings == null || !settings.debug) return;
-        var dv = settings.GetComponent<debugVeskScene>();
-        if (dv == null) return;
-        battle!.playerMaxHealth = dv.maxHpCustom;
-        if (dv.hitFullHP)
-        {
-            dv.hitFullHP = false;
-            battle.playerHealth = battle.playerMaxHealth;
-        }
-        if (dv.alwaysFull) battle.playerHealth = battle.playerMaxHealth;
-        if (dv.changeindex)
-        {
-            dv.changeindex = false;
-            if (diascVesk != null) diascVesk.indexACT = dv.index;
-        }
-    }
-
-    void Fight()
-    {
-        switch (battle!.choiceButtonPage)
+        switch (battle.choiceButtonPage)
         {
             case 1:
-                bossChoice = Grid(bossChoice, boss.Length);
-                Show(TargetList());
-                Colour(spare);
+                Pages.ShowTargets();
                 break;
             case 2:
-                if (boss.Length == 0)
-                {
-                    battle.choiceButtonPage = 1;
-                    break;
-                }
-                atkbar?.SetActive(true);
-                setYourTurnFalse();
-                break;
-        }
-    }
-
-    void Act()
-    {
-        switch (battle!.choiceButtonPage)
-        {
-            case 1:
-                bossChoice = Grid(bossChoice, boss.Length);
-                Show(TargetList());
-                Colour(spare);
-                break;
-            case 2:
-                actChoice = Grid(actChoice, acts.Length);
-                Show(ActList());
+                actChoice = Pages.Grid(actChoice, acts.Length);
+                Pages.Show(ActList());
                 Colour(false);
                 break;
             case 3:
-                if (actChoice == 1) Show(eName != null ? eName.check : "");
+                if (actChoice == 1) Pages.Show(eName != null ? eName.check : "");
                 else if (!healtab)
                 {
                     healtab = true;
                     battle.playerHealth = battle.playerMaxHealth;
-                    Show(" * Your HP has been restored.");
+                    Pages.Show(" * Your HP has been restored.");
                     if (!healAUplayed && battle.playerHealth == battle.playerMaxHealth)
                     {
                         healAUplayed = true;
@@ -196,18 +153,18 @@ public class GameBattleManagerEditor : Behaviour
         }
     }
 
-    void Item(bool chinese)
+    void Item(BattleManager battle, bool chinese)
     {
-        switch (battle!.choiceButtonPage)
+        switch (battle.choiceButtonPage)
         {
             case 1:
-                if (!AnyItem())
+                if (!Array.Exists(itemBag, it => it != null && !string.IsNullOrEmpty(it.name)))
                 {
                     battle.choiceButton = 0;
                     break;
                 }
-                itemChoice = Grid(itemChoice, itemBag.Length);
-                Show(ItemList());
+                itemChoice = Pages.Grid(itemChoice, itemBag.Length);
+                Pages.Show(ItemList());
                 break;
             case 2:
                 if (itemChoice < 1 || itemChoice > itemBag.Length || string.IsNullOrEmpty(itemBag[itemChoice - 1].name))
@@ -215,7 +172,7 @@ public class GameBattleManagerEditor : Behaviour
                     battle.choiceButtonPage = 1;
                     break;
                 }
-                Eat(itemBag[itemChoice - 1], chinese);
+                Eat(battle, itemBag[itemChoice - 1], chinese);
                 break;
             case 3:
                 if (btnH != null) btnH.xtapAble = false;
@@ -227,18 +184,18 @@ public class GameBattleManagerEditor : Behaviour
         }
     }
 
-    void Mercy(bool chinese)
+    void Mercy(int page, bool chinese)
     {
         bool atSpare = diascVesk != null && diascVesk.indexACT == diascVesk.indexATKspare;
-        switch (battle!.choiceButtonPage)
+        switch (page)
         {
             case 1:
                 if (EVeskB != null)
                 {
-                    Show(chinese ? SpareChinese : " → * Spare");
+                    Pages.Show(chinese ? SpareChinese : " → * Spare");
                     spare = atSpare;
                 }
-                else Show(" → * Reset");
+                else Pages.Show(" → * Reset");
                 Colour(spare);
                 break;
             case 2:
@@ -267,182 +224,115 @@ public class GameBattleManagerEditor : Behaviour
 
     void ResetBattle()
     {
-        if (resetRequested) return;
+        if (Pages.ResetRequested) return;
         var counter = DataTestMirl.Find();
         if (counter != null)
         {
             counter.loseCount += 1;
             if (counter.loseCount % 2 == 0) GravenmorStaticClass.ShowInterstitialAD();
         }
-        resetRequested = true;
-        GravenmorStaticClass.resetThisScene();
+        Pages.ResetScene();
     }
 
     void Colour(bool isYellow)
     {
-        var mesh = textGame;
-        if (mesh != null) mesh.color = isYellow ? yellow : white;
+        if (textGame != null) textGame.color = isYellow ? yellow : white;
     }
 
-    bool AnyItem()
+    void Eat(BattleManager battle, Items item, bool chinese)
     {
-        foreach (var it in itemBag) if (it != null && !string.IsNullOrEmpty(it.name)) return true;
-        return false;
-    }
-
-    void Eat(Items item, bool chinese)
-    {
-        if (battle!.playerHP == null && battle.playerKR != null)
+        if (battle.playerHP == null && battle.playerKR != null)
         {
             var kr = battle.playerKR;
-            Debug.Log("kr: " + Number(kr.kr));
-            Debug.Log("hp: " + Number(kr.hp));
-            Debug.Log("hpShow: " + Number(kr.hpShow));
+            Debug.Log("kr: " + MenuPages.Number(kr.kr));
+            Debug.Log("hp: " + MenuPages.Number(kr.hp));
+            Debug.Log("hpShow: " + MenuPages.Number(kr.hpShow));
             if (kr.hpShow < 0) kr.hpShow = 0;
             kr.kr = kr.hp - kr.hpShow;
         }
         bool gain = item.hpRecover >= 0;
-        string amount = Number(Math.Abs(item.hpRecover));
-        Show(chinese
+        string amount = MenuPages.Number(Math.Abs(item.hpRecover));
+        Pages.Show(chinese
             ? youAteChinese + item.name + (gain ? youAte1Chinese : youLostChinese) + amount + youAte2Chinese
             : " * You ate the " + item.name + ".\n * You " + (gain ? "recovered" : "lost") + " " + amount + " HP!");
         battle.playerHealth += item.hpRecover;
-        item.name = "";
-        itemBag = Array.FindAll(itemBag, it => it != null && !string.IsNullOrEmpty(it.name));
+        ((IMenuBattle)this).Eaten(itemChoice - 1);
         battle.choiceButtonPage++;
-    }
-
-    // Two entries per row: right from an odd entry, left from an even one, up and down by a row.
-    int Grid(int choice, int count)
-    {
-        if (battle!.hDown > 0 && choice % 2 == 1) choice++;
-        else if (battle.hDown < 0 && choice % 2 == 0) choice--;
-        else if (battle.vDown > 0) choice -= 2;
-        else if (battle.vDown < 0) choice += 2;
-        return count < 1 ? 1 : Mathf.Clamp(choice, 1, count);
-    }
-
-    string TargetList()
-    {
-        if (!Fresh(1, bossChoice)) return list;
-        string name = eName != null ? eName.name : "";
-        for (int i = 0; i < boss.Length; i++)
-        {
-            var b = boss[i];
-            Row(i, bossChoice).Append(name);
-            if (b.showHp) sb.Append('(').Append(Number(b.bossHP)).Append('/').Append(Number(b.bossMaxHP)).Append(')');
-            RowEnd(i);
-        }
-        return list = sb.ToString();
     }
 
     string ActList()
     {
-        if (!Fresh(2, actChoice)) return list;
+        if (actListChoice == actChoice && actList.Length > 0) return actList;
+        actListChoice = actChoice;
+        sb.Clear();
         string name = eName != null ? eName.nameACT : "";
         for (int i = 0; i < acts.Length; i++)
         {
-            Row(i, actChoice).Append(name);
-            RowEnd(i);
+            if (i + 1 == actChoice) sb.Append('→');
+            sb.Append("\t* ").Append(name).Append(i % 2 == 0 ? "\t\t" : "\n");
         }
-        return list = sb.ToString();
+        return actList = sb.ToString();
     }
 
     string ItemList()
     {
-        if (!Fresh(3, itemChoice)) return list;
+        sb.Clear();
         for (int i = 0; i < itemBag.Length; i++)
         {
-            Row(i, itemChoice).Append(itemBag[i].name);
-            RowEnd(i);
+            if (i + 1 == itemChoice) sb.Append("→ ");
+            sb.Append("\t* ").Append(itemBag[i].name).Append(i % 2 == 0 ? "\t\t" : "\n");
         }
-        return list = sb.ToString();
+        return sb.ToString();
     }
 
-    // A list is built again only when its kind, its cursor or its source changed.
-    bool Fresh(int kind, int choice)
+    int IMenuBattle.TargetCount => boss.Length;
+    string IMenuBattle.TargetName(int i) => eName != null ? eName.name : "";
+
+    void IMenuBattle.AppendHp(StringBuilder sb, int i)
     {
-        int key = kind * 100000 + choice * 10 + (kind == 3 ? itemBag.Length : 0) * 1000;
-        if (key == listKey && list.Length > 0) return false;
-        listKey = key;
-        sb.Clear();
-        return true;
+        var b = boss[i];
+        if (b.showHp) sb.Append('(').Append(MenuPages.Number(b.bossHP)).Append('/').Append(MenuPages.Number(b.bossMaxHP)).Append(')');
     }
 
-    StringBuilder Row(int i, int choice)
+    int IMenuBattle.ItemCount => itemBag.Length;
+    string? IMenuBattle.ItemName(int i) => itemBag[i]?.name;
+    float IMenuBattle.ItemHeal(int i) => itemBag[i].hpRecover;
+
+    void IMenuBattle.Eaten(int i)
     {
-        if (i + 1 == choice) sb.Append('→');
-        return sb.Append("\t* ");
+        itemBag[i].name = "";
+        itemBag = Array.FindAll(itemBag, it => it != null && !string.IsNullOrEmpty(it.name));
     }
 
-    void RowEnd(int i) => sb.Append(i % 2 == 0 ? "\t\t" : "\n");
+    void IMenuBattle.LoadBag(ListItem list) => itemBag = MenuPages.BagFrom(list, static e => new Items { name = e.name ?? "", hpRecover = e.hpRecover });
 
-    void Show(string s)
+    void IMenuBattle.DebugIndex(int index)
     {
-        // An empty page still covers the line, so nothing selectable shows.
-        if (s.Length == 0) s = " ";
-        var text = battle!.textBat;
-        if (text != null && text.textSelected != s) text.textSelected = s;
+        if (diascVesk != null) diascVesk.indexACT = index;
     }
 
-    static string Number(float v) => v.ToString(CultureInfo.InvariantCulture);
-
-    void Death()
+    void IMenuBattle.SetDefaultB(bool value)
     {
-        var heart = battle!.heartSpritePlayer;
-        if (heart != null)
-        {
-            heart.transform.SetParent(null, true);
-            var sr = heart.GetComponent<SpriteRenderer>();
-            if (sr != null) sr.sprite = heartbreak;
-            var rb = heart.GetComponent<Rigidbody2D>();
-            if (rb != null) rb.isKinematic = true;
-        }
-        battle.moveAble = false;
-        barrier?.SetActive(false);
-        deadSound?.SetActive(true);
-        if (deathScheduled) return;
-        deathScheduled = true;
-        Invoke(nameof(setDeadH), 1f);
-        Invoke(nameof(BreakD), 1f);
+        if (EVeskB != null) EVeskB.DefaultB = value;
     }
+
+    void IMenuBattle.SpareName(bool name) => Colour(spare && name);
+    string IMenuBattle.CheckText(string name, bool chinese) => eName != null ? eName.check : "";
+    void IMenuBattle.AfterTurn(bool item) => diascVesk?.NextSkip(indexACTAfterNotAttack);
+    void IMenuBattle.Mercy(int page, bool chinese) => Mercy(page, chinese);
 
     /// <summary>Replaces the bag by the project's items, in file order.</summary>
-    public void LoadItemFromEditor()
-    {
-        var items = ElistItem?.listItem.item ?? new List<TheItem>();
-        var bag = new Items[items.Count];
-        for (int i = 0; i < bag.Length; i++) bag[i] = new Items { name = items[i].name ?? "", hpRecover = items[i].hpRecover };
-        itemBag = bag;
-        listKey = -1;
-    }
+    public void LoadItemFromEditor() => ((IMenuBattle)this).LoadBag(ElistItem?.listItem ?? new ListItem());
 
-    public void setYourTurnFalse()
-    {
-        if (battle == null) return;
-        battle.choiceButton = 0;
-        battle.choiceButtonPage = 1;
-        battle.yourturn = false;
-        if (btnH != null) btnH.xtapAble = true;
-    }
+    public void setYourTurnFalse() => Pages.EndTurn(btnH);
 
-    public void setDeadH() => battle?.heartSpritePlayer?.SetActive(false);
+    public void setDeadH() => Pages.HideHeart();
 
     public void BreakD()
     {
-        if (lose) return;
-        StopAllCoroutines();
-        OverPanel?.SetActive(true);
-        battleEnd?.SetActive(false);
-        GravenmorStaticClass.ShowInterstitialAD();
-        Debug.Log("Lose");
+        if (!lose) Pages.Break(OverPanel, battleEnd);
         lose = true;
     }
 
-    public void resetThisScene()
-    {
-        if (resetRequested) return;
-        resetRequested = true;
-        GravenmorStaticClass.resetThisScene();
-    }
+    public void resetThisScene() => Pages.ResetScene();
 }

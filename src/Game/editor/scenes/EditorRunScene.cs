@@ -50,34 +50,10 @@ public static class EditorRunScene
         boss.transform.localScale = new Vector3(BattleKit.ArtScale, BattleKit.ArtScale, 1);
         boss.AddComponent<SpriteRenderer>().sprite = GameArt.Wick;
         boss.GetComponent<SpriteRenderer>()!.sortingOrder = 8;
-        var dodge = boss.AddComponent<VeskDodgeVyr>();
-        dodge.pos1 = boss.transform.localPosition;
-        dodge.pos2 = boss.transform.localPosition + new Vector3(1.8f, 0, 0);
-        dodge.sectime = 0.3f;
-        dodge.timeStay = 1.2f;
-        dodge.enabled = false;
-        k.AfterSlide.veskD = dodge;
-
-        var bubble = new GameObject("Bubble");
-        bubble.transform.position = new Vector3(BattleKit.BoxCentre.x + 2.63f, 2.65f, 0);
-        var bs = bubble.AddComponent<SpriteRenderer>();
-        bs.sprite = GameArt.SpeechBubble;
-        bs.sortingOrder = 9;
-        bubble.transform.localScale = new Vector3(3, 3, 1);
-        var speech = new GameObject("BossText");
-        speech.transform.position = new Vector3(BattleKit.BoxCentre.x + 1.19f, 3.43f, 0);
-        speech.transform.SetParent(bubble.transform, true);
-        var st = speech.AddComponent<TextMesh>();
-        st.characterSize = 0.2f;
-        st.color = Color.black;
-        st.sortingOrder = 31;
-        st.richText = false;
-        var voice = speech.AddComponent<AudioSource>();
-        voice.clip = GameSounds.TextBlip;
-        voice.pitch = 0.9f;
-        voice.playOnAwake = false;
-        var writer = speech.AddComponent<TextBat_Barrier>();
-        writer.endlineNum = 12;
+        var dodge = BattleKit.Dodge(k, boss);
+        // The lines come from the project; read from a file, they are shown as plain text.
+        var (bubble, writer) = BattleKit.Bubble(Array.Empty<string>(), 0.9f, Color.black);
+        writer.GetComponent<TextMesh>()!.richText = false;
         bubble.SetActive(false);
 
         var script = new GameObject("Dialog").AddComponent<DialogEditorVeskMan>();
@@ -200,14 +176,15 @@ public static class EditorRunScene
             var l = BattleKit.Picture("X" + x, ruler.transform, new Vector3(x, 1.4f, 0), GameArt.Pixel, 1, 3);
             l.transform.localScale = new Vector3(1, 720, 1);
             l.color = lineColour;
-            Styled(BattleKit.Label("NX" + x, ruler.transform, new Vector3(x + 0.05f, -0.55f, 0), x.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.12f, TextAnchor.UpperLeft), 4, numberColour);
+            // Numbers along the top, clear of the bars and of the edit button.
+            if (x >= -1) Styled(BattleKit.Label("NX" + x, ruler.transform, new Vector3(x + 0.05f, 4.9f, 0), x.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.12f, TextAnchor.UpperLeft), 4, numberColour);
         }
         for (int y = -2; y <= 5; y++)
         {
             var l = BattleKit.Picture("Y" + y, ruler.transform, new Vector3(3.57f, y, 0), GameArt.Pixel, 1, 3);
             l.transform.localScale = new Vector3(1300, 1, 1);
             l.color = lineColour;
-            Styled(BattleKit.Label("NY" + y, ruler.transform, new Vector3(-1.95f, y + 0.05f, 0), y.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.12f, TextAnchor.LowerLeft), 4, numberColour);
+            if (y >= 0) Styled(BattleKit.Label("NY" + y, ruler.transform, new Vector3(-1.95f, y + 0.05f, 0), y.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.12f, TextAnchor.LowerLeft), 4, numberColour);
         }
         var edit = Styled(BattleKit.Label("EditButton", null, new Vector3(-5.6f, 3.35f, 0), "E  EDIT", 0.16f, TextAnchor.MiddleLeft), 40, numberColour);
         edit.gameObject.AddComponent<KeyPress>().onPress.AddListener(ToEditor);
