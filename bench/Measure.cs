@@ -19,6 +19,6 @@ public static class Measure
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(times);
         Console.WriteLine(FormattableString.Invariant(
-            $"{label}: median {times[samples / 2]:0.000} ms, p95 {times[samples * 95 / 100]:0.000} ms, {bytes / (double)samples:0.#} bytes/step"));
+            $"{label}: median {times[samples / 2]:0.0000} ms, p95 {times[samples * 95 / 100]:0.000} ms, {bytes / (double)samples:0.#} bytes/step"));
     }
 }

@@ -14,6 +14,7 @@ public static class TestWorlds
     /// <summary>Called once by a test assembly's module initializer.</summary>
     public static void Install(bool englishChosen)
     {
+        World.RunningWorldPerThread = true;
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             try { Directory.Delete(root, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

@@ -7,54 +7,41 @@ namespace Morvane.Engine;
 internal sealed class Frame
 {
     readonly World w;
-    readonly (string name, Action run)[] phases;
     float seconds;
-    IInputSource? source;
 
     /// <summary>Told each phase's name as it begins (the frame-order test listens).</summary>
     internal Action<string>? trace;
 
-    public Frame(World world)
-    {
-        w = world;
-        phases =
-        [
-            ("time", AdvanceTime),
-            ("input", () => w.Input.BeginFrame(source)),
-            ("start", w.Lifecycle.RunStarts),
-            ("fixed steps", FixedSteps),
-            ("start", w.Lifecycle.RunStarts),
-            ("ui input", () => w.UI.ProcessInput(w.Input)),
-            ("update", w.Lifecycle.RunUpdates),
-            ("main-thread queue", w.Services.MainThread.RunPending),
-            ("delayed calls", w.DelayedCalls.RunDue),
-            ("delayed destroys", w.Destruction.RunDelayed),
-            ("routines", w.Routines.RunFrame),
-            ("animators", () => w.Animation.Tick(w.deltaTime)),
-            ("camera shakes", () => w.Rendering.TickShakes(w.deltaTime)),
-            ("particles", () => w.Rendering.TickParticles(w.deltaTime)),
-            ("late update", w.Lifecycle.RunLateUpdates),
-            ("audio clock", AdvanceAudio),
-            ("draw lists", w.Rendering.BuildDrawLists),
-            ("overlay", w.Rendering.RunOverlay),
-            ("draw", Draw),
-            ("destroys", w.Destruction.ProcessQueue),
-            ("scene load", w.SceneManager.ApplyPending),
-        ];
-    }
+    public Frame(World world) { w = world; }
 
     public void Run(float frameSeconds, IInputSource? input)
     {
         seconds = !(frameSeconds >= 0f) || !float.IsFinite(frameSeconds) ? 0f : frameSeconds;
-        source = input;
-        var t = trace;
-        foreach (var (name, run) in phases)
-        {
-            t?.Invoke(name);
-            run();
-        }
-        source = null;
+        // The phases, in order; plain calls, as this runs every frame.
+        Phase("time");              AdvanceTime();
+        Phase("input");             w.Input.BeginFrame(input);
+        Phase("start");             w.Lifecycle.RunStarts();
+        Phase("fixed steps");       FixedSteps();
+        Phase("start");             w.Lifecycle.RunStarts();
+        Phase("ui input");          w.UI.ProcessInput(w.Input);
+        Phase("update");            w.Lifecycle.RunUpdates();
+        Phase("main-thread queue"); w.Services.MainThread.RunPending();
+        Phase("delayed calls");     w.DelayedCalls.RunDue();
+        Phase("delayed destroys");  w.Destruction.RunDelayed();
+        Phase("routines");          w.Routines.RunFrame();
+        Phase("animators");         w.Animation.Tick(w.deltaTime);
+        Phase("camera shakes");     w.Rendering.TickShakes(w.deltaTime);
+        Phase("particles");         w.Rendering.TickParticles(w.deltaTime);
+        Phase("late update");       w.Lifecycle.RunLateUpdates();
+        Phase("audio clock");       AdvanceAudio();
+        Phase("draw lists");        w.Rendering.BuildDrawLists();
+        Phase("overlay");           w.Rendering.RunOverlay();
+        Phase("draw");              Draw();
+        Phase("destroys");          w.Destruction.ProcessQueue();
+        Phase("scene load");        w.SceneManager.ApplyPending();
     }
+
+    void Phase(string name) => trace?.Invoke(name);
 
     void AdvanceTime()
     {
@@ -87,12 +74,12 @@ internal sealed class Frame
         w.fixedTime += w.fixedDeltaTime;
         try
         {
-            trace?.Invoke("fixed update");
+            Phase("fixed update");
             w.Lifecycle.RunFixedUpdates();
-            trace?.Invoke("physics");
+            Phase("physics");
             try { w.Physics.Step(w.fixedDeltaTime); }
             catch (Exception e) { Debug.LogError("Exception in the physics step: " + e); }
-            trace?.Invoke("routines after physics");
+            Phase("routines after physics");
             w.Routines.RunAfterFixedStep();
         }
         finally { w.inFixedStep = false; }

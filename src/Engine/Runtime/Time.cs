@@ -5,11 +5,12 @@ public static class Time
 {
     static World W => World.Current;
 
-    public static float deltaTime => W.inFixedStep ? W.fixedDeltaTime : W.deltaTime;
+    // The running world is found once per read: it lives in thread storage.
+    public static float deltaTime { get { var w = W; return w.inFixedStep ? w.fixedDeltaTime : w.deltaTime; } }
     public static float unscaledDeltaTime => W.unscaledDeltaTime;
     public static float smoothDeltaTime => W.deltaTime;
-    public static float time => W.inFixedStep ? W.fixedTime : W.time;
-    public static float timeSinceLevelLoad => W.time - W.sceneStartTime;
+    public static float time { get { var w = W; return w.inFixedStep ? w.fixedTime : w.time; } }
+    public static float timeSinceLevelLoad { get { var w = W; return w.time - w.sceneStartTime; } }
     public static float unscaledTime => (float)W.unscaledTime;
     public static float realtimeSinceStartup => (float)W.unscaledTime;
     public static float fixedTime => W.fixedTime;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Morvane.Engine;
 
 /// <summary>
@@ -6,11 +8,39 @@ namespace Morvane.Engine;
 /// </summary>
 public sealed class World
 {
-    // Each thread runs its own world (parallel tests); a host's frames run on one thread.
-    [ThreadStatic] static World? current;
+    // The running world: one for the process (the game, a benchmark), or one per thread where
+    // worlds run side by side. Plain statics read fastest; game code reads this all the time.
+    static World? shared;
+    [ThreadStatic] static World? ofThread;
+    static bool perThread;
 
-    public static World Current => current ?? throw new InvalidOperationException("No world is running");
+    /// <summary>
+    /// Whether each thread has a running world of its own, for processes that run worlds side
+    /// by side (the tests). Set once, before the first world; a game runs one world at a time.
+    /// </summary>
+    public static bool RunningWorldPerThread
+    {
+        get => perThread;
+        set
+        {
+            perThread = value;
+            shared = null;
+        }
+    }
+
+    // With a world per thread the shared one stays null, so the common case is one plain read.
+    static World? current
+    {
+        get => shared ?? (perThread ? ofThread : null);
+        set { if (perThread) ofThread = value; else shared = value; }
+    }
+
+    public static World Current => shared ?? ThreadOrNone();
+
     public static World? CurrentOrNull => current;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static World ThreadOrNone() => (perThread ? ofThread : null) ?? throw new InvalidOperationException("No world is running");
 
     public readonly Log Log = new();
     public readonly SceneManager SceneManager;
