@@ -69,30 +69,10 @@ public static class PixelFont
     public static bool Has(char c) => glyphs.ContainsKey(char.ToUpperInvariant(c));
 
     /// <summary>Width in font pixels (before scaling) of one line of text.</summary>
-    public static int Measure(string text)
-    {
-        int w = 0;
-        for (int i = 0; i < text.Length; i++)
-        {
-            w += Glyph(text[i])[0].Length;
-            if (i + 1 < text.Length) w += Spacing;
-        }
-        return w;
-    }
+    public static int Measure(string text) => GlyphText.Measure(text, Glyph, Spacing);
 
     /// <summary>Calls plot(x, y) for each lit font pixel of the text, in font pixels from the top left.</summary>
-    public static void ForEachPixel(string text, Action<int, int> plot)
-    {
-        int pen = 0;
-        foreach (char ch in text)
-        {
-            var g = Glyph(ch);
-            for (int y = 0; y < Height; y++)
-                for (int x = 0; x < g[y].Length; x++)
-                    if (g[y][x] == '#') plot(pen + x, y);
-            pen += g[0].Length + Spacing;
-        }
-    }
+    public static void ForEachPixel(string text, Action<int, int> plot) => GlyphText.ForEachPixel(text, Glyph, Height, Spacing, plot);
 
     /// <summary>Draws the text with its top-left corner at (x, y), each font pixel a scale × scale block.</summary>
     public static void Draw(PixelCanvas canvas, string text, int x, int y, Color32 color, int scale = 1)
