@@ -20,15 +20,13 @@ public class LerpPosBoneDisP1 : Behaviour
     public Transform? trans;
     public bool destroyAfter;
 
-    float i;
-    bool running;
+    TimedMove move;
 
     Transform Moved => trans != null ? trans : transform;
 
     public override void OnEnable()
     {
-        running = false;
-        i = 0;
+        move.Reset();
         if (originStart) transform.localPosition = v;
         Invoke(nameof(StartIT), startTime);
     }
@@ -45,23 +43,22 @@ public class LerpPosBoneDisP1 : Behaviour
             pos1 = transform.localPosition;
             pos2 = new Vector3(pos1.x, pos2.y, pos1.z);
         }
-        running = true;
+        move.Start();
     }
 
     public override void Update()
     {
-        if (!running) return;
-        float kept = i;
-        Moved.localPosition = pos1 + (pos2 - pos1) * Mathf.Clamp01(i);
-        i = TimedMove.Advance(i, sectime);
-        if (kept <= 1) return;
+        if (!move.Running) return;
+        bool end = move.Step(sectime, out float t);
+        Moved.localPosition = pos1 + (pos2 - pos1) * t;
+        if (!end) return;
         if (comeback)
         {
             (pos1, pos2) = (pos2, pos1);
-            i = 0;
+            move.Restart();
             return;
         }
-        running = false;
+        move.Stop();
         if (destroyAfter) Destroy(gameObject);
     }
 }

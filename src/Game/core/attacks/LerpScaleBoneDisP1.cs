@@ -14,24 +14,21 @@ public class LerpScaleBoneDisP1 : Behaviour
     public float startTime;
     public Transform? target;
 
-    float i;
-    bool running;
+    TimedMove move;
 
     public override void OnEnable()
     {
-        running = false;
-        i = 0;
+        move.Reset();
         Invoke(nameof(StartIT), startTime);
     }
 
-    void StartIT() => running = true;
+    void StartIT() => move.Start();
 
     public override void Update()
     {
-        if (!running) return;
-        float kept = i;
-        (target != null ? target : transform).localScale = pos1 + (pos2 - pos1) * Mathf.Clamp01(i);
-        i = TimedMove.Advance(i, sectime);
-        if (kept > 1) running = false;
+        if (!move.Running) return;
+        bool end = move.Step(sectime, out float t);
+        (target != null ? target : transform).localScale = pos1 + (pos2 - pos1) * t;
+        if (end) move.Stop();
     }
 }
