@@ -21,6 +21,7 @@ public class HostileProjectTests : RunSceneTest
         { "EditorListStringDialog.json", "{\"text\": 5}" },
         { "EditorListStringDialog.json", "{\"text\": []}" },
         { "EditorListStringDialogBeforeAttackAndString.json", "{\"dialog\": [{\"numberOfDialogueBeforeAttackCome\": 99999999999}]}" },
+        // About 16 MB: more than a project file may hold.
         { "EditorListStringDialogBeforeAttackAndString.json", "{\"dialog\": [" + Many("{\"numberOfDialogueBeforeAttackCome\": 1}", 400_000) + "]}" },
         { "EditorListItem.json", "{\"item\": [{\"name\": \"a\", \"hpRecover\": \"Infinity\"}]}" },
         { "EditorAddBoxSetter.json", "{\"box\": [{\"index\": 0, \"indexATK\": -5}]}" },

@@ -110,4 +110,20 @@ public class RunMenuTests : RunSceneTest
         Tap(KeyCode.Z);
         Assert.Equal(Menu.yellow, Menu.textGame.color);
     }
+
+    [Fact]
+    public void In_Chinese_the_scene_around_the_project_is_Chinese_and_the_project_speaks_as_written()
+    {
+        host.LoadFixture(_ =>
+        {
+            var s = new GameObject(DataSettingTest.ObjectName).AddComponent<DataSettingTest>();
+            (s.language, s.controller) = ("Chinese", "Keyboard");
+        });
+        Load();
+        Assert.Equal("开始", GameObject.Find("StartButton")!.transform.Find("Title")!.GetComponent<TextMesh>()!.text);
+        Assert.Equal("E  编辑", GameObject.Find("EditButton")!.GetComponent<TextMesh>()!.text);
+        Assert.Equal(" * 一场由你亲手打造的战斗。", BoxText.textToShow[0]);
+        Assert.StartsWith(" * Oh! A visitor.", Speech.textToShow[0]);
+        Assert.Empty(host.Log.Errors);
+    }
 }

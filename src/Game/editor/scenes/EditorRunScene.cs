@@ -84,11 +84,32 @@ public static class EditorRunScene
         menu.boss = new[] { new GameBattleManagerEditor.Bosses { showHp = false, bossHP = 1, bossMaxHP = 1 } };
         menu.acts = new[] { new GameBattleManagerEditor.Acts { name = "Check" }, new GameBattleManagerEditor.Acts { name = "Heal" } };
 
-        Loaders(k, box, script, writer, menu);
-        Overlays(k, script, menu);
+        var loaders = Loaders(k, box, script, writer, menu);
+        var captions = Overlays(k, script, menu);
+        LanguageKit.Battle(k, LanguageKit.PlayerNameChinese);
+        LanguageKit.Lines(k.TextBox, StartLineChinese);
+        var chinese = loaders.AddComponent<LanguageTextMeshQuenbySetter>();
+        chinese.textUI = captions;
+        chinese.jsonChina = CaptionsChinese;
     }
 
-    static void Loaders(BattleKit.Battle k, EditorVeskB box, DialogEditorVeskMan script, TextBat_Barrier writer, GameBattleManagerEditor menu)
+    const string StartLineChinese = """
+        { "dialogue": [ { "text": " * 一场由你亲手打造的战斗。" } ] }
+        """;
+
+    /// <summary>The start button's title and hint, the end's hint and the edit button, in Chinese.</summary>
+    const string CaptionsChinese = """
+        {
+            "text": [
+                { "text": "开始" },
+                { "text": "Z  开始        X  编辑器" },
+                { "text": "Z  再来        X  编辑器" },
+                { "text": "E  编辑" }
+            ]
+        }
+        """;
+
+    static GameObject Loaders(BattleKit.Battle k, EditorVeskB box, DialogEditorVeskMan script, TextBat_Barrier writer, GameBattleManagerEditor menu)
     {
         // The containers hang under the box, so what the later loaders build moves with it.
         var template = new GameObject("ACTTemplate");
@@ -130,17 +151,19 @@ public static class EditorRunScene
         script.espare = spare;
         menu.eName = names;
         menu.ElistItem = li;
+        return loaders;
     }
 
-    static void Overlays(BattleKit.Battle k, DialogEditorVeskMan script, GameBattleManagerEditor menu)
+    /// <summary>The start button, the end's buttons, the battle id and the ruler; gives back the captions that have a Chinese text.</summary>
+    static TextMesh?[] Overlays(BattleKit.Battle k, DialogEditorVeskMan script, GameBattleManagerEditor menu)
     {
         // The start button: the scene stands still until it is pressed, then the first line shows.
         var start = new GameObject("StartButton");
         start.transform.position = new Vector3(BattleKit.BoxCentre.x, 0.1f, -2);
         BattleKit.Picture("Backdrop", start.transform, Vector3.zero, GameArt.Pixel, 1, 60).transform.localScale = new Vector3(1300, 800, 1);
         start.transform.GetChild(0).GetComponent<SpriteRenderer>()!.color = new Color(0, 0, 0, 0.75f);
-        Styled(BattleKit.Label("Title", start.transform, new Vector3(0, 0.5f, 0), "START", 0.45f, TextAnchor.MiddleCenter), 61, new Color(1f, 0.92f, 0.2f, 1));
-        Styled(BattleKit.Label("Hint", start.transform, new Vector3(0, -0.4f, 0), "Z  START        X  EDITOR", 0.2f, TextAnchor.MiddleCenter), 61, Color.white);
+        var title = Styled(BattleKit.Label("Title", start.transform, new Vector3(0, 0.5f, 0), "START", 0.45f, TextAnchor.MiddleCenter), 61, new Color(1f, 0.92f, 0.2f, 1));
+        var hint = Styled(BattleKit.Label("Hint", start.transform, new Vector3(0, -0.4f, 0), "Z  START        X  EDITOR", 0.2f, TextAnchor.MiddleCenter), 61, Color.white);
         var loading = start.AddComponent<LoadingERun>();
         var startKeys = start.AddComponent<PanelKeys>();
         startKeys.onConfirm.AddListener(loading.runClick);
@@ -161,11 +184,11 @@ public static class EditorRunScene
         addView.SetActive(false);
         id.gameObject.AddComponent<EditorCheckBId>().addView = addView;
 
-        Ruler(k);
+        return new TextMesh?[] { title, hint, again, Ruler(k) };
     }
 
     /// <summary>A grid in the project's frame, one line per unit with its number, and the edit button.</summary>
-    static void Ruler(BattleKit.Battle k)
+    static TextMesh Ruler(BattleKit.Battle k)
     {
         var ruler = new GameObject("Ruler");
         ruler.transform.position = ProjectOrigin;
@@ -189,6 +212,7 @@ public static class EditorRunScene
         var edit = Styled(BattleKit.Label("EditButton", null, new Vector3(-5.6f, 3.35f, 0), "E  EDIT", 0.16f, TextAnchor.MiddleLeft), 40, numberColour);
         edit.gameObject.AddComponent<KeyPress>().onPress.AddListener(ToEditor);
         ruler.AddComponent<EditorShowRuler>().editBTN = edit.gameObject;
+        return edit;
     }
 
     static TextMesh Styled(TextMesh t, int order, Color colour)

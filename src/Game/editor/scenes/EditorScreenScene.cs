@@ -25,7 +25,7 @@ public static class EditorScreenScene
         var canvas = UiKit.Canvas("Canvas");
         var root = canvas.transform;
         UiKit.StretchImage("Background", root, GameArt.MenuBackground);
-        UiKit.Label("Title", root, new Vector2(0, 312), new Vector2(900, 48), "BATTLE EDITOR", 32, TextAnchor.MiddleCenter, new Color(1f, 0.95f, 0.25f, 1f));
+        var title = UiKit.Label("Title", root, new Vector2(0, 312), new Vector2(900, 48), "BATTLE EDITOR", 32, TextAnchor.MiddleCenter, new Color(1f, 0.95f, 0.25f, 1f));
 
         // The project keeper runs when the screen opens.
         var keeper = new GameObject("InitCode").AddComponent<InitCodeVer0dot1>();
@@ -64,10 +64,36 @@ public static class EditorScreenScene
         nav.panels = [sureKeys];
         nav.moveS = GameSounds.MenuMove;
         nav.selectS = GameSounds.MenuSelect;
+        var chinese = canvas.gameObject.AddComponent<LanguageUIQuenbySetter>();
+        var window = sure.transform.GetChild(0);
+        chinese.textUI = new Text?[]
+        {
+            title, files.Find("Title")?.GetComponent<Text>(), buttons[0].label, buttons[1].label, buttons[2].label, buttons[3].label,
+            window.Find("Title")?.GetComponent<Text>(), window.Find("Question")?.GetComponent<Text>(), sureKeys.buttons[0].label, sureKeys.buttons[1].label,
+        };
+        chinese.jsonChina = CaptionsChinese;
+
         var cursor = UiKit.Image("Cursor", root, Vector2.zero, new Vector2(24, 24), GameArt.SoulRed).rectTransform!;
         cursor.anchorMin = cursor.anchorMax = new Vector2(0, 0.5f);
         nav.cursor = cursor;
     }
+
+    const string CaptionsChinese = """
+        {
+            "text": [
+                { "text": "战斗编辑器" },
+                { "text": "项目" },
+                { "text": "带标尺运行" },
+                { "text": "运行" },
+                { "text": "恢复示例" },
+                { "text": "主菜单" },
+                { "text": "重置" },
+                { "text": "要把战斗的每个文件都恢复成示例吗?" },
+                { "text": "是的" },
+                { "text": "不" }
+            ]
+        }
+        """;
 
     static MenuButtonLook Button(Transform root, int row, string caption, Action onClick)
         => UiKit.Button("Button " + caption, root, new Vector2(400, 150 - row * 70), ButtonSize, caption, onClick, 32);
