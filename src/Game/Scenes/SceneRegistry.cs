@@ -7,6 +7,7 @@ using Morvane.Game.Battles.LB3;
 using Morvane.Game.Battles.Mirl;
 using Morvane.Game.Battles.SC;
 using Morvane.Game.Battles.VeskC;
+using Morvane.Game.Battles.Vorn;
 using Morvane.Game.Battles.Vyr;
 using Morvane.Game.Battles.Welk;
 using Morvane.Game.Shell;
@@ -49,5 +50,6 @@ public static class SceneRegistry
         table.Set(EditorScreenScene.BuildIndex, Names[EditorScreenScene.BuildIndex], EditorScreenScene.Build);
         table.Set(EditorRunScene.BuildIndex, Names[EditorRunScene.BuildIndex], EditorRunScene.Build);
         table.Set(ScScene.BuildIndex, Names[ScScene.BuildIndex], ScScene.Build);
+        table.Set(VornScene.BuildIndex, Names[VornScene.BuildIndex], VornScene.Build);
     }
 }

@@ -12,6 +12,7 @@ public static class GameMusic
     public static AudioClip LB => Get("LB", LbTheme.Build);
     public static AudioClip Sc => Get("Sc", ScTheme.Build);
     public static AudioClip ScClosing => Get("ScClosing", ScTheme.BuildClosing);
+    public static AudioClip Vorn => Get("Vorn", VornTheme.Build);
 
     static AudioClip Get(string name, Func<Song> score)
     {

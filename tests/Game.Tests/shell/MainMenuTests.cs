@@ -4,6 +4,7 @@ using Morvane.Game.Battles.EVesk;
 using Morvane.Game.Battles.LB3;
 using Morvane.Game.Battles.Mirl;
 using Morvane.Game.Battles.VeskC;
+using Morvane.Game.Battles.Vorn;
 using Morvane.Game.Battles.Vyr;
 using Morvane.Game.Battles.Welk;
 using Morvane.Game.Core;
@@ -116,7 +117,7 @@ public class MainMenuTests
         f.Host.Step();
         Assert.Equal(index, f.ActiveScene);
         Assert.Equal(ad ? 1 : 0, f.AdRequests);
-        if (index is MirlScene.BuildIndex or WelkScene.BuildIndex or VyrScene.BuildIndex or VeskCScene.BuildIndex or EVeskScene.BuildIndex or DisKorvScene.BuildIndex or Editor.EditorScreenScene.BuildIndex
+        if (index is MirlScene.BuildIndex or VornScene.BuildIndex or WelkScene.BuildIndex or VyrScene.BuildIndex or VeskCScene.BuildIndex or EVeskScene.BuildIndex or DisKorvScene.BuildIndex or Editor.EditorScreenScene.BuildIndex
             or LbScene.BuildIndex or LbScene.LostBIndex or Lb2Scene.BuildIndex or Battles.SC.ScScene.BuildIndex) return;
         // Every scene not built yet says so and leads back with X.
         Assert.NotNull(GameObject.Find("Message"));

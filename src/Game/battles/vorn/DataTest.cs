@@ -1,0 +1,46 @@
+using Morvane.Engine;
+
+namespace Morvane.Game.Battles.Vorn;
+
+/// <summary>The Vorn battle's record "SomeDataVorn": survives scene loads, first copy wins.</summary>
+public class DataTest : Behaviour
+{
+    public const string ObjectName = "SomeDataVorn";
+
+    /// <summary>The walk-in has been seen; a reload starts at the battle.</summary>
+    public bool alreadyE;
+    /// <summary>The language of the monologue after the win: "English" or "Vietnamese".</summary>
+    public string lang = "English";
+    /// <summary>Game overs since the app started, for the ad spacing.</summary>
+    public float loseCount;
+
+    /// <summary>The surviving record. A copy destroyed on wake is never returned, not even in the frame it woke.</summary>
+    public static DataTest? playerInstance
+    {
+        get => instance != null && instance && ReferenceEquals(instanceWorld, World.CurrentOrNull) ? instance : null;
+        set
+        {
+            instance = value;
+            instanceWorld = value == null ? null : World.CurrentOrNull;
+        }
+    }
+
+    static DataTest? instance;
+    static World? instanceWorld;
+
+    public override void Awake()
+    {
+        DontDestroyOnLoad(gameObject);
+        if (playerInstance != null)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        playerInstance = this;
+    }
+
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) playerInstance = null;
+    }
+}
