@@ -13,7 +13,8 @@ public class BattleInputTests
 
     /// <summary>The battles that leave for the menu on "ExitController".</summary>
     public static TheoryData<int> ExitingBattles() => BuiltScenes(static () =>
-        EngineObject.FindObjectOfType<BattleManager>(true) != null || EngineObject.FindObjectOfType<MirlVeskManager>(true) != null);
+        EngineObject.FindObjectOfType<BattleManager>(true) != null || EngineObject.FindObjectOfType<MirlVeskManager>(true) != null
+        || EngineObject.FindObjectOfType<Battles.Vorn.Manager>(true) != null);
 
     static TheoryData<int> BuiltScenes(Func<bool> keep)
     {
