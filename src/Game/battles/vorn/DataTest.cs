@@ -14,33 +14,18 @@ public class DataTest : Behaviour
     /// <summary>Game overs since the app started, for the ad spacing.</summary>
     public float loseCount;
 
-    /// <summary>The surviving record. A copy destroyed on wake is never returned, not even in the frame it woke.</summary>
+    /// <summary>The surviving record of the running world. A copy destroyed on wake is never returned, not even in the frame it woke.</summary>
     public static DataTest? playerInstance
     {
-        get => instance != null && instance && ReferenceEquals(instanceWorld, World.CurrentOrNull) ? instance : null;
-        set
-        {
-            instance = value;
-            instanceWorld = value == null ? null : World.CurrentOrNull;
-        }
+        get => WorldInstance<DataTest>.Get();
+        set => WorldInstance<DataTest>.Set(value);
     }
-
-    static DataTest? instance;
-    static World? instanceWorld;
 
     public override void Awake()
     {
         DontDestroyOnLoad(gameObject);
-        if (playerInstance != null)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        playerInstance = this;
+        if (!WorldInstance<DataTest>.Claim(this)) Destroy(gameObject);
     }
 
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) playerInstance = null;
-    }
+    public override void OnDestroy() => WorldInstance<DataTest>.Release(this);
 }
