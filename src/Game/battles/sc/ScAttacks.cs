@@ -365,7 +365,8 @@ public static class ScAttacks
         templates.SetActive(false);
         var spin = Node(c.transform, "MillSpawner").AddComponent<testRoSC>();
         spin.numObjects = 8;
-        spin.TimeSpawn = 0.9f;
+        // Quick enough that the turning of the mill between two bones leaves them nearly even.
+        spin.TimeSpawn = 0.25f;
         spin.bone = bones;
         spin.parrent = mill;
         spin.localPosStart = new Vector3(0, 0, 0);
@@ -448,10 +449,10 @@ public static class ScAttacks
 
     static DoneLoadACTVyr Ring(ScScene.Parts p)
     {
-        // The box opens to the left; the ring turns about its inside's centre (-2.05, 0.33).
+        // The box opens to the left; the ring closes round the soul's place, the right of its inside.
         var c = Container(p, "SC8Ring", 16f);
         BoxAt(c, p, 9, 0);
-        var ring = Node(c.transform, "Ring", -2.05f, 0.33f);
+        var ring = Node(c.transform, "Ring", -0.4f, 0.33f);
         var rot = ring.AddComponent<RotatesS>();
         rot.enabled = false;
         var entry = ring.AddComponent<ScCircleBoneSetter>();

@@ -63,7 +63,8 @@ public static class ScScene
 
     public static readonly Color SpeechInk = new(0.1f, 0.1f, 0.12f, 1f);
 
-    const float BossY = 2.02f, BossScale = 1.6f;
+    // Above the tallest box (the gun box's top wall is at 2.07).
+    const float BossY = 2.2f, BossScale = 1.4f;
 
     /// <summary>Where the soul stands after the first strike, inside the small gun box.</summary>
     public static readonly Vector3 SoulAfterStrike = new(3.35f, 1.18f, 4.49f);
