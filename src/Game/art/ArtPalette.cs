@@ -71,7 +71,8 @@ public static class ArtPalette
     public static readonly Color32 HillFar = new(34, 20, 56, 255);
     public static readonly Color32 HillNear = new(18, 10, 32, 255);
     public static readonly Color32 Moon = new(236, 230, 255, 255);
-    public static readonly Color32 PanelFill = new(8, 6, 16, 230);
+    // Opaque: a panel over the menu hides the buttons under it.
+    public static readonly Color32 PanelFill = new(8, 6, 16, 255);
     public static readonly Color32 PanelEdge = new(255, 255, 255, 255);
     public static readonly Color32 PanelEdgeLit = new(255, 242, 60, 255);
 

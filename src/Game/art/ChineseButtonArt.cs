@@ -12,6 +12,7 @@ public static class ChineseButtonArt
 
     // The frame's border and inner line, as the English buttons draw them.
     const int Border = 3;
+    const int LabelScale = 2;
 
     /// <param name="button">0 FIGHT, 1 ACT, 2 ITEM, 3 MERCY.</param>
     public static PixelCanvas Button(int button, bool highlighted)
@@ -26,12 +27,14 @@ public static class ChineseButtonArt
         int inner = Border + 1;
         c.FillRect(areaLeft, inner, ButtonArt.Width - inner - areaLeft, ButtonArt.Height - 2 * inner, ArtPalette.Black);
 
+        // Drawn at the English labels' scale, so the strokes are as thick as theirs and every
+        // stroke comes out the same width on screen.
         string label = Labels[b];
-        int w = HanziPixelFont.Measure(label);
+        int w = HanziPixelFont.Measure(label) * LabelScale;
         int lx = areaLeft + (areaRight - areaLeft - w) / 2;
-        int ly = (ButtonArt.Height - HanziPixelFont.Size) / 2;
-        HanziPixelFont.Draw(c, label, lx + 1, ly + 1, dark);
-        HanziPixelFont.Draw(c, label, lx, ly, main);
+        int ly = (ButtonArt.Height - HanziPixelFont.Size * LabelScale) / 2;
+        HanziPixelFont.Draw(c, label, lx + 1, ly + 1, dark, LabelScale);
+        HanziPixelFont.Draw(c, label, lx, ly, main, LabelScale);
         return c;
     }
 

@@ -123,7 +123,9 @@ public static class MainMenuScene
         var about = Popup(root, "AboutPanel", "ABOUT", new Vector2(720, 460), out var aboutBox);
         UiKit.Label("Body", aboutBox, new Vector2(0, 118), new Vector2(640, 96),
             "MORVANE " + Application.version + "\nDodge, talk, endure. A small heart against a hooded foe.\nEverything you see and hear here is made by the game's own code.",
-            16, TextAnchor.MiddleCenter, UiKit.TextWhite);
+            16, TextAnchor.MiddleCenter, UiKit.TextWhite)
+            // Chinese characters fill the whole line height: the gap keeps the lines from touching.
+            .lineSpacing = 1.3f;
         var site = aboutBox.gameObject.AddComponent<QuenbyOpenWebClickBTN>();
         site.url = "https://morvane.example/";
         var aboutButtons = new[]

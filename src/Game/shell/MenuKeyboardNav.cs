@@ -106,8 +106,29 @@ public class MenuKeyboardNav : Behaviour
         if (on != null && cursor.transform.parent != on.transform)
         {
             cursor.transform.SetParent(on.transform, false);
-            cursor.anchoredPosition = new Vector2(22f, 0f);
+            cursor.anchoredPosition = new Vector2(CursorX(on, cursor.sizeDelta.x), 0f);
         }
+    }
+
+    /// <summary>Where the heart's centre sits from the button's left edge: its usual place, or
+    /// further left when the caption starts there (a left-aligned or a long caption), so the heart
+    /// never covers a letter.</summary>
+    public static float CursorX(MenuButtonLook button, float heartWidth)
+    {
+        const float usual = 22f, clearance = 4f;
+        var label = button.label;
+        var rt = button.GetComponent<RectTransform>();
+        if (label == null || rt == null || label.rectTransform == null) return usual;
+        float width = label.rectTransform.sizeDelta.x;
+        float text = Math.Min(label.preferredWidth, width);
+        float centre = label.rectTransform.anchoredPosition.x;
+        float textLeft = label.alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => centre - width / 2,
+            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => centre + width / 2 - text,
+            _ => centre - text / 2,
+        };
+        return Math.Min(usual, rt.sizeDelta.x / 2 + textLeft - clearance - heartWidth / 2);
     }
 
     static void Light(MenuButtonLook[] buttons, MenuButtonLook? on)

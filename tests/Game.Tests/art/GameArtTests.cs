@@ -116,6 +116,44 @@ public class GameArtTests
 
     static readonly HashSet<string> flat = ["BoxWall", "BoxCorner", "BoxInside", "SpeechBubble"];
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_menu_panel_is_opaque_so_nothing_under_it_shows_through(bool lit)
+    {
+        var c = MenuArt.Panel(60, 40, lit);
+        for (int y = 0; y < c.height; y++)
+            for (int x = 0; x < c.width; x++)
+                Assert.True(c[x, y].a is 0 or 255, $"pixel {x},{y} is see-through ({c[x, y].a})");
+        Assert.Equal(255, c[30, 20].a);
+    }
+
+    /// <summary>The shortest run of label colour across and down the label area of a button.</summary>
+    static int ThinnestStroke(PixelCanvas c)
+    {
+        int thinnest = int.MaxValue;
+        bool Ink(int x, int y) => x >= 0 && y >= 0 && x < c.width && y < c.height && c[x, y].Equals(ArtPalette.ButtonOrange);
+        for (int y = 0; y < c.height; y++)
+            for (int x = ButtonArt.IconX + ButtonArt.IconSize + 2; x < c.width - 6; x++)
+            {
+                if (!Ink(x, y)) continue;
+                if (!Ink(x - 1, y)) { int n = 0; while (Ink(x + n, y)) n++; thinnest = Math.Min(thinnest, n); }
+                if (!Ink(x, y - 1)) { int n = 0; while (Ink(x, y + n)) n++; thinnest = Math.Min(thinnest, n); }
+            }
+        return thinnest;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_chinese_battle_button_draws_its_label_with_strokes_as_thick_as_the_english_one(int button)
+    {
+        // Thin strokes come out one or two screen pixels wide at the battle's scale: uneven.
+        Assert.Equal(ThinnestStroke(ButtonArt.Button(button, false)), ThinnestStroke(ChineseButtonArt.Button(button, false)));
+    }
+
     [Fact]
     public void The_sprite_list_covers_every_size_row()
     {
