@@ -35,13 +35,7 @@ public class EnableAfter : Behaviour
         if (g == null) return;
         if (!activeEFade)
         {
-            if (activeSetPos) g.transform.position = transform.position;
-            if (containPlayer)
-            {
-                var plat = GetComponent<platVeskCheck>();
-                if (plat != null) plat.removeHeart();
-            }
-            g.SetActive(activeE);
+            TimedSwitch.Now(this, g, activeE, activeSetPos, containPlayer);
             return;
         }
         if (activeE)
@@ -80,13 +74,10 @@ public class EnableAfter : Behaviour
         }
     }
 
-    // A fade time that is zero, negative or not a finite number is no fade: the switch comes at
-    // `time` and the fade completes in one step.
-    bool UsableFade => fadeTime > 0 && float.IsFinite(fadeTime);
 
-    float FadeSeconds() => UsableFade ? fadeTime : 0f;
+    float FadeSeconds() => TimedSwitch.FadeSeconds(fadeTime);
 
-    float FadeStep() => UsableFade ? Time.deltaTime / fadeTime : 1f;
+    float FadeStep() => TimedSwitch.FadeStep(fadeTime);
 
     float Alpha()
     {

@@ -33,13 +33,7 @@ public class EnableAfterIfNotEnglish : Behaviour
         if (!LanguageLists.IsChinese() || g == null) return;
         if (!activeEFade)
         {
-            if (activeSetPos) g.transform.position = transform.position;
-            if (containPlayer)
-            {
-                var plat = GetComponent<platVeskCheck>();
-                if (plat != null) plat.removeHeart();
-            }
-            g.SetActive(activeE);
+            TimedSwitch.Now(this, g, activeE, activeSetPos, containPlayer);
             return;
         }
         if (activeE)
@@ -61,10 +55,8 @@ public class EnableAfterIfNotEnglish : Behaviour
         }
     }
 
-    // As for the English switch: a fade time that is zero, negative or not finite is no fade.
-    bool UsableFade => fadeTime > 0 && float.IsFinite(fadeTime);
 
-    float FadeSeconds() => UsableFade ? fadeTime : 0f;
+    float FadeSeconds() => TimedSwitch.FadeSeconds(fadeTime);
 
-    float FadeStep() => UsableFade ? Time.deltaTime / fadeTime : 1f;
+    float FadeStep() => TimedSwitch.FadeStep(fadeTime);
 }
