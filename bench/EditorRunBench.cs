@@ -20,8 +20,10 @@ public static class EditorRunBench
 
     public static void Run()
     {
+        // The data folder belongs to each world, so the project goes where every world of this run looks.
         string folder = Path.Combine(Path.GetTempPath(), "morvane-bench-editor-" + Environment.ProcessId);
-        DataFolder.Override = folder;
+        string? before = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
+        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, folder);
         try
         {
             WriteProject();
@@ -41,6 +43,10 @@ public static class EditorRunBench
                 host.Step();
                 double st = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 if (run >= 2) { load.Add(ms); start.Add(st); }
+                // The figures are only worth something for the project written above.
+                var script = EngineObject.FindObjectOfType<DialogEditorVeskMan>()!;
+                if (script.atk.Length != Acts || script.maxWin != Lines - 1 || host.Log.Errors.Any())
+                    throw new InvalidOperationException("the run scene did not load the benchmark's project: " + string.Join("; ", host.Log.Errors.Select(e => e.Message)));
                 if (run == 6) Frames(host);
             }
             Console.WriteLine(FormattableString.Invariant(
@@ -48,7 +54,7 @@ public static class EditorRunBench
         }
         finally
         {
-            DataFolder.Override = null;
+            Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, before);
             Directory.Delete(folder, true);
         }
     }

@@ -104,6 +104,8 @@ public class LoaderTests : RunSceneTest
         Load();
         Assert.Equal(new[] { ("Lantern Bun", 30f), ("Wax Drop", 12f), ("Glow Mushroom", -99f) }, Menu.itemBag.Select(i => (i.name, i.hpRecover)));
         Assert.Equal("Two\nLines <color=red>", Menu.eName!.name);
+        // Shown as written: no tag of a project text changes colour or format.
+        Assert.All(new[] { Speech, BoxText }, w => Assert.False(w.GetComponent<TextMesh>()!.richText));
         Assert.Equal("Check", Menu.eName.nameACT);
         Assert.Equal(2, Script.indexATKspare);
         Assert.Equal(3, Script.espare!.spare.text.Count);
