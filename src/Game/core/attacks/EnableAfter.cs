@@ -74,7 +74,6 @@ public class EnableAfter : Behaviour
         }
     }
 
-
     float FadeSeconds() => TimedSwitch.FadeSeconds(fadeTime);
 
     float FadeStep() => TimedSwitch.FadeStep(fadeTime);

@@ -55,7 +55,6 @@ public class EnableAfterIfNotEnglish : Behaviour
         }
     }
 
-
     float FadeSeconds() => TimedSwitch.FadeSeconds(fadeTime);
 
     float FadeStep() => TimedSwitch.FadeStep(fadeTime);
