@@ -11,6 +11,7 @@ var all = new (string name, Action run)[]
     ("core", CoreBench.Run),
     ("battle", BattleBench.Run),
     ("vyr", VyrBench.Run),
+    ("sc", ScBench.Run),
     ("startup", StartupBench.Run),
     ("editor-run", EditorRunBench.Run),
     ("vyr-window", () => VyrWindowBench.Run(args.Length > 1 ? int.Parse(args[1]) : 5)),

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Reflection;
 using Morvane.Engine;
 using Morvane.Game;
@@ -7,83 +6,18 @@ using Morvane.Game.Core;
 
 namespace Morvane.Bench;
 
-/// <summary>
-/// Scene 6 as built for play, headless, every component and physics running: each of the seven
-/// attacks started the way the script starts it, played once to warm, then measured frame by frame
-/// over further runs (game-logic time and bytes allocated on the main thread). Frames in which an
-/// object was made (a spawner's copies) are counted apart from the steady frames between them.
-/// </summary>
+/// <summary>Scene 6's seven attacks, each opened as the script opens its enemy turn (see <see cref="AttackBench"/>).</summary>
 public static class VyrBench
 {
-    const int MeasuredRuns = 5;
-
-    sealed class Figures
-    {
-        public readonly List<double> ms = new();
-        public long steadyBytes, spawnBytes, startBytes;
-        public int steadyFrames, spawnFrames, allocatingSteadyFrames, runs;
-
-        double At(double q)
-        {
-            var s = ms.ToArray();
-            Array.Sort(s);
-            return s[(int)(s.Length * q)];
-        }
-
-        public double Median => At(0.5);
-        public double P95 => At(0.95);
-    }
-
     static readonly MethodInfo OpenEnemyTurn =
         typeof(DialogVyrVeskMan).GetMethod("OpenEnemyTurn", BindingFlags.NonPublic | BindingFlags.Instance)!;
-    // Every object and component made takes the next id, so a change tells a frame that made copies.
-    static readonly FieldInfo NextId = typeof(EngineObject).GetField("nextId", BindingFlags.NonPublic | BindingFlags.Static)!;
-
-    static int ObjectsMade => (int)NextId.GetValue(null)!;
-    static BattleManager Battle => BattleLookup.Battle()!;
-    static DialogVyrVeskMan Script => EngineObject.FindObjectOfType<DialogVyrVeskMan>()!;
 
     /// <summary>Opens the enemy turn with attack <paramref name="index"/> (0-based) as the script does at its attack line.</summary>
     static void Start(int index)
     {
-        var battle = Battle;
-        // The soul stands still at the start point and takes every hit; it must live through them.
-        battle.playerMaxHealth = battle.playerHealth = 1e9f;
-        var script = Script;
+        var script = EngineObject.FindObjectOfType<DialogVyrVeskMan>()!;
         script.indexACT = index;
-        OpenEnemyTurn.Invoke(script, new object[] { battle });
-    }
-
-    /// <summary>Plays one attack until the turn comes back, adding each frame to <paramref name="into"/> when given.</summary>
-    static void Play(HeadlessHost host, int index, Figures? into)
-    {
-        var battle = Battle;
-        long s0 = GC.GetAllocatedBytesForCurrentThread();
-        Start(index);
-        if (into != null) { into.startBytes += GC.GetAllocatedBytesForCurrentThread() - s0; into.runs++; }
-        for (int f = 0; f < 60 * 40; f++)
-        {
-            int made = ObjectsMade;
-            long b0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            host.Step();
-            double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
-            if (into != null)
-            {
-                into.ms.Add(ms);
-                if (ObjectsMade != made) { into.spawnFrames++; into.spawnBytes += bytes; }
-                else
-                {
-                    into.steadyFrames++;
-                    into.steadyBytes += bytes;
-                    if (bytes > 0) into.allocatingSteadyFrames++;
-                }
-            }
-            if (battle.yourturn) break;
-        }
-        // A breath of the player's turn between attacks, as in play.
-        host.Step(30);
+        OpenEnemyTurn.Invoke(script, new object[] { BattleLookup.Battle()! });
     }
 
     public static void Run()
@@ -91,23 +25,6 @@ public static class VyrBench
         using var host = new HeadlessHost(SceneRegistry.Install);
         host.LoadScene(VyrScene.BuildIndex);
         host.Step(2);
-        for (int run = 0; run < 2; run++)
-            for (int a = 0; a < 7; a++) Play(host, a, null);   // warm every attack
-
-        var all = new Figures[7];
-        for (int a = 0; a < 7; a++) all[a] = new Figures();
-        // Interleaved, so that a slow moment of the machine does not land on one attack only.
-        for (int run = 0; run < MeasuredRuns; run++)
-            for (int a = 0; a < 7; a++) Play(host, a, all[a]);
-
-        int heaviest = 0;
-        for (int a = 0; a < 7; a++)
-        {
-            var f = all[a];
-            Console.WriteLine(FormattableString.Invariant(
-                $"vyr: ACT{a + 1}: frame median {f.Median:0.000} ms, p95 {f.P95:0.000} ms over {f.ms.Count} frames; steady frames {f.steadyBytes / (double)f.steadyFrames:0.#} bytes/frame ({f.allocatingSteadyFrames} of {f.steadyFrames} allocate); {f.spawnFrames / f.runs} frames that make copies, {f.spawnBytes / Math.Max(1, f.spawnFrames)} bytes each; attack start {f.startBytes / f.runs} bytes"));
-            if (f.Median > all[heaviest].Median) heaviest = a;
-        }
-        Console.WriteLine($"vyr: heaviest attack by median frame: ACT{heaviest + 1}");
+        AttackBench.Run(host, "vyr", 7, Start);
     }
 }
