@@ -331,4 +331,36 @@ public class ScAttackPiecesTests
         Assert.Equal(0, back.transform.localPosition.y, 3);
         Assert.Equal(2, once.transform.localPosition.y, 3);
     }
+
+    [Fact]
+    public void The_volley_fires_its_shots_a_third_of_a_second_apart_from_where_its_guns_stand_and_clears_them_when_off()
+    {
+        using var host = new HeadlessHost();
+        var (volley, parent) = Rig(host, () =>
+        {
+            var parent = Node("Shots");
+            var gun = Node("Gun", active: false);
+            gun.transform.position = new Vector3(1, 2, 0);
+            gun.transform.eulerAngles = new Vector3(0, 0, 40);
+            var aim = Node("Scatter", active: false).AddComponent<BulletSCRandomRotATK7>();
+            (aim.g, aim.randBetween) = (new[] { gun.transform }, new Vector2(30, 35));
+            aim.gameObject.SetActive(true);
+            var v = Node("Volley", active: false).AddComponent<SC4ShootATK7>();
+            (v.bullet, v.parrent, v.max) = (new[] { gun }, parent, 4);
+            return (v, parent);
+        });
+        volley.gameObject.SetActive(true);
+        host.Step(2);
+        Assert.Equal(1, parent.transform.childCount);
+        var first = parent.transform.GetChild(0);
+        Assert.Equal(new Vector3(1, 2, 0), first.position);
+        Assert.InRange(first.eulerAngles.z, 30, 35);
+        host.StepSeconds(0.3f);
+        Assert.Equal(1, parent.transform.childCount);
+        host.StepSeconds(2);
+        Assert.Equal(4, parent.transform.childCount);
+        volley.gameObject.SetActive(false);
+        host.Step();
+        Assert.Equal(0, parent.transform.childCount);
+    }
 }
