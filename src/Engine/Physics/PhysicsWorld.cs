@@ -414,17 +414,22 @@ public sealed class PhysicsWorld
         if (rb != null && rb.owner != null && !ReferenceEquals(rb.owner, go)) DeliverTo(rb.owner, other, collision, phase, trigger);
     }
 
-    /// <summary>Every behaviour of an active object hears it, enabled or not.</summary>
+    /// <summary>
+    /// Every behaviour of an active object hears it, enabled or not. An object switched off while
+    /// touching still hears the end of the contact, so that both sides agree it is over.
+    /// </summary>
     void DeliverTo(GameObject go, Collider2D other, Collision2D? collision, ContactPhase phase, bool trigger)
     {
-        if (go == null || go.destroyed || !go.activeInHierarchyFlag) return;
+        if (go == null || go.destroyed) return;
+        bool active = go.activeInHierarchyFlag;
+        if (!active && phase != ContactPhase.Exit) return;
         receivers.Clear();
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
             if (list[i] is Behaviour b && !b.destroyed) receivers.Add(b);
         for (int i = 0; i < receivers.Count; i++)
         {
-            if (!go.activeInHierarchyFlag) break;
+            if (active && !go.activeInHierarchyFlag) break;
             var b = receivers[i];
             if (b.destroyed) continue;
             try

@@ -13,6 +13,7 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool running;          // OnEnable has run and OnDisable has not
     internal bool startQueued;
+    internal int life;              // counts the times OnEnable has run; delayed calls belong to one life
     internal BehaviourTypeInfo typeInfo = null!;
     internal int slotUpdate = -1, slotFixed = -1, slotLate = -1, slotGui = -1;
 

@@ -3,6 +3,8 @@ namespace Morvane.Engine;
 /// <summary>
 /// Calls of a behaviour's own method by name after a delay in game time. They keep going while the
 /// object is switched off or the behaviour disabled, stop at time scale 0 and die with the behaviour.
+/// A call made while the behaviour runs belongs to that life: once it is switched on again, the
+/// calls of its earlier life are dropped, so a fresh life never ends on an old timer.
 /// </summary>
 internal sealed class DelayedCalls
 {
@@ -14,6 +16,7 @@ internal sealed class DelayedCalls
         public double due;
         public float repeat;
         public long seq;
+        public int life;    // the owner's life when scheduled; 0 for calls made while it was not running
     }
 
     readonly World world;
@@ -58,6 +61,7 @@ internal sealed class DelayedCalls
         e.due = world.time + (double)delay;
         e.repeat = repeat;
         e.seq = nextSeq++;
+        e.life = owner.running ? owner.life : 0;
         if (running) added.Add(e);
         else Push(e);
     }
@@ -70,10 +74,12 @@ internal sealed class DelayedCalls
 
     public bool IsPending(Behaviour owner, string? name)
     {
-        foreach (var e in heap) if (ReferenceEquals(e.owner, owner) && (name == null || e.name == name)) return true;
-        foreach (var e in added) if (ReferenceEquals(e.owner, owner) && (name == null || e.name == name)) return true;
+        foreach (var e in heap) if (ReferenceEquals(e.owner, owner) && (name == null || e.name == name) && OfThisLife(e, owner)) return true;
+        foreach (var e in added) if (ReferenceEquals(e.owner, owner) && (name == null || e.name == name) && OfThisLife(e, owner)) return true;
         return false;
     }
+
+    static bool OfThisLife(Entry e, Behaviour owner) => e.life == 0 || e.life == owner.life;
 
     public void Clear()
     {
@@ -93,7 +99,7 @@ internal sealed class DelayedCalls
             {
                 var e = Pop();
                 var owner = e.owner;
-                if (owner == null || owner.destroyed || owner.destroyPending)
+                if (owner == null || owner.destroyed || owner.destroyPending || !OfThisLife(e, owner))
                 {
                     Recycle(e);
                     continue;

@@ -126,6 +126,7 @@ internal sealed class Lifecycle
     {
         if (b.running || b.destroyed) return;
         b.running = true;
+        b.life++;
         try { b.EngineEnable(); } catch (Exception e) { LogException(b, "Enable", e); }
         var info = b.typeInfo;
         if (info.hasUpdate) updates.Add(b);

@@ -38,8 +38,8 @@ public class TriggerEventTests
     [InlineData(Change.MoveOut, true, 1, 4, 1, 1, 4, 1)]
     [InlineData(Change.DisableBoneCollider, false, 2, 5, 1, 2, 5, 1)]
     [InlineData(Change.DisableBoneCollider, true, 2, 5, 1, 2, 5, 1)]
-    [InlineData(Change.SwitchBoneOff, false, 2, 5, 1, 2, 5, 0)]   // a switched-off object hears nothing
-    [InlineData(Change.SwitchBoneOff, true, 2, 5, 1, 2, 5, 0)]
+    [InlineData(Change.SwitchBoneOff, false, 2, 5, 1, 2, 5, 1)]   // the switched-off side hears the end too
+    [InlineData(Change.SwitchBoneOff, true, 2, 5, 1, 2, 5, 1)]
     [InlineData(Change.DestroyBone, false, 1, 5, 1, 1, 5, 0)]     // destroyed at the end of the frame
     [InlineData(Change.DestroyBone, true, 1, 5, 1, 1, 5, 0)]
     [InlineData(Change.DisableSoulCollider, false, 2, 5, 1, 2, 5, 1)]
@@ -162,7 +162,7 @@ public class TriggerEventTests
     [InlineData(Act.DestroySelf, 3, 1)]
     [InlineData(Act.DestroyOther, 3, 0)]        // gone at the end of the frame: nothing left to hear its exits
     [InlineData(Act.DisableOwnCollider, 3, 1)]
-    [InlineData(Act.SwitchOtherOff, 1, 0)]      // a switched-off soul hears no more calls
+    [InlineData(Act.SwitchOtherOff, 1, 3)]      // a switched-off soul hears only the ends, at the next step
     [InlineData(Act.ReparentOtherHere, 3, 0)]
     [InlineData(Act.RetagOther, 3, 0)]
     [InlineData(Act.MoveOtherAway, 3, 3)]

@@ -12,6 +12,8 @@ public class DelayedCallTests
     [InlineData("destroyed", 0)]
     [InlineData("cancel-all", 0)]
     [InlineData("cancel-one", 0)]
+    [InlineData("object-off-and-on", 0)]      // a new life gets none of the old life's calls
+    [InlineData("component-off-and-on", 0)]
     public void A_delayed_call_fires_once_unless_frozen_cancelled_or_destroyed(string situation, int expectedTicks)
     {
         using var host = new HeadlessHost();
@@ -22,12 +24,14 @@ public class DelayedCallTests
         {
             case "object-off": p.gameObject.SetActive(false); break;
             case "component-off": p.enabled = false; break;
+            case "object-off-and-on": p.gameObject.SetActive(false); p.gameObject.SetActive(true); break;
+            case "component-off-and-on": p.enabled = false; p.enabled = true; break;
             case "time-scale-0": Time.timeScale = 0; break;
             case "destroyed": EngineObject.Destroy(p.gameObject); break;
             case "cancel-all": p.CancelInvoke(); break;
             case "cancel-one": p.CancelInvoke(nameof(Probe.Tick)); break;
         }
-        Assert.Equal(situation is not ("cancel-all" or "cancel-one"), p.IsInvoking(nameof(Probe.Tick)));
+        Assert.Equal(situation is not ("cancel-all" or "cancel-one" or "object-off-and-on" or "component-off-and-on"), p.IsInvoking(nameof(Probe.Tick)));
         host.StepSeconds(2f);
         Assert.Equal(expectedTicks, p.ticks);
     }

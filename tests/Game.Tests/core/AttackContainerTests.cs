@@ -185,4 +185,36 @@ public class AttackContainerTests
         root.SetActive(true);
         Assert.Equal((true, true), (marked.activeSelf, deep.activeSelf));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_copies_made_during_a_run_go_when_the_container_ends(bool welkContainer)
+    {
+        using var host = new HeadlessHost();
+        GameObject root = null!;
+        host.LoadFixture(_ =>
+        {
+            Battle().yourturn = false;
+            var skull = new GameObject("Skull");
+            skull.SetActive(false);
+            skull.AddComponent<LerpDrevmoveWelk>();
+            root = new GameObject("ATK");
+            var ring = Child(root, "Ring", false).AddComponent<CircleDrevanB>();
+            ring.drevanB = skull;
+            ring.numObjects = 2;
+            // The skulls sit at the scene root, outside the container's tree.
+            Behaviour container = welkContainer ? root.AddComponent<DoneLoadACT>() : root.AddComponent<DoneLoadACTVyr>();
+            if (container is DoneLoadACT w) w.timeWait = 1; else ((DoneLoadACTVyr)container).timeWait = 1;
+            container.enabled = false;
+        });
+        int Copies() => EngineObject.FindObjectsOfType<LerpDrevmoveWelk>(true).Count(w => w.name.EndsWith("(Clone)"));
+        host.Step();
+        root.GetComponent<DoneLoadACT>()?.enabled = true;
+        root.GetComponent<DoneLoadACTVyr>()?.enabled = true;
+        host.StepSeconds(0.7f);
+        Assert.Equal(3, Copies());
+        host.StepSeconds(0.5f);
+        Assert.Equal(0, Copies());
+    }
 }

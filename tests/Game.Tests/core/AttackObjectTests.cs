@@ -67,6 +67,23 @@ public class AttackObjectTests
     }
 
     [Fact]
+    public void A_warning_zone_switched_on_again_lasts_its_full_time()
+    {
+        using var host = new HeadlessHost(SceneRegistry.Install);
+        var s = Battle(host);
+        var zone = Zone(s, heal: false, damage: 0, caption: "WARNING", visible: 1);
+        zone.warningBox!.SetActive(true);
+        host.StepSeconds(0.6f);
+        zone.warningBox.SetActive(false);
+        zone.warningBox.SetActive(true);
+        // The first life's end falls due 0.4 s into the second one and must not end it.
+        host.StepSeconds(0.8f);
+        Assert.True(zone.warningBox.activeSelf);
+        host.StepSeconds(0.4f);
+        Assert.False(zone.warningBox.activeSelf);
+    }
+
+    [Fact]
     public void A_heal_zone_may_lift_hp_above_the_maximum()
     {
         using var host = new HeadlessHost(SceneRegistry.Install);

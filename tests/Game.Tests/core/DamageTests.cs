@@ -189,9 +189,43 @@ public class DamageTests
             last = Hp(s);
         }
         Assert.Equal(0, blows[0]);
-        for (int i = 1; i < blows.Count; i++) Assert.InRange(blows[i] - blows[i - 1], 6, 8);
-        Assert.InRange(blows.Count, 4, 5);
+        // 0.1 s is six frame times at 60 fps: the blow after them comes on the seventh frame, never the eighth.
+        for (int i = 1; i < blows.Count; i++) Assert.Equal(7, blows[i] - blows[i - 1]);
+        Assert.Equal(5, blows.Count);
         Assert.True(s.White.GetComponent<AudioSource>()!.isPlaying);
+    }
+
+    public static IEnumerable<object[]> SenderCases() =>
+        from family in Enum.GetValues<HitFamily>()
+        from code in new[] { 0, 1, 2 }
+        select new object[] { family, code };
+
+    [Theory]
+    [MemberData(nameof(SenderCases))]
+    public void A_sender_switched_off_on_the_soul_and_on_again_far_away_hurts_no_more(HitFamily family, int code)
+    {
+        using var host = new HeadlessHost(SceneRegistry.Install);
+        var s = BattleFixture.Build(host, family, attackSeconds: 60);
+        if (family == HitFamily.KR) NoDrain(s);
+        host.Step(8);
+        s.StartAttack();
+        // The soul stays simulated: the contacts come from the physics step. Only the sender under test is on.
+        foreach (var other in new[] { s.White, s.BlueBone, s.OrangeBone }) other.SetActive(false);
+        var bone = BattleFixture.HitObject(s, s.Container.transform, "Sender", code, family, 1, new Vector3(3.563f, 0.95f, 3.1f));
+        bone.SetActive(true);
+        s.Soul.transform.position = bone.transform.position;
+        // Blue hurts a moving soul, the others a still one.
+        if (code == 1) host.Input.Press(KeyCode.RightArrow);
+        host.Step(10);
+        Assert.True(Hp(s) < 92);
+
+        bone.SetActive(false);
+        host.Step(3);
+        bone.transform.position += new Vector3(0, 20, 0);
+        bone.SetActive(true);
+        float hp = Hp(s);
+        host.StepSeconds(1.5f);
+        Assert.Equal(hp, Hp(s));
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public class LerpBoneTHMirl : Behaviour
     {
         CancelInvoke();
         slide.Stop();
+        dam = false;
         Invoke(nameof(StartIT), startTime);
     }
 
@@ -61,11 +62,7 @@ public class LerpBoneTHMirl : Behaviour
 
     public override void Update()
     {
-        if (secdam > 0)
-        {
-            secdam -= Time.deltaTime;
-            return;
-        }
+        if (Countdown.Tick(ref secdam)) return;
         if (!dam) return;
         var manager = FindObjectOfType<MirlVeskManager>();
         if (manager == null) return;

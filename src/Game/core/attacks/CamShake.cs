@@ -22,7 +22,7 @@ public class CamShake : Behaviour
     public override void Update()
     {
         if (!shakingCon) return;
-        if (countdown <= 0 && canShake)
+        if (!Countdown.Running(countdown) && canShake)
         {
             ShakeOnce();
             countdown = SecondShake;

@@ -6,7 +6,7 @@ namespace Morvane.Game.Core;
 /// The plain attack container: enabling it switches every descendant on; after
 /// <see cref="timeWait"/> seconds it switches them off again and gives the turn back.
 /// </summary>
-public class DoneLoadACT : Behaviour
+public class DoneLoadACT : Behaviour, IAttackContainer
 {
     public float timeWait = 10;
     float time;
@@ -20,14 +20,10 @@ public class DoneLoadACT : Behaviour
 
     public override void Update()
     {
-        // The small margin absorbs the drift of summing frame times.
-        if (time > 1e-4f)
-        {
-            time -= Time.deltaTime;
-            return;
-        }
+        if (Countdown.Tick(ref time)) return;
 
         GravenmorStaticClass.SetActiveAllChildren(gameObject, false);
+        SpawnedCopies.EndRun(this);
         enabled = false;
 
         var battle = BattleLookup.Battle();

@@ -6,7 +6,7 @@ namespace Morvane.Game.Core;
 /// An attack container: enabling it switches its prepared subtree on, and after
 /// <see cref="timeWait"/> seconds switches it off again and gives the turn back to the player.
 /// </summary>
-public class DoneLoadACTVyr : Behaviour
+public class DoneLoadACTVyr : Behaviour, IAttackContainer
 {
     public float timeWait = 10;
     public float time;
@@ -29,18 +29,12 @@ public class DoneLoadACTVyr : Behaviour
 
     public override void Update()
     {
-        // The small margin absorbs the float drift of summing frame times, so the attack does
-        // not run one frame longer than its duration allows.
-        if (time > 1e-4f)
-        {
-            time -= Time.deltaTime;
-            return;
-        }
+        if (Countdown.Tick(ref time)) return;
 
         if (disAll) GravenmorStaticClass.SetActiveAllChildren(gameObject, false);
         SetAll(g, false);
         // Copies that spawners made during this attack go with it.
-        GetComponent<SpawnedCopies>()?.DestroyAll();
+        SpawnedCopies.EndRun(this);
         enabled = false;
 
         if (!thenYourTurn) return;

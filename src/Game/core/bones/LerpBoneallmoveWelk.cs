@@ -21,6 +21,7 @@ public class LerpBoneallmoveWelk : Behaviour
     {
         CancelInvoke();
         slide.Stop();
+        dam = false;
         secdam = secdams;
         transform.localPosition = pos1;
         BeginSlide(pos1, pos2, sectime);
@@ -47,11 +48,7 @@ public class LerpBoneallmoveWelk : Behaviour
 
     public override void Update()
     {
-        if (secdam > 0f)
-        {
-            secdam -= Time.deltaTime;
-            return;
-        }
+        if (Countdown.Tick(ref secdam)) return;
         if (!dam) return;
         var battle = BattleLookup.Battle();
         if (battle == null) return;
@@ -61,7 +58,11 @@ public class LerpBoneallmoveWelk : Behaviour
     }
 
     // Switching the object off ends a slide; switching it on again starts a new life.
-    public override void OnDisable() => slide.Stop();
+    public override void OnDisable()
+    {
+        slide.Stop();
+        dam = false;
+    }
 
     public override void FixedUpdate()
     {

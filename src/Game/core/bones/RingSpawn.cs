@@ -12,11 +12,7 @@ internal static class RingSpawn
     public static bool Due(ref float wait, float every, ref int spawned, int count)
     {
         if (spawned > count) return false;
-        if (wait > 0f)
-        {
-            wait -= Time.deltaTime;
-            return false;
-        }
+        if (Countdown.Tick(ref wait)) return false;
         wait = every;
         spawned++;
         return true;

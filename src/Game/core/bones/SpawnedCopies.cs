@@ -12,16 +12,20 @@ public class SpawnedCopies : Component
 
     public int Count => copies.Count;
 
-    /// <summary>Hands a copy to the container above the spawner; without one the copy is left alone.</summary>
+    /// <summary>
+    /// Hands a copy to the attack container above the spawner, whatever the kind of container, also
+    /// when the copy itself sits elsewhere (at the scene root); without a container it is left alone.
+    /// </summary>
     public static void Register(Component spawner, GameObject copy)
     {
-        var container = spawner.GetComponentInParent<DoneLoadACTVyr>();
-        if (container == null) return;
+        if (spawner.GetComponentInParent<IAttackContainer>() is not Component container) return;
         var list = container.GetComponent<SpawnedCopies>() ?? container.gameObject.AddComponent<SpawnedCopies>();
         list.copies.Add(copy);
     }
 
-    /// <summary>Called by the container when its attack ends.</summary>
+    /// <summary>Called by every container when its attack ends: the copies of this run are destroyed.</summary>
+    public static void EndRun(Component container) => container.GetComponent<SpawnedCopies>()?.DestroyAll();
+
     public void DestroyAll()
     {
         foreach (var c in copies) Destroy(c);

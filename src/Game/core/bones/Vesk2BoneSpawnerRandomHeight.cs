@@ -27,11 +27,7 @@ public class Vesk2BoneSpawnerRandomHeight : Behaviour
     public override void Update()
     {
         if (i >= numObjects) return;
-        if (timeSpawn > 0f)
-        {
-            timeSpawn -= Time.deltaTime;
-            return;
-        }
+        if (Countdown.Tick(ref timeSpawn)) return;
         if (bone.Length > 0)
         {
             var template = bone[Random.Range(0, bone.Length)];

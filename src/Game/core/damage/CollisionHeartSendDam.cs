@@ -15,6 +15,10 @@ public class CollisionHeartSendDam : Behaviour
         secdam = secdams;
     }
 
+    // Only contacts clear the touch; a switched-off sender must not come back believing the soul is inside.
+    public override void OnEnable() => touch.Clear();
+    public override void OnDisable() => touch.Clear();
+
     public override void Update() => DamageSenders.DirectBlow(ref secdam, secdams, touch.Inside, au);
 
     public override void OnTriggerEnter2D(Collider2D other) => touch.Enter(other);

@@ -16,6 +16,10 @@ public class CollisionHeartSendDamBlue : Behaviour
         secdam = secdams;
     }
 
+    // Only contacts clear the touch; a switched-off sender must not come back believing the soul is inside.
+    public override void OnEnable() => touch.Clear();
+    public override void OnDisable() => touch.Clear();
+
     public override void Update() => DamageSenders.DirectBlow(ref secdam, secdams, touch.Inside && DamageSenders.Moving(playerHeart), au);
 
     public override void OnTriggerEnter2D(Collider2D other) => touch.Enter(other);

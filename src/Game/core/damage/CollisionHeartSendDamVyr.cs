@@ -9,6 +9,9 @@ public class CollisionHeartSendDamVyr : Behaviour
     SoulTouch touch;
     public HeartHealthHitSystem? heart;
 
+    public override void OnEnable() => touch.Clear();
+    public override void OnDisable() => touch.Clear();
+
     public override void Update()
     {
         if (touch.Inside) DamageSenders.Hit(heart, damage);

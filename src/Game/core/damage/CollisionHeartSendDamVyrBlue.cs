@@ -10,6 +10,9 @@ public class CollisionHeartSendDamVyrBlue : Behaviour
     public HeartHealthHitSystem? heart;
     public Rigidbody2D? playerHeart;
 
+    public override void OnEnable() => touch.Clear();
+    public override void OnDisable() => touch.Clear();
+
     public override void Update()
     {
         if (touch.Inside && DamageSenders.Moving(playerHeart)) DamageSenders.Hit(heart, damage);

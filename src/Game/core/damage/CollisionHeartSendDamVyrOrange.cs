@@ -19,8 +19,11 @@ public class CollisionHeartSendDamVyrOrange : Behaviour
 
     public override void OnEnable()
     {
+        touch.Clear();
         delayTime = DelayTime;
     }
+
+    public override void OnDisable() => touch.Clear();
 
     public override void Update()
     {

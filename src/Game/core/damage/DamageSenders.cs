@@ -45,22 +45,13 @@ internal static class DamageSenders
     {
         if (!checkInputOnly) return Still(soul);
         if (Steering()) return false;
-        if (delayTime > 0)
-        {
-            delayTime -= Time.deltaTime;
-            return false;
-        }
-        return true;
+        return !Countdown.Tick(ref delayTime);
     }
 
     /// <summary>The direct senders' pace: the wait runs down, then each blow while <paramref name="hurts"/> holds starts it again.</summary>
     public static void DirectBlow(ref float wait, float every, bool hurts, AudioSource? au)
     {
-        if (wait > 0)
-        {
-            wait -= Time.deltaTime;
-            return;
-        }
+        if (Countdown.Tick(ref wait)) return;
         if (!hurts) return;
         DirectBlow(au);
         wait = every;

@@ -63,7 +63,7 @@ public class HeartHealthHitSystem : Behaviour
             hurt = true;
             tim = time;
         }
-        else if (tim <= 0)
+        else if (!Countdown.Running(tim))
         {
             hiting = false;
             hurt = false;

@@ -71,7 +71,7 @@ public class HeartHealthHitSystemKR : Behaviour
             getHit(damage);
             hurt = true;
         }
-        else if (tim <= 0)
+        else if (!Countdown.Running(tim))
         {
             hiting = false;
             hurt = false;
@@ -88,11 +88,7 @@ public class HeartHealthHitSystemKR : Behaviour
 
         if (bar.kr > slowMinKR && battle.playerHealth > slowMinKR)
         {
-            if (timeKrBig > 0)
-            {
-                timeKrBig -= Time.deltaTime;
-                return;
-            }
+            if (Countdown.Tick(ref timeKrBig)) return;
             timeKrBig = timekrBig;
             if (bar.kr > slowMinKR && battle.playerHealth > 1)
             {
@@ -102,11 +98,7 @@ public class HeartHealthHitSystemKR : Behaviour
             return;
         }
 
-        if (timeKr > 0)
-        {
-            timeKr -= Time.deltaTime;
-            return;
-        }
+        if (Countdown.Tick(ref timeKr)) return;
         timeKr = timekr;
         if (bar.kr > 0)
         {

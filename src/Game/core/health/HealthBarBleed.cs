@@ -32,7 +32,7 @@ public class HealthBarBleed : Behaviour
             return;
         }
         if (hp != null) hp.color = bleed;
-        if (secBleed <= 0)
+        if (!Countdown.Running(secBleed))
         {
             if (heart != null) heart.setHitInstancely(damage);
             doShake();

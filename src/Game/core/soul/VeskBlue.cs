@@ -70,7 +70,7 @@ public class VeskBlue : Behaviour
 
         if (refalls)
         {
-            if (time <= 0)
+            if (!Countdown.Running(time))
             {
                 time = timeFirst;
                 refalls = false;
