@@ -144,6 +144,7 @@ public static class BattleKit
         hurt.playOnAwake = false;
         b.Hit = soul.AddComponent<HeartHealthHitSystemKR>();
         b.Hit.au = hurt;
+        soul.AddComponent<SoulFlicker>();
         var parts = AddSoulModes(soul, b.SoulBody, b.SoulRoot, b.Top, b.Bottom, b.Left, b.Right);
         parts.Blue.colorH = new Color(0.16f, 0.42f, 1f, 1f);
         b.Colors = parts.Colors;

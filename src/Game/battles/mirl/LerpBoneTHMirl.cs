@@ -69,6 +69,7 @@ public class LerpBoneTHMirl : Behaviour
         au?.Play();
         secdam = secdams;
         manager.playerHealth -= 1;
+        manager.heartplayer?.GetComponent<SoulFlicker>()?.Hurt();
     }
 
     public override void FixedUpdate()

@@ -104,6 +104,7 @@ public static class MirlScene
         sprite.sprite = GameArt.SoulBlue;
         sprite.sortingOrder = 20;
         soul.AddComponent<Animator>();
+        soul.AddComponent<SoulFlicker>().hurtTime = 0.5f;
         soul.AddComponent<MoveBlueH>();
         soul.AddComponent<Jump>().jumpVelocity = JumpVelocity;
         soul.AddComponent<BetterJump>();
