@@ -20,18 +20,17 @@ public static class EditorRunBench
 
     public static void Run()
     {
-        // The data folder belongs to each world, so the project goes where every world of this run looks.
         string folder = Path.Combine(Path.GetTempPath(), "morvane-bench-editor-" + Environment.ProcessId);
-        string? before = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
-        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, folder);
+        // Every world of the bench keeps its files in the bench's own folder.
+        WorldServices Services() => new(HeadlessHost.DefaultSeed) { DataFolder = folder };
         try
         {
-            WriteProject();
+            using (new HeadlessHost(null, Services())) WriteProject();
             var load = new List<double>();
             var start = new List<double>();
             for (int run = 0; run < 7; run++)
             {
-                using var host = new HeadlessHost(SceneRegistry.Install);
+                using var host = new HeadlessHost(SceneRegistry.Install, Services());
                 var t0 = Stopwatch.GetTimestamp();
                 host.LoadScene(EditorRunScene.BuildIndex);
                 host.Step();
@@ -54,8 +53,7 @@ public static class EditorRunBench
         }
         finally
         {
-            Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, before);
-            Directory.Delete(folder, true);
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
         }
     }
 

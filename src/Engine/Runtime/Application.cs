@@ -16,7 +16,7 @@ public static class Application
     public static string version
     {
         get => World.CurrentOrNull?.Services.Version ?? "1.0";
-        set { if (World.ServicesToSet() is { } s) s.Version = value; }
+        set { if (World.ServicesToSet(value) is { } s) s.Version = value; }
     }
 
     public static RuntimePlatform platform =>

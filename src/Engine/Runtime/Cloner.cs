@@ -112,8 +112,9 @@ internal sealed class Cloner
         {
             if (arr.Rank != 1) return v;
             var na = (Array)arr.Clone();
-            Remember(v, na, ref copies);
-            if (!type.GetElementType()!.IsValueType)
+            var element = type.GetElementType()!;
+            if (MayHoldRecords(element)) Remember(v, na, ref copies);
+            if (!element.IsValueType)
                 for (int i = 0; i < na.Length; i++)
                     if (na.GetValue(i) is { } e) na.SetValue(Copy(e, map, ref copies), i);
             return na;
@@ -122,8 +123,9 @@ internal sealed class Cloner
         {
             var list = (System.Collections.IList)v;
             var nl = (System.Collections.IList)Activator.CreateInstance(type, list.Count)!;
-            Remember(v, nl, ref copies);
-            bool values = type.GetGenericArguments()[0].IsValueType;
+            var element = type.GetGenericArguments()[0];
+            if (MayHoldRecords(element)) Remember(v, nl, ref copies);
+            bool values = element.IsValueType;
             foreach (var item in list) nl.Add(values || item == null ? item : Copy(item, map, ref copies));
             return nl;
         }
@@ -139,6 +141,11 @@ internal sealed class Cloner
         }
         return record;
     }
+
+    // Only collections that can hold records need to keep one copy per original; the many arrays
+    // of engine references and numbers in attack templates are copied as they always were.
+    static bool MayHoldRecords(Type element) =>
+        !element.IsValueType && element != typeof(string) && !typeof(EngineObject).IsAssignableFrom(element);
 
     static void Remember(object original, object copy, ref Dictionary<object, object>? copies)
         => (copies ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance))[original] = copy;

@@ -105,10 +105,12 @@ public sealed class World
     public void MakeCurrent() => current = this;
 
     /// <summary>
-    /// The running world's services, for a facade's setter; null with no world running: then
-    /// there is nothing to set, and what was set before ended with its world.
+    /// The running world's services, for a facade's setter. With no world running a value has
+    /// nowhere to go (a set before the host is made would be lost: refused), but clearing
+    /// (null) is harmless: what it cleared ended with its world.
     /// </summary>
-    internal static WorldServices? ServicesToSet() => current?.Services;
+    internal static WorldServices? ServicesToSet(object? value) =>
+        current?.Services ?? (value == null ? null : throw new InvalidOperationException("No world is running: make the host first, or set its Services"));
 
     /// <summary>Ends this world; it is no longer current.</summary>
     public void Shutdown()

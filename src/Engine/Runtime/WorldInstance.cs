@@ -21,6 +21,7 @@ public static class WorldInstance<T> where T : class
     public static void Set(T? value)
     {
         if (World.CurrentOrNull is { } w) Set(w, value);
+        else if (value != null) throw new InvalidOperationException("No world is running");
     }
 
     public static void Set(World world, T? value)

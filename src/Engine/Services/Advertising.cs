@@ -6,6 +6,6 @@ public static class Advertising
     public static IAdSdk Sdk
     {
         get => World.Current.Services.Ads;
-        set { if (World.ServicesToSet() is { } s) s.Ads = value; }
+        set { if (World.ServicesToSet(value) is { } s) s.Ads = value; }
     }
 }

@@ -9,7 +9,7 @@ public static class Browser
     public static IUrlOpener Opener
     {
         get => World.CurrentOrNull?.Services.Browser ?? system;
-        set { if (World.ServicesToSet() is { } s && value != null) s.Browser = value; }
+        set { if (World.ServicesToSet(value) is { } s && value != null) s.Browser = value; }
     }
 
     /// <summary>False (and a log line) for an address that is not http or https, or that the desktop could not open.</summary>

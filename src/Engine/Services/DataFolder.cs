@@ -13,7 +13,7 @@ public static class DataFolder
     public static string? Override
     {
         get => World.CurrentOrNull?.Services.DataFolder;
-        set { if (World.ServicesToSet() is { } s) s.DataFolder = value; }
+        set { if (World.ServicesToSet(value) is { } s) s.DataFolder = value; }
     }
 
     public static string Path => Resolve(Override, Environment.GetEnvironmentVariable);

@@ -8,7 +8,7 @@ public static class DeviceClock
     public static IClock Clock
     {
         get => World.CurrentOrNull?.Services.Clock ?? system;
-        set { if (World.ServicesToSet() is { } s) s.Clock = value; }
+        set { if (World.ServicesToSet(value) is { } s) s.Clock = value; }
     }
 
     public static DateTime Now => Clock.Now;

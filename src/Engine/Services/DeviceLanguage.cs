@@ -10,7 +10,7 @@ public static class DeviceLanguage
     public static SystemLanguage? Override
     {
         get => World.CurrentOrNull?.Services.Language;
-        set { if (World.ServicesToSet() is { } s) s.Language = value; }
+        set { if (World.ServicesToSet(value) is { } s) s.Language = value; }
     }
 
     public static SystemLanguage Current => Override ?? Detect(Environment.GetEnvironmentVariable);

@@ -11,6 +11,6 @@ public static class Http
     public static IHttpTransport Transport
     {
         get => World.CurrentOrNull?.Services.Http ?? system;
-        set { if (World.ServicesToSet() is { } s) s.Http = value; }
+        set { if (World.ServicesToSet(value) is { } s) s.Http = value; }
     }
 }

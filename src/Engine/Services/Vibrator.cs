@@ -10,7 +10,7 @@ public static class Vibrator
     public static Action<int>? Rumble
     {
         get => World.CurrentOrNull?.Services.Rumble;
-        set { if (World.ServicesToSet() is { } s) s.Rumble = value; }
+        set { if (World.ServicesToSet(value) is { } s) s.Rumble = value; }
     }
 
     public static void Vibrate(long milliseconds) => Send((int)Math.Clamp(milliseconds, 0, 10_000));

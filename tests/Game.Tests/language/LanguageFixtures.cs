@@ -22,7 +22,7 @@ public abstract class LanguageTest : IDisposable
     protected void Device(SystemLanguage? language)
     {
         device = language;
-        DeviceLanguage.Override = language;
+        if (World.CurrentOrNull != null) DeviceLanguage.Override = language;
     }
 
     protected string LangFile => folder + "/Setting/lang.txt";
