@@ -108,6 +108,7 @@ public static class LbScene
         parts.Lose = Defeat(k, f, parts);
         script.loseLB = parts.Lose.gameObject;
 
+        ReturnZones(k, box);
         script.atk = LbAttacks.Build(k, box, f, parts, head);
         LbChinese.Wire(k, f.Speech, f.Menu);
         return parts;
@@ -213,6 +214,26 @@ public static class LbScene
             bones[i] = bone.gameObject;
         }
         (breaker.b1, breaker.b2, breaker.b3, breaker.b4) = (bones[0], bones[1], bones[2], bones[3]);
+    }
+
+    // The box travels faster than the walls can push the soul: one that ends up outside a wall is
+    // put back in the middle of the box.
+    static void ReturnZones(BattleKit.Battle k, VeskLBB3 box)
+    {
+        var mark = new GameObject("SoulReturn").AddComponent<SoulReturnMark>();
+        mark.box = box;
+        mark.soul = k.Soul.transform;
+        foreach (var (wall, outside) in new[] { (k.Left, -1f), (k.Right, 1f), (k.Top, 1f), (k.Bottom, -1f) })
+        {
+            var zone = new GameObject("Outside" + wall.name);
+            zone.transform.SetParent(wall.transform, false);
+            zone.transform.localPosition = new Vector3(0.6f * outside, 0, 0);
+            var c = zone.AddComponent<BoxCollider2D>();
+            c.isTrigger = true;
+            c.size = new Vector2(1f, 1.4f);
+            var back = zone.AddComponent<deadZoneRePoHeart>();
+            back.t1 = back.t2 = mark.transform;
+        }
     }
 
     static GameObject SkipButton(DialogVeskLB3Man script)
