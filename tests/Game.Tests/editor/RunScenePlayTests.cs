@@ -79,12 +79,14 @@ public class RunScenePlayTests : RunSceneTest
         Assert.Empty(host.Log.Errors);
     }
 
-    [Fact]
-    public void X_at_the_start_button_goes_back_to_the_editor_screen_unfrozen()
+    [Theory]
+    [InlineData(KeyCode.X, 13)]
+    [InlineData(KeyCode.Escape, 0)]
+    public void Leaving_from_the_start_button_does_not_freeze_the_next_scene(KeyCode key, int scene)
     {
-        Tap(KeyCode.X);
+        Tap(key);
         host.Step(2);
-        Assert.Equal(EditorScreenScene.BuildIndex, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(scene, SceneManager.GetActiveScene().buildIndex);
         Assert.Equal(1, Time.timeScale);
     }
 }

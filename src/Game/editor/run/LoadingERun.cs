@@ -7,6 +7,9 @@ public class LoadingERun : Behaviour
 {
     public override void OnEnable() => Time.timeScale = 0;
 
+    // Leaving the run scene from its start (Escape, X) must not freeze the next scene.
+    public override void OnDestroy() => Time.timeScale = 1;
+
     public void runClick()
     {
         Time.timeScale = 1;

@@ -222,9 +222,5 @@ public static class EditorRunScene
         return t;
     }
 
-    static void ToEditor()
-    {
-        Time.timeScale = 1;
-        GravenmorStaticClass.EditorSceneVer0dot1();
-    }
+    static void ToEditor() => GravenmorStaticClass.EditorSceneVer0dot1();
 }
