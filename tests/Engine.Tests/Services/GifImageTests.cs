@@ -14,11 +14,7 @@ public class GifImageTests : IDisposable
         Http.Transport = fake;
     }
 
-    public void Dispose()
-    {
-        Http.Transport = new SystemHttpTransport();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     GifImage Make<TShow>() where TShow : Behaviour, new()
     {

@@ -120,17 +120,12 @@ public class ShellPiecesTests
     {
         using var host = new HeadlessHost();
         var recorder = new RecordingUrlOpener();
-        var before = Browser.Opener;
         Browser.Opener = recorder;
-        try
-        {
-            QuenbyOpenWebClickBTN b = null!;
-            host.LoadFixture(_ => b = new GameObject("Link").AddComponent<QuenbyOpenWebClickBTN>());
-            b.url = url;
-            b.clickGoToWeb();
-            Assert.Equal(opened ? 1 : 0, recorder.Opened.Count);
-        }
-        finally { Browser.Opener = before; }
+        QuenbyOpenWebClickBTN b = null!;
+        host.LoadFixture(_ => b = new GameObject("Link").AddComponent<QuenbyOpenWebClickBTN>());
+        b.url = url;
+        b.clickGoToWeb();
+        Assert.Equal(opened ? 1 : 0, recorder.Opened.Count);
     }
 
     [Fact]
