@@ -59,4 +59,61 @@ public class VornBattleTests : VornPlay
         Assert.Equal("", mesh.text);
         Assert.Empty(host.Log.Errors);
     }
+
+    [Fact]
+    public void A_player_who_stands_in_the_bones_dies_into_the_lose_view_and_retries_into_the_battle()
+    {
+        Load();
+        TapZ();
+        host.Input.Press(KeyCode.RightArrow);
+        StepUntil(() => !GameObject.Find("Pello")!.GetComponent<MoveHeart>()!.enabled, 10, "the stop");
+        host.Input.Release(KeyCode.RightArrow);
+        StepUntil(() => M.s3!.activeSelf, 48, "the battle");
+
+        // One hit ends the miss turns; then the attacks come, and the soul sits in the floor bones.
+        Fight();
+        StepUntil(() => !M.battle_yourturn, 10, "the first attack");
+        host.Input.Press(KeyCode.DownArrow);
+        while (M.playerHealth > 0)
+        {
+            StepUntil(() => M.battle_yourturn || M.playerHealth <= 0, 20, "the turn or the death");
+            if (M.playerHealth <= 0) break;
+            Fight(hit: false);
+            StepUntil(() => !M.battle_yourturn, 10, "the next attack");
+        }
+        host.Input.ReleaseAll();
+        host.Step(2);
+        Assert.Equal("0/44", M.text!.text);
+        Assert.True(M.heartplayer!.GetComponent<Animator>()!.GetBool("Dead"));
+        Assert.False(M.musicb!.activeSelf);
+
+        StepUntil(() => M.OverPanel!.activeSelf, 1.1f, "the game over");
+        Assert.False(M.battleEnd!.activeSelf);
+        var lose = EngineObject.FindObjectOfType<ShowTextLose>()!;
+        var retry = lose.button!;
+        // Z before the text is shown does nothing.
+        host.StepSeconds(3);
+        Assert.False(retry.activeSelf);
+        TapZ();
+        Assert.Equal(VornScene.BuildIndex, SceneManager.GetActiveScene().buildIndex);
+        Assert.True(M.OverPanel!.activeSelf);
+        StepUntil(() => retry.activeSelf, 2.5f, "the retry button");
+        Assert.NotEqual("", lose.GetComponent<TextMesh>()!.text);
+        TapZ();
+        host.Step();
+
+        // The walk-in is skipped on the way back: the battle, its music at the battle's part.
+        Assert.True(Data.alreadyE);
+        Assert.False(M.OverPanel!.activeSelf);
+        Assert.False(M.s1!.activeSelf);
+        Assert.True(M.s3!.activeSelf);
+        Assert.True(M.battle_yourturn);
+        Assert.Equal("44/44", M.text!.text);
+        var music = M.musicb!.GetComponent<AudioSource>()!;
+        Assert.True(music.isPlaying);
+        Assert.InRange(music.time, 44.2f, 45f);
+        Assert.Null(GameObject.Find("LanguagePanel"));
+        Assert.Equal(1, Data.loseCount);
+        Assert.Empty(host.Log.Errors);
+    }
 }
