@@ -62,6 +62,8 @@ public class ShowTextBat : VornWriter
     {
         var line = IdleLine(m.textStar);
         if (line != null) TypeLine(line, Speed);
+        // With no twin nothing is typed, and the page before must not stay behind on the top menu.
+        else if (mesh != null) mesh.text = "";
     }
 
     public override void Update()

@@ -59,7 +59,12 @@ public class atksend : Behaviour
         var m = Manager.Find();
         m.textStar = VornLines.WonMid;
         m.textBat = "";
-        textgui?.SetActive(true);
+        if (textgui != null)
+        {
+            // Switched on afresh even when it shows already, so its writer types the new line.
+            textgui.SetActive(false);
+            textgui.SetActive(true);
+        }
         Invoke(nameof(LoveUp), 3);
     }
 
