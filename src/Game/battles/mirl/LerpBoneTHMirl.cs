@@ -15,7 +15,7 @@ public class LerpBoneTHMirl : Behaviour
     public AudioSource? au;
 
     float secdam;
-    bool dam;
+    SoulTouch touch;
 
     // The slide steps once per physics step on the game clock.
     TimedLerp slide;
@@ -24,7 +24,7 @@ public class LerpBoneTHMirl : Behaviour
     {
         CancelInvoke();
         slide.Stop();
-        dam = false;
+        touch.Clear();
         Invoke(nameof(StartIT), startTime);
     }
 
@@ -42,28 +42,19 @@ public class LerpBoneTHMirl : Behaviour
     public override void OnDisable()
     {
         slide.Stop();
-        dam = false;
+        touch.Clear();
     }
 
-    public override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (other.CompareTag("Player")) dam = true;
-    }
+    public override void OnTriggerEnter2D(Collider2D other) => touch.Enter(other);
 
-    public override void OnTriggerStay2D(Collider2D other)
-    {
-        if (other.CompareTag("Player")) dam = true;
-    }
+    public override void OnTriggerStay2D(Collider2D other) => touch.Enter(other);
 
-    public override void OnTriggerExit2D(Collider2D other)
-    {
-        if (other.CompareTag("Player")) dam = false;
-    }
+    public override void OnTriggerExit2D(Collider2D other) => touch.Exit(other);
 
     public override void Update()
     {
         if (Countdown.Tick(ref secdam)) return;
-        if (!dam) return;
+        if (!touch.Inside) return;
         var manager = FindObjectOfType<MirlVeskManager>();
         if (manager == null) return;
         au?.Play();

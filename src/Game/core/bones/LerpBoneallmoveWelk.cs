@@ -12,7 +12,7 @@ public class LerpBoneallmoveWelk : Behaviour
     float secdam;
     public AudioSource? au;
     public float deadtime = 3f;
-    bool dam;
+    SoulTouch touch;
 
     // The slide steps once per physics step on the game clock.
     TimedLerp slide;
@@ -21,7 +21,7 @@ public class LerpBoneallmoveWelk : Behaviour
     {
         CancelInvoke();
         slide.Stop();
-        dam = false;
+        touch.Clear();
         secdam = secdams;
         transform.localPosition = pos1;
         BeginSlide(pos1, pos2, sectime);
@@ -36,20 +36,14 @@ public class LerpBoneallmoveWelk : Behaviour
 
     void HideIt() => gameObject.SetActive(false);
 
-    public override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (other.CompareTag("Player")) dam = true;
-    }
+    public override void OnTriggerEnter2D(Collider2D other) => touch.Enter(other);
 
-    public override void OnTriggerExit2D(Collider2D other)
-    {
-        if (other.CompareTag("Player")) dam = false;
-    }
+    public override void OnTriggerExit2D(Collider2D other) => touch.Exit(other);
 
     public override void Update()
     {
         if (Countdown.Tick(ref secdam)) return;
-        if (!dam) return;
+        if (!touch.Inside) return;
         var battle = BattleLookup.Battle();
         if (battle == null) return;
         au?.Play();
@@ -61,7 +55,7 @@ public class LerpBoneallmoveWelk : Behaviour
     public override void OnDisable()
     {
         slide.Stop();
-        dam = false;
+        touch.Clear();
     }
 
     public override void FixedUpdate()
