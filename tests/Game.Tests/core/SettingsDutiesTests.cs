@@ -22,7 +22,7 @@ public class SettingsDutiesTests
     }
 
     [Fact]
-    public void The_FPS_overlay_is_drawn_top_right_only_while_asked_for()
+    public void The_FPS_overlay_is_drawn_top_right_with_a_margin_and_a_shadow_only_while_asked_for()
     {
         using var host = new HeadlessHost();
         host.World.Rendering.SetScreen(1280, 720, 60);
@@ -32,9 +32,15 @@ public class SettingsDutiesTests
 
         s.showFps = true;
         host.Step();
-        var label = Assert.Single(host.World.Rendering.GuiLabels.ToArray());
-        Assert.Equal((0f, 0f, 1280f, 14.4f), (label.rect.x, label.rect.y, label.rect.width, label.rect.height));
+        var labels = host.World.Rendering.GuiLabels.ToArray();
+        Assert.Equal(2, labels.Length);
+        var (shadow, label) = (labels[0], labels[1]);
+        // 8 px in from the top and the right edge, tall enough for its letters.
+        Assert.Equal((0f, 8f, 1272f, 36f), (label.rect.x, label.rect.y, label.rect.width, label.rect.height));
         Assert.Equal(28f, label.fontSize);
+        Assert.Equal(Color.white, label.color);
+        // A black copy 2 px down and right, drawn first, keeps it readable on white.
+        Assert.Equal((2f, 10f, Color.black), (shadow.rect.x, shadow.rect.y, shadow.color));
 
         var glyphs = host.World.Rendering.Glyphs.Slice(label.glyphStart, label.glyphCount).ToArray();
         var text = string.Concat(glyphs.Select(g => char.ConvertFromUtf32(g.codepoint)));

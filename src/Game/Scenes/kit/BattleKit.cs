@@ -529,6 +529,10 @@ public static class BattleKit
         o.enabled = code == 2;
     }
 
+    /// <summary>Blasters and their beams draw over the box but under the boss (order 8), so a
+    /// skull that flies in over the boss never covers its face.</summary>
+    public const int BlasterOrder = 7;
+
     /// <summary>A blaster template: the skull flies in, charges and fires a beam that hurts while it shows.</summary>
     public static GameObject Blaster(Battle b, Transform? parent, string name, float damage = 1)
     {
@@ -538,7 +542,7 @@ public static class BattleKit
         go.transform.localScale = new Vector3(ArtScale, ArtScale, 1);
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sprite = GameArt.BlasterIdle;
-        sr.sortingOrder = 25;
+        sr.sortingOrder = BlasterOrder;
         var au = go.AddComponent<AudioSource>();
         au.clip = GameSounds.BlasterCharge;
         au.playOnAwake = false;
@@ -555,7 +559,7 @@ public static class BattleKit
         beam.transform.localScale = new Vector3(1.5f, 12f, 1);
         var bs = beam.AddComponent<SpriteRenderer>();
         bs.sprite = GameArt.BlasterBeam;
-        bs.sortingOrder = 24;
+        bs.sortingOrder = BlasterOrder - 1;
         var fire = beam.AddComponent<AudioSource>();
         fire.clip = GameSounds.BlasterFire;
         fire.playOnAwake = true;

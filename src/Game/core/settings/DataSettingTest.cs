@@ -85,10 +85,20 @@ public class DataSettingTest : Behaviour
         if (!showFps) return;
         int w = Screen.width, h = Screen.height;
         fpsStyle ??= new GUIStyle { alignment = TextAnchor.UpperRight };
-        fpsStyle.fontSize = h * 2 / 50;
+        fpsShadow ??= new GUIStyle { alignment = TextAnchor.UpperRight };
+        int size = h * 2 / 50;
+        fpsStyle.fontSize = fpsShadow.fontSize = size;
         fpsStyle.normal.textColor = Color.white;
-        GUI.Label(new Rect(0, 0, w, h * 2 / 100f), FpsText(), fpsStyle);
+        fpsShadow.normal.textColor = Color.black;
+        // A margin from the corner, and a dark copy under the white one so it reads on any background.
+        var at = new Rect(0, FpsMargin, w - FpsMargin, size + FpsMargin);
+        string text = FpsText();
+        GUI.Label(new Rect(at.x + 2, at.y + 2, at.width, at.height), text, fpsShadow);
+        GUI.Label(at, text, fpsStyle);
     }
+
+    const float FpsMargin = 8f;
+    GUIStyle? fpsShadow;
 
     string FpsText()
     {
