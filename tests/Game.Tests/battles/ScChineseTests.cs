@@ -35,7 +35,7 @@ public class ScChineseTests : LanguageTest
         Assert.Equal(" * 快开枪", battle.textBat.textToShow[0]);
         var end = script.atk[DialogSCVeskMan.DemoContainer].transform;
         Assert.Equal("演示结束", end.Find("DemoEnded")!.GetComponent<TextMesh>()!.text);
-        Assert.Equal("Z  再来        X  菜单", end.Find("DemoHint")!.GetComponent<TextMesh>()!.text);
+        Assert.Equal("Z  再来    X  菜单", end.Find("DemoHint")!.GetComponent<TextMesh>()!.text);
         Assert.Empty(host.Log.Errors);
     }
 }

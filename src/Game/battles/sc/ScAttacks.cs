@@ -507,9 +507,10 @@ public static class ScAttacks
         var f = Node(c.transform, "FadeOst").AddComponent<FadeSongEnableAfter>();
         f.au = p.Music;
         f.time = 0.8f;
-        var words = BattleKit.Label("DemoEnded", c.transform, new Vector3(BattleKit.BoxCentre.x, 0.6f, 0), "DEMO ENDED", 0.3f, TextAnchor.MiddleCenter);
+        // Low in the gun box the ending draws, under the soul's place.
+        var words = BattleKit.Label("DemoEnded", c.transform, new Vector3(-0.2f, -0.55f, 0), "DEMO ENDED", 0.3f, TextAnchor.MiddleCenter);
         words.sortingOrder = 40;
-        var panel = BattleKit.Label("DemoHint", c.transform, new Vector3(BattleKit.BoxCentre.x, -0.5f, 0), "Z  AGAIN        X  MENU", 0.2f, TextAnchor.MiddleCenter);
+        var panel = BattleKit.Label("DemoHint", c.transform, new Vector3(-0.2f, -1.05f, 0), "Z  AGAIN    X  MENU", 0.2f, TextAnchor.MiddleCenter);
         panel.sortingOrder = 40;
         var keys = panel.gameObject.AddComponent<PanelKeys>();
         keys.onConfirm.AddListener(GravenmorStaticClass.resetThisScene);

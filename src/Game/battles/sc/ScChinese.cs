@@ -74,7 +74,7 @@ public static class ScChinese
         {
             "text": [
                 { "text": "演示结束" },
-                { "text": "Z  再来        X  菜单" }
+                { "text": "Z  再来    X  菜单" }
             ]
         }
         """;
