@@ -49,6 +49,10 @@ public class WorldIsolationTests
         Assert.Equal((0, 0), (counterB.calls, counterB.frames));
         Assert.Null(GameObject.Find("OnlyInB"));
         Assert.Equal(new[] { "OnlyInA" }, a.World.AllObjects().Select(o => o.name));
+        Assert.True(WorldInstance<Counter>.Claim(counterA));
+        Assert.True(WorldInstance<Counter>.Claim(counterB));   // each world keeps its own first copy
+        Assert.Same(counterA, WorldInstance<Counter>.Get(a.World));
+        Assert.Same(counterB, WorldInstance<Counter>.Get(b.World));
 
         // The same seed gives each world the same sequence, however the draws interleave.
         var firstA = Draw();
