@@ -208,18 +208,22 @@ public class GameBattleManagerEditor : Behaviour, IMenuBattle
                 if (atSpare)
                 {
                     Debug.Log("Spared");
-                    // Once only: a second MERCY in the ending must not start it again.
-                    if (!spared)
-                    {
-                        spared = true;
-                        diascVesk!.spareEndingEditor();
-                    }
+                    SpareOnce();
                 }
                 else diascVesk?.NextSkip(indexACTAfterNotAttack);
                 setYourTurnFalse();
                 Colour(false);
+                if (spare) SpareOnce();
                 break;
         }
+    }
+
+    // The ending starts once, whichever of the two spare cues asks first.
+    void SpareOnce()
+    {
+        if (spared || diascVesk == null) return;
+        spared = true;
+        diascVesk.spareEndingEditor();
     }
 
     void ResetBattle()
