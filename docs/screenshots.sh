@@ -34,6 +34,7 @@ project_shot() { run project "$@"; }
 more="30:DownArrow 35:DownArrow 40:DownArrow 45:DownArrow 50:RightArrow 60:Z"
 shot screenshot-scene0.png            0 120
 shot menu-settings.png                0 120  $more 70:Z
+shot menu-debug.png                   0 150  $more 70:Z 80:DownArrow 85:DownArrow 90:RightArrow 95:RightArrow 100:Z
 shot menu-about.png                   0 120  $more 70:UpArrow 80:Z
 shot menu-credits.png                 0 150  $more 70:UpArrow 80:Z 100:Z
 shot menu-editors.png                 0 120  $more 70:UpArrow 75:UpArrow 85:Z

@@ -12,6 +12,7 @@ public sealed class SceneManager
     public readonly SceneTable table = new();
 
     public event Action<Scene, LoadSceneMode>? loaded;
+    public event Action<Scene>? building;
 
     internal SceneManager(World world)
     {
@@ -27,6 +28,16 @@ public sealed class SceneManager
     {
         add => Current.loaded += value;
         remove => Current.loaded -= value;
+    }
+
+    /// <summary>
+    /// Heard after the old scene is gone and before the new one is built, so that what a handler
+    /// sets is already in place when the new scene's components wake and start.
+    /// </summary>
+    public static event Action<Scene>? sceneBuilding
+    {
+        add => Current.building += value;
+        remove => Current.building -= value;
     }
 
     public static Scene GetActiveScene() => Current.activeScene;
@@ -79,6 +90,8 @@ public sealed class SceneManager
         world.UnloadScene(activeScene);
         var scene = new Scene(index, table.NameOf(index));
         activeScene = scene;
+        try { building?.Invoke(scene); }
+        catch (Exception e) { Debug.LogError("Exception in sceneBuilding: " + e.Message); }
         world.BuildScene(scene, table.BuilderOf(index));
         scene.isLoaded = true;
         try { loaded?.Invoke(scene, LoadSceneMode.Single); }

@@ -178,7 +178,9 @@ public static class MainMenuScene
     static void Persistent()
     {
         // The desktop plays with the keyboard and controllers; the on-screen controls are for touch.
-        new GameObject(DataSettingTest.ObjectName).AddComponent<DataSettingTest>().controller = "Keyboard";
+        var settings = new GameObject(DataSettingTest.ObjectName).AddComponent<DataSettingTest>();
+        settings.controller = "Keyboard";
+        DebugPanelKit.Build(settings);
         new GameObject(DataTestMirl.ObjectName).AddComponent<DataTestMirl>();
         AdsKit.Build();
     }

@@ -94,23 +94,8 @@ public static class SettingsPanelKit
     static MenuButtonLook Row(Transform box, int row, int col, string caption, Action onClick, string? name = null) =>
         UiKit.Button("Button " + (name ?? caption), box, Cell(row, col), RowSize, caption, onClick, 16);
 
-    /// <summary>A row that flips its check box; the box shows a small soul while on.</summary>
-    static MenuButtonLook ToggleRow(Transform box, int row, int col, string caption, out Toggle toggle)
-    {
-        Toggle? t = null;
-        var look = Row(box, row, col, caption, () => t!.isOn = !t!.isOn);
-        look.label!.rectTransform!.anchoredPosition = new Vector2(-14, 0);
-        var rt = look.transform;
-        var frame = UiKit.Image("Check", rt, new Vector2(RowSize.x / 2 - 24, 0), new Vector2(22, 22), GameArt.MenuPanel(11, 11, false));
-        var mark = UiKit.Image("Mark", frame.transform, Vector2.zero, new Vector2(14, 14), GameArt.SoulRed);
-        // The switch itself takes no pointer of its own: a tap anywhere on the row flips it once.
-        t = UiKit.Rect("Toggle", rt, Vector2.zero, Vector2.zero).gameObject.AddComponent<Toggle>();
-        t.interactable = false;
-        t.graphic = mark;
-        mark.enabled = false;
-        toggle = t;
-        return look;
-    }
+    static MenuButtonLook ToggleRow(Transform box, int row, int col, string caption, out Toggle toggle) =>
+        UiKit.ToggleButton("Button " + caption, box, Cell(row, col), RowSize, caption, out toggle);
 
     /// <summary>The frame-rate row: each press moves to the next choice.</summary>
     static MenuButtonLook FpsRow(Transform box, int row, int col, SetDataM set, out Dropdown dropdown)

@@ -93,6 +93,24 @@ public static class UiKit
         return look;
     }
 
+    /// <summary>A button that flips its check box; the box shows a small soul while on.</summary>
+    public static MenuButtonLook ToggleButton(string name, Transform parent, Vector2 pos, Vector2 size, string caption, out Toggle toggle)
+    {
+        Toggle? t = null;
+        var look = Button(name, parent, pos, size, caption, () => t!.isOn = !t!.isOn);
+        look.label!.rectTransform!.anchoredPosition = new Vector2(-14, 0);
+        var rt = look.transform;
+        var frame = Image("Check", rt, new Vector2(size.x / 2 - 24, 0), new Vector2(22, 22), GameArt.MenuPanel(11, 11, false));
+        var mark = Image("Mark", frame.transform, Vector2.zero, new Vector2(14, 14), GameArt.SoulRed);
+        // The switch itself takes no pointer of its own: a tap anywhere on the row flips it once.
+        t = Rect("Toggle", rt, Vector2.zero, Vector2.zero).gameObject.AddComponent<Toggle>();
+        t.interactable = false;
+        t.graphic = mark;
+        mark.enabled = false;
+        toggle = t;
+        return look;
+    }
+
     /// <summary>A dimmed full-screen layer with a framed box in the middle: the base of every pop-up panel.</summary>
     public static RectTransform Panel(string name, Transform parent, Vector2 size, string title)
     {

@@ -318,6 +318,7 @@ public class MenuManagerTests
         dv.hitFullHP = true;
         dv.changeindex = true;
         dv.index = 6;
+        ((DialogVyrVeskMan)r.Script!).atk = new DoneLoadACTVyr[7];
         r.Battle.playerHealth = 10;
         host.Step();
         Assert.Equal(40f, r.Battle.playerMaxHealth);
@@ -328,6 +329,31 @@ public class MenuManagerTests
         r.Battle.playerHealth = 20;
         host.Step();
         Assert.Equal(20f, r.Battle.playerHealth);
+
+        // A line the script does not have is dropped with a log line.
+        (dv.changeindex, dv.index) = (true, 7);
+        host.Step();
+        Assert.Equal((6, false), (((DialogVyrVeskMan)r.Script!).indexACT, dv.changeindex));
+        Assert.True(host.Log.Contains("Line jump to 7 ignored"));
+    }
+
+    [Theory]
+    [InlineData(BattleKind.Vyr)]
+    [InlineData(BattleKind.Welk)]
+    public void Without_a_custom_maximum_debug_keeps_the_battles_own_and_always_full_holds_it(BattleKind kind)
+    {
+        using var host = new HeadlessHost();
+        using var r = MenuRig.Build(host, kind);
+        var settings = CoreFixtures.Settings();
+        settings.debug = true;
+        var dv = settings.gameObject.AddComponent<debugVeskScene>();
+        dv.alwaysFull = true;
+        r.Battle.playerHealth = 10;
+        host.Step();
+        Assert.Equal((92f, 92f), (r.Battle.playerMaxHealth, r.Battle.playerHealth));
+        r.Battle.playerHealth = 3;
+        host.Step();
+        Assert.Equal(92f, r.Battle.playerHealth);
     }
 
     // A copy of the battle object runs its own menu: ending the original's turn leaves the copy's alone.

@@ -139,12 +139,13 @@ public class DebugOverrideTests
     [Theory]
     [InlineData("1", 1, false)]
     [InlineData("250", 250, false)]
-    [InlineData("-5", -5, false)]
-    [InlineData("12.5", 40, true)]
-    [InlineData("abc", 40, true)]
-    [InlineData("", 40, true)]
-    [InlineData("1,000", 40, true)]
-    public void Custom_HP_takes_whole_numbers_only(string text, int expected, bool logged)
+    [InlineData("0", 0, true)]       // 0: no override
+    [InlineData("-5", 0, true)]
+    [InlineData("12.5", 0, true)]
+    [InlineData("abc", 0, true)]
+    [InlineData("", 0, false)]       // an empty field is no mistake
+    [InlineData("1,000", 0, true)]
+    public void Custom_HP_takes_whole_numbers_above_zero_only(string text, int expected, bool logged)
     {
         using var host = new HeadlessHost();
         debugVeskScene dbg = null!;
@@ -222,7 +223,7 @@ public class DebugOverrideTests
     }
 
     [Fact]
-    public void A_time_scale_of_zero_keeps_the_physics_step()
+    public void A_time_scale_of_zero_gives_the_smallest_physics_step()
     {
         using var host = new HeadlessHost();
         Slider time = null!;
@@ -236,7 +237,7 @@ public class DebugOverrideTests
         time.value = 0;
         host.Step(3);
         Assert.Equal(0f, Time.timeScale);
-        Assert.Equal(0.02f, Time.fixedDeltaTime, 6);
+        Assert.Equal(0.001f, Time.fixedDeltaTime, 6);
         Assert.Empty(host.Log.Errors);
     }
 
@@ -264,6 +265,34 @@ public class DebugOverrideTests
         host.Step();
         Assert.Equal((1f, 1f, 1f), (time.value, pitch.value, Time.timeScale));
         Assert.True(host.Log.Contains("OnSceneLoaded: Next"));
+    }
+
+    // The load's debug step comes first, so a scene that stops time as it wakes stays stopped.
+    [Fact]
+    public void A_scene_that_freezes_time_as_it_wakes_stays_frozen_after_the_sliders_go_back()
+    {
+        using var host = new HeadlessHost(t => t.Set(3, "Frozen", _ => new GameObject("Loading").AddComponent<Freezer>()));
+        Slider time = null!;
+        DataSettingTest s = null!;
+        host.LoadFixture(_ =>
+        {
+            var (dbg, _, _) = Debugger();
+            s = dbg.GetComponent<DataSettingTest>()!;
+            time = TimeSlider(0);
+            time.transform.SetParent(s.transform, false);
+            (dbg.sltimeScale, dbg.syncPitch) = (time, false);
+        });
+        host.Step();
+        time.value = 1.5f;
+        s.debug = false;
+        host.LoadScene(3);
+        host.Step(2);
+        Assert.Equal((1f, 0f), (time.value, Time.timeScale));
+    }
+
+    sealed class Freezer : Behaviour
+    {
+        public override void OnEnable() => Time.timeScale = 0;
     }
 
     [Fact]

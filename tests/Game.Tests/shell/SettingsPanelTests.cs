@@ -167,6 +167,29 @@ public class SettingsPanelTests
     }
 
     [Fact]
+    public void The_debug_switch_opens_the_debug_panel_whose_controls_reach_the_overrides()
+    {
+        using var f = new MenuFixture();
+        Open(f);
+        Assert.False(Settings.debugPanel!.activeSelf);
+        f.Button("Debug mode").onClick.Invoke();
+        f.Host.Step();
+        Assert.True(Settings.debugPanel.activeSelf);
+
+        var dv = Settings.GetComponent<debugVeskScene>()!;
+        dv.customHP!.text = "30";
+        Settings.debugPanel.transform.Find("Box/Button Full HP")!.GetComponent<Button>()!.onClick.Invoke();
+        Settings.debugPanel.transform.Find("Box/Button Always full")!.GetComponent<Button>()!.onClick.Invoke();
+        dv.sltimeScale!.value = 0.5f;
+        f.Host.Step();
+        Assert.Equal((30, true, true), (dv.maxHpCustom, dv.hitFullHP, dv.alwaysFull));
+        Assert.Equal(0.5f, Time.timeScale);
+
+        Settings.debugPanel.transform.Find("Box/Button Debug close")!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.False(Settings.debugPanel.activeSelf);
+    }
+
+    [Fact]
     public void The_vibration_switch_decides_whether_a_hit_reaches_the_vibrator()
     {
         var calls = new List<int>();

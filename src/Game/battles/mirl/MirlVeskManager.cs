@@ -51,7 +51,8 @@ public class MirlVeskManager : Behaviour
     public override void Update()
     {
         var settings = DataSettingTest.Find();
-        if (settings != null && settings.debug) ApplyDebug(settings);
+        // The survival battle has no script: a line jump has nothing to move.
+        debugVeskScene.ApplyTo(ref playerMaxHealth, ref playerHealth);
 
         string scheme = settings == null ? "Keyboard" : settings.controller;
         if (scheme == "Keyboard") ReadKeyboard();
@@ -61,19 +62,6 @@ public class MirlVeskManager : Behaviour
         if (textHealth != null) textHealth.text = BattleManager.Number(playerHealth) + "/" + BattleManager.Number(playerMaxHealth);
 
         if (playerHealth <= 0) Die();
-    }
-
-    void ApplyDebug(DataSettingTest settings)
-    {
-        var dv = settings.GetComponent<debugVeskScene>();
-        if (dv == null) return;
-        playerMaxHealth = dv.maxHpCustom;
-        if (dv.hitFullHP)
-        {
-            dv.hitFullHP = false;
-            playerHealth = playerMaxHealth;
-        }
-        if (dv.alwaysFull) playerHealth = playerMaxHealth;
     }
 
     void ReadKeyboard()

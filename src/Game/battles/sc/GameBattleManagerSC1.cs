@@ -107,9 +107,10 @@ public class GameBattleManagerSC1 : Behaviour, IMenuBattle
         itemBag = Array.FindAll(itemBag, it => it != null && !string.IsNullOrEmpty(it.name));
     }
 
-    void IMenuBattle.DebugIndex(int index)
+    void IMenuBattle.DebugIndex(debugVeskScene dv)
     {
-        if (diascVesk != null) diascVesk.index = index;
+        int lines = diascVesk == null || diascVesk.veskwelk == null ? 0 : diascVesk.veskwelk.textToShow.Length;
+        if (dv.TakeJump(lines, out int line)) diascVesk!.index = line;
     }
 
     void IMenuBattle.SetDefaultB(bool value)

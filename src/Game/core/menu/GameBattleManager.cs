@@ -62,9 +62,10 @@ public class GameBattleManager : Behaviour, IMenuBattle
         itemBag = Array.FindAll(itemBag, it => it != null && !string.IsNullOrEmpty(it.name));
     }
 
-    void IMenuBattle.DebugIndex(int index)
+    void IMenuBattle.DebugIndex(debugVeskScene dv)
     {
-        if (dia != null) dia.index = index;
+        int lines = dia == null || dia.veskwelk == null ? 0 : dia.veskwelk.textToShow.Length;
+        if (dv.TakeJump(lines, out int line)) dia!.index = line;
     }
 
     void IMenuBattle.SetDefaultB(bool value)

@@ -86,9 +86,10 @@ public class GameBattleManagerVyr : BattleScriptSlots, IMenuBattle
         itemBag = Array.FindAll(itemBag, it => it != null && !string.IsNullOrEmpty(it.name));
     }
 
-    void IMenuBattle.DebugIndex(int index)
+    void IMenuBattle.DebugIndex(debugVeskScene dv)
     {
-        if (dia != null) dia.indexACT = index;
+        // The Vyr script's jump picks its next attack.
+        if (dv.TakeJump(dia == null ? 0 : dia.atk.Length, out int line)) dia!.indexACT = line;
     }
 
     void IMenuBattle.SetDefaultB(bool value) => SetDefaultB(value);

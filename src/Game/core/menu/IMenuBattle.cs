@@ -17,8 +17,8 @@ internal interface IMenuBattle
     void Eaten(int i);
     /// <summary>The whole bag becomes the list's items, one per element, in order.</summary>
     void LoadBag(ListItem list);
-    /// <summary>The debug panel's script index goes to the battle's script.</summary>
-    void DebugIndex(int index);
+    /// <summary>The debug panel's pending line jump goes to the battle's script (<see cref="debugVeskScene.TakeJump"/>).</summary>
+    void DebugIndex(debugVeskScene dv);
     void SetDefaultB(bool value);
     /// <summary>Colours the menu line for a spareable target while a name is on it.</summary>
     void SpareName(bool name);

@@ -81,22 +81,8 @@ internal sealed class MenuPages
 
     public void ApplyDebug()
     {
-        var settings = DataSettingTest.Find();
-        if (settings == null || !settings.debug) return;
-        var dv = settings.GetComponent<debugVeskScene>();
-        if (dv == null) return;
-        battle!.playerMaxHealth = dv.maxHpCustom;
-        if (dv.hitFullHP)
-        {
-            dv.hitFullHP = false;
-            battle.playerHealth = battle.playerMaxHealth;
-        }
-        if (dv.alwaysFull) battle.playerHealth = battle.playerMaxHealth;
-        if (dv.changeindex)
-        {
-            dv.changeindex = false;
-            menu.DebugIndex(dv.index);
-        }
+        var dv = debugVeskScene.ApplyTo(ref battle!.playerMaxHealth, ref battle.playerHealth);
+        if (dv != null && dv.changeindex) menu.DebugIndex(dv);
     }
 
     public void Fight(ManagerHighlightButton? btnH, GameObject? atkbar)

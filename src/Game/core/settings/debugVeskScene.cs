@@ -34,37 +34,73 @@ public class debugVeskScene : Behaviour
 
     public override void Start()
     {
-        SceneManager.sceneLoaded += OnSceneLoaded;
+        // Before the new scene is built: a scene that sets its own time scale as it wakes keeps it.
+        SceneManager.sceneBuilding += OnSceneLoaded;
         registered = true;
     }
 
     public override void OnDestroy()
     {
-        if (registered && World.CurrentOrNull != null) SceneManager.sceneLoaded -= OnSceneLoaded;
+        if (registered && World.CurrentOrNull != null) SceneManager.sceneBuilding -= OnSceneLoaded;
         registered = false;
     }
 
+    // An empty field, or one without a whole number above 0, imposes nothing (0): the battle
+    // keeps its own maximum.
     public override void Update()
     {
         if (customHP == null) return;
         var text = customHP.text;
-        if (TryParseWhole(text, out int hp))
+        if (TryParseWhole(text, out int hp) && hp > 0)
         {
             maxHpCustom = hp;
             rejectedHP = null;
+            return;
         }
-        else if (text != rejectedHP)
+        maxHpCustom = 0;
+        if (text != "" && text != rejectedHP)
         {
             // Logged once per text, not every frame.
             rejectedHP = text;
-            Debug.LogWarning("Custom HP \"" + text + "\" is not a whole number; keeping " + maxHpCustom);
+            Debug.LogWarning("Custom HP \"" + text + "\" is not a whole number above 0; the battle keeps its own");
         }
     }
 
-    void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    /// <summary>
+    /// The battle managers' side, every frame while debug is on: the custom maximum (when one is
+    /// set), the pending full heal and always full. Returns the overrides, or null outside debug.
+    /// </summary>
+    public static debugVeskScene? ApplyTo(ref float maxHealth, ref float health)
+    {
+        var settings = DataSettingTest.Find();
+        if (settings == null || !settings.debug) return null;
+        var dv = settings.GetComponent<debugVeskScene>();
+        if (dv == null) return null;
+        if (dv.maxHpCustom > 0) maxHealth = dv.maxHpCustom;
+        if (dv.hitFullHP)
+        {
+            dv.hitFullHP = false;
+            health = maxHealth;
+        }
+        if (dv.alwaysFull) health = maxHealth;
+        return dv;
+    }
+
+    /// <summary>Takes the pending line jump, if any; an index the script does not have (0 to <paramref name="count"/> − 1) is dropped with a log line.</summary>
+    public bool TakeJump(int count, out int line)
+    {
+        line = index;
+        if (!changeindex) return false;
+        changeindex = false;
+        if (index >= 0 && index < count) return true;
+        Debug.LogWarning("Line jump to " + index + " ignored: the script has " + count);
+        return false;
+    }
+
+    void OnSceneLoaded(Scene scene)
     {
         Debug.Log("OnSceneLoaded: " + scene.name);
-        Debug.Log(mode.ToString());
+        Debug.Log(LoadSceneMode.Single.ToString());
         var setting = DataSettingTest.Find();
         if (setting == null || !setting.debug)
         {

@@ -9,6 +9,8 @@ public class timeSliderDebug : Behaviour
     public Text? t;
     public int type;
 
+    public const float MinStep = 0.001f;
+
     Slider? sl;
 
     Slider? slider => sl ??= GetComponent<Slider>();
@@ -27,9 +29,9 @@ public class timeSliderDebug : Behaviour
             if (slider != null) slider.value = Time.timeScale;
             Show(Time.timeScale);
         }
-        // A time scale of 0 would give a physics step of 0; keep the last usable one then.
+        // A time scale of 0 would give a physics step of 0: never below a thousandth of a second.
         float step = Time.timeScale * 0.02f;
-        if (step > 0 && float.IsFinite(step)) Time.fixedDeltaTime = step;
+        Time.fixedDeltaTime = float.IsFinite(step) ? MathF.Max(step, MinStep) : 0.02f;
     }
 
     public void onChangeV() => setIT();

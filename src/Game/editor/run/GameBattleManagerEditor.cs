@@ -310,9 +310,10 @@ public class GameBattleManagerEditor : Behaviour, IMenuBattle
 
     void IMenuBattle.LoadBag(ListItem list) => itemBag = MenuPages.BagFrom(list, static e => new Items { name = e.name ?? "", hpRecover = e.hpRecover });
 
-    void IMenuBattle.DebugIndex(int index)
+    void IMenuBattle.DebugIndex(debugVeskScene dv)
     {
-        if (diascVesk != null) diascVesk.indexACT = index;
+        // The run scene's jump picks its next attack.
+        if (dv.TakeJump(diascVesk == null ? 0 : diascVesk.atk.Length, out int line)) diascVesk!.indexACT = line;
     }
 
     void IMenuBattle.SetDefaultB(bool value)
