@@ -30,9 +30,7 @@ public class DialogVyrVeskMan : Behaviour
         BossTalk.Show(talking, bubbletext, manHightlightbtn);
         if (!talking) return;
 
-        var battle = BattleLookup.Battle();
-        if (battle == null || veskwelk == null) return;
-        if (battle.zDown != 1 || talkingWait || !veskwelk.nextText) return;
+        if (BossTalk.Confirmed(veskwelk, talkingWait) is not { } battle) return;
         if (index != 3) Next();
         else OpenEnemyTurn(battle);
     }

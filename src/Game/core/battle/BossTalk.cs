@@ -12,6 +12,14 @@ internal static class BossTalk
         if (cursor != null) cursor.enabled = !talking;
     }
 
+    /// <summary>The battle, on a frame where Z goes on from a line the writer has finished; null on any other.</summary>
+    public static BattleManager? Confirmed(TextBat_Barrier? writer, bool talkingWait)
+    {
+        var battle = BattleLookup.Battle();
+        if (battle == null || writer == null) return null;
+        return battle.zDown == 1 && !talkingWait && writer.nextText ? battle : null;
+    }
+
     /// <summary>The writer types line <paramref name="index"/> afresh.</summary>
     public static void Say(TextBat_Barrier writer, int index)
     {
