@@ -38,11 +38,10 @@ public static class AttackBench
     static int ObjectsMade => (int)NextId.GetValue(null)!;
 
     /// <summary>Plays one attack until the turn comes back, adding each frame to <paramref name="into"/> when given.</summary>
-    static void Play(HeadlessHost host, Action start, Figures? into)
+    static void Play(HeadlessHost host, Action start, Figures? into, Hub hub)
     {
-        var battle = BattleLookup.Battle()!;
         // The soul stands still at the start point and takes every hit; it must live through them.
-        battle.playerMaxHealth = battle.playerHealth = 1e9f;
+        hub.keepAlive();
         long s0 = GC.GetAllocatedBytesForCurrentThread();
         start();
         if (into != null) { into.startBytes += GC.GetAllocatedBytesForCurrentThread() - s0; into.runs++; }
@@ -65,23 +64,32 @@ public static class AttackBench
                     if (bytes > 0) into.allocatingSteadyFrames++;
                 }
             }
-            if (battle.yourturn) break;
+            if (hub.yourTurn()) break;
         }
         // A breath of the player's turn between attacks, as in play.
         host.Step(30);
     }
 
     /// <summary>Measures attacks 0 to count − 1 of the loaded scene, started by <paramref name="start"/>, and prints each and the heaviest.</summary>
-    public static void Run(HeadlessHost host, string name, int count, Action<int> start)
+    public static void Run(HeadlessHost host, string name, int count, Action<int> start) =>
+        Run(host, name, count, start, new Hub(
+            () => { var b = BattleLookup.Battle()!; b.playerMaxHealth = b.playerHealth = 1e9f; },
+            () => BattleLookup.Battle()!.yourturn));
+
+    /// <summary>How the bench keeps a battle's soul alive and sees its turn come back.</summary>
+    public sealed record Hub(Action keepAlive, Func<bool> yourTurn);
+
+    /// <summary>The same for a battle with a hub of its own.</summary>
+    public static void Run(HeadlessHost host, string name, int count, Action<int> start, Hub hub)
     {
         for (int run = 0; run < 2; run++)
-            for (int a = 0; a < count; a++) Play(host, () => start(a), null);   // warm every attack
+            for (int a = 0; a < count; a++) Play(host, () => start(a), null, hub);   // warm every attack
 
         var all = new Figures[count];
         for (int a = 0; a < count; a++) all[a] = new Figures();
         // Interleaved, so that a slow moment of the machine does not land on one attack only.
         for (int run = 0; run < MeasuredRuns; run++)
-            for (int a = 0; a < count; a++) Play(host, () => start(a), all[a]);
+            for (int a = 0; a < count; a++) Play(host, () => start(a), all[a], hub);
 
         int heaviest = 0;
         for (int a = 0; a < count; a++)

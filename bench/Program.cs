@@ -12,6 +12,7 @@ var all = new (string name, Action run)[]
     ("battle", BattleBench.Run),
     ("vyr", VyrBench.Run),
     ("sc", ScBench.Run),
+    ("vorn", VornBench.Run),
     ("startup", StartupBench.Run),
     ("editor-run", EditorRunBench.Run),
     ("vyr-window", () => VyrWindowBench.Run(args.Length > 1 ? int.Parse(args[1]) : 5)),

@@ -143,7 +143,9 @@ public sealed class Animator : Behaviour
 
     static bool StateBelongs(RuntimeAnimatorController c, AnimatorState s)
     {
-        foreach (var x in c.States) if (ReferenceEquals(x, s)) return true;
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var states = c.States;
+        for (int i = 0; i < states.Count; i++) if (ReferenceEquals(states[i], s)) return true;
         return false;
     }
 

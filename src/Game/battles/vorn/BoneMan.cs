@@ -1,4 +1,3 @@
-using System.Collections;
 using Morvane.Engine;
 
 namespace Morvane.Game.Battles.Vorn;
@@ -13,12 +12,18 @@ public class BoneMan : Behaviour
     public float autodonetime = 5;
 
     AudioSource? au;
+    // Each entry waits on the game clock from the enabling; stepped in the frame step, so an
+    // attack, or a group shown in the middle of one, makes no garbage.
+    float begin;
+    bool[] shown = System.Array.Empty<bool>();
 
     public override void OnEnable()
     {
         au = GetComponent<AudioSource>();
         if (playerHeart != null) playerHeart.transform.localPosition = BattleKit.SoulAttackLocal;
-        foreach (var entry in bonea) StartCoroutine(ShowAfter(entry));
+        begin = Time.time;
+        if (shown.Length != bonea.Count) shown = new bool[bonea.Count];
+        else System.Array.Clear(shown);
         if (!autoDoneit) return;
         if (!onetimebone) Invoke(nameof(Doneit), autodonetime);
         else if (bonea.Count > 0) Invoke(nameof(Doneit), bonea[^1].time + 2);
@@ -30,11 +35,16 @@ public class BoneMan : Behaviour
         }
     }
 
-    IEnumerator ShowAfter(BoneManEntry entry)
+    public override void Update()
     {
-        yield return new WaitForSeconds(entry.time);
-        entry.boneA?.SetActive(true);
-        au?.Play();
+        float elapsed = Time.time - begin;
+        for (int i = 0; i < bonea.Count && i < shown.Length; i++)
+        {
+            if (shown[i] || elapsed < bonea[i].time) continue;
+            shown[i] = true;
+            bonea[i].boneA?.SetActive(true);
+            au?.Play();
+        }
     }
 
     void Doneit()

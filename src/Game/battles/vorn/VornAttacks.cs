@@ -195,7 +195,7 @@ public static class VornAttacks
         posts.autoDoneit = false;
         fence.AddComponent<InActiveAfter>().time = 1.6f;
         for (int i = 0; i < 9; i++)
-            if (i != 6) Add(posts, Riser(fence.transform, "Post" + i, hurt, 90, 0.1f + i * 0.85f, 0.75f, false, 1.0f), 0);
+            if (i != 6) Add(posts, Riser(fence.transform, "Post" + i, hurt, 160, 0.1f + i * 0.85f, 1.25f, false, 1.0f), 0);
         var call = new GameObject("CallFence");
         call.transform.SetParent(c.transform, false);
         call.AddComponent<CallBoneAll>().boneall = fence;
