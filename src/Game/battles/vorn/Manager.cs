@@ -107,7 +107,8 @@ public class Manager : Behaviour
         }
 
         var settings = DataSettingTest.Find();
-        if (settings != null && settings.debug) ApplyDebug();
+        // The Vorn battle has no script lines to jump to: only the HP overrides apply.
+        debugVeskScene.ApplyTo(ref playerMaxHealth, ref playerHealth);
         if (settings == null || settings.controller == "Keyboard") ReadKeyboard();
 
         Show(heartplayer, !battle_yourturn);
@@ -137,19 +138,6 @@ public class Manager : Behaviour
         shownHealth = playerHealth;
         shownMax = playerMaxHealth;
         text.text = NumberText.Format(playerHealth) + "/" + NumberText.Format(playerMaxHealth);
-    }
-
-    void ApplyDebug()
-    {
-        var dv = debugVeskScene.Find();
-        if (dv == null) return;
-        playerMaxHealth = dv.maxHpCustom;
-        if (dv.hitFullHP)
-        {
-            dv.hitFullHP = false;
-            playerHealth = playerMaxHealth;
-        }
-        if (dv.alwaysFull) playerHealth = playerMaxHealth;
     }
 
     void ReadKeyboard()
