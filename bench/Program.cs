@@ -11,6 +11,7 @@ var all = new (string name, Action run)[]
     ("core", CoreBench.Run),
     ("battle", BattleBench.Run),
     ("vyr", VyrBench.Run),
+    ("lb", LbBench.Run),
     ("sc", ScBench.Run),
     ("vorn", VornBench.Run),
     ("startup", StartupBench.Run),

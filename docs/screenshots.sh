@@ -62,6 +62,10 @@ shot veskc-menu.png                   7 90
 shot veskc-attack.png                 7 600  1:play
 shot evesk-menu.png                   8 90
 shot evesk-attack.png                 8 600  1:play
+# LB: the song battle after the menu broke, and phase 2 in its first attack.
+shot lb-song.png                      9 3500 1:play
+shot lb-phase2.png                    16 700 1:play
+
 # DisKorv: the menu, the boss speaking, an attack, the game-over panel.
 shot diskorv-menu.png                 11 90
 shot diskorv-speech.png               11 200 30:Z 40:Z 60:Z

@@ -271,5 +271,7 @@ public static class LbAttacks
         letters.color = new Color(0.8f, 0.45f, 1f, 1f);
         letters.gameObject.AddComponent<RandomCharLB3textmesh>();
         open.vesk = letters.gameObject;
+        // Switched on with the attack, so its start time counts from there.
+        square.gameObject.SetActive(false);
     }
 }
