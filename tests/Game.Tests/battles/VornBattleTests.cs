@@ -1,5 +1,6 @@
 using Morvane.Engine;
 using Morvane.Game.Battles.Vorn;
+using Morvane.Game.Tests.core;
 
 namespace Morvane.Game.Tests;
 
@@ -115,5 +116,63 @@ public class VornBattleTests : VornPlay
         Assert.Null(GameObject.Find("LanguagePanel"));
         Assert.Equal(1, Data.loseCount);
         Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void In_easy_mode_the_battle_starts_at_999_hp()
+    {
+        LoadAtBattle(settings: s => s.easyMode = true);
+        host.Step();
+        Assert.Equal((999f, 999f), (M.playerHealth, M.playerMaxHealth));
+        Assert.Equal("999/999", M.text!.text);
+    }
+
+    [Fact]
+    public void With_the_arrow_buttons_the_on_screen_handlers_drive_the_menu_and_the_soul()
+    {
+        LoadAtBattle(settings: s => s.controller = "Arrow Buttons");
+        // The keyboard is not read in this scheme.
+        Tap(KeyCode.RightArrow);
+        Assert.Equal(0, M.indexbtn);
+        M.RDown();
+        host.Step();
+        M.Rup();
+        host.Step();
+        Assert.Equal(1, M.indexbtn);
+        M.ZDown();
+        host.Step();
+        M.ZUp();
+        host.Step();
+        Assert.Equal(Manager.ActTarget, M.textBat);
+        M.XDown();
+        host.Step();
+        M.Xup();
+        host.Step();
+        Assert.Equal("", M.textBat);
+        // X is refused on the pages only Z may close.
+        M.textBat = Manager.CheckText;
+        M.XDown();
+        Assert.Equal(0, M.x);
+        M.JDown();
+        Assert.Equal(1, M.v);
+        M.Jup();
+        M.FDown();
+        Assert.Equal(-1, M.v);
+    }
+
+    [Fact]
+    public void With_the_joystick_the_stick_moves_the_soul_and_the_arrow_buttons_hide()
+    {
+        LoadAtBattle(settings: s => s.controller = "Joystick");
+        host.Step();
+        Assert.False(M.arrowButtons!.activeSelf);
+        Assert.True(M.joi!.gameObject.activeSelf);
+        M.battle_yourturn = false;
+        CoreFixtures.Deflect(M.joi, 0.6f, -0.8f);
+        host.Step();
+        Assert.Equal((0.6f, -0.8f), (M.h, M.v));
+        CoreFixtures.Deflect(M.joi, 0, 0);
+        host.Step();
+        Assert.Equal((0f, 0f), (M.h, M.v));
     }
 }

@@ -34,14 +34,15 @@ public abstract class VornPlay : IDisposable
     }
 
     /// <summary>Loads scene 2 as after a retry: the walk-in already seen, the battle on at once.</summary>
-    protected void LoadAtBattle(string lang = "English", bool alwaysFull = false, string language = "")
+    protected void LoadAtBattle(string lang = "English", bool alwaysFull = false, string language = "", Action<DataSettingTest>? settings = null)
     {
         Load(() =>
         {
             var d = new GameObject(DataTest.ObjectName).AddComponent<DataTest>();
             d.alreadyE = true;
             d.lang = lang;
-            Settings(alwaysFull, language);
+            var s = Settings(alwaysFull, language);
+            settings?.Invoke(s);
         });
         host.Step();
     }

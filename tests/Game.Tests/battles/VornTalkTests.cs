@@ -79,21 +79,23 @@ public class VornTalkTests : VornPlay
         Assert.False(M.missit);
     }
 
-    public static TheoryData<string, string, string> IdleLines => new()
+    public static TheoryData<string, string, string, string> IdleLines => new()
     {
-        // the language of the game, the idle line, what the menu box types
-        { "", Manager.DefaultIdle, Manager.DefaultIdle },
-        { "Chinese", Manager.DefaultIdle, " * 月光照在走廊上." },
-        { "Chinese", VornLines.SinsLine, " *你觉得你的罪恶感在\n背上游走." },
-        { "Chinese", VornLines.WonMid, VornLines.WonMidChinese },
-        { "Chinese", "* Something it does not know", "" },
+        // the language of the game, of the last words, the idle line, what the menu box types
+        { "", "English", Manager.DefaultIdle, Manager.DefaultIdle },
+        { "Chinese", "English", Manager.DefaultIdle, " * 月光照在走廊上." },
+        { "Chinese", "English", VornLines.SinsLine, " *你觉得你的罪恶感在\n背上游走." },
+        { "Chinese", "English", VornLines.WonMid, VornLines.WonMidChinese },
+        { "Chinese", "English", "* Something it does not know", "" },
+        { "", "Vietnamese", VornLines.WonMid, VornLines.WonMidVietnamese },
+        { "", "Vietnamese", Manager.DefaultIdle, Manager.DefaultIdle },
     };
 
     [Theory]
     [MemberData(nameof(IdleLines))]
-    public void The_menu_box_types_the_idle_line_in_the_game_language(string language, string idle, string typed)
+    public void The_menu_box_types_the_idle_line_in_the_game_language(string language, string lang, string idle, string typed)
     {
-        LoadAtBattle(language: language);
+        LoadAtBattle(lang, language: language);
         M.textStar = idle;
         M.textBat = " → * Spare";
         host.Step(2);

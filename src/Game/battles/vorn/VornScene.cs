@@ -65,6 +65,12 @@ public static class VornScene
         var easy = new GameObject("easyMode").AddComponent<EasyModeCheckerLB3>();
         easy.batVornVesk = m;
 
+        // The touch controls: the manager shows the stick for its scheme; the arrow buttons stand for the handlers.
+        var joy = new GameObject("Joystick");
+        m.joi = joy.AddComponent<Joystick>();
+        joy.SetActive(false);
+        m.arrowButtons = new GameObject("ArrowButtons");
+
         // The camera carries everything but the corridor, so the battle is in view wherever the walk ended.
         p.Camera = new GameObject("Main Camera") { tag = "MainCamera" };
         p.Camera.transform.position = new Vector3(WalkStartX, 0, -10);
