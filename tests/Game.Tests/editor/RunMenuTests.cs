@@ -24,6 +24,37 @@ public class RunMenuTests : RunSceneTest
     string Selected => Battle.textBat!.textSelected;
 
     [Fact]
+    public void Debug_mode_imposes_its_maximum_and_jumps_to_an_attack_the_run_has()
+    {
+        debugVeskScene dv = null!;
+        host.LoadFixture(_ =>
+        {
+            var s = new GameObject(DataSettingTest.ObjectName).AddComponent<DataSettingTest>();
+            (s.controller, s.debug) = ("Keyboard", true);
+            dv = s.gameObject.AddComponent<debugVeskScene>();
+        });
+        Load();
+        PressStart();
+        float own = Battle.playerMaxHealth;
+        host.Step();
+        Assert.Equal(own, Battle.playerMaxHealth);
+
+        (dv.maxHpCustom, dv.alwaysFull) = (5, true);
+        Battle.playerHealth = 1;
+        host.Step();
+        Assert.Equal((5f, 5f), (Battle.playerMaxHealth, Battle.playerHealth));
+
+        int last = Script.atk.Length - 1;
+        (dv.index, dv.changeindex) = (last, true);
+        host.Step();
+        Assert.Equal(last, Script.indexACT);
+        (dv.index, dv.changeindex) = (last + 1, true);
+        host.Step();
+        Assert.Equal(last, Script.indexACT);
+        Assert.True(host.Log.Contains("Line jump to " + (last + 1) + " ignored"));
+    }
+
+    [Fact]
     public void FIGHT_lists_the_boss_from_its_file_with_HP_only_where_the_row_shows_it()
     {
         ToFirstTurn();
