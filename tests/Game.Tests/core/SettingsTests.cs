@@ -223,6 +223,26 @@ public class DebugOverrideTests
     }
 
     [Fact]
+    public void Outside_debug_a_scenes_own_time_scale_leaves_the_sounds_tuned()
+    {
+        using var host = new HeadlessHost();
+        AudioSource voice = null!;
+        host.LoadFixture(_ =>
+        {
+            var (dbg, _, _) = Debugger();
+            dbg.GetComponent<DataSettingTest>()!.debug = false;
+            (dbg.sltimeScale, dbg.slpitch) = (TimeSlider(0), TimeSlider(1));
+            voice = new GameObject("Voice").AddComponent<AudioSource>();
+            voice.pitch = 0.75f;
+        });
+        host.Step();
+        Time.timeScale = 0.5f;
+        host.Step(2);
+        Assert.Equal((0.75f, 0.5f), (voice.pitch, Time.timeScale));
+        Assert.Equal(0.01f, Time.fixedDeltaTime, 6);
+    }
+
+    [Fact]
     public void A_time_scale_of_zero_gives_the_smallest_physics_step()
     {
         using var host = new HeadlessHost();

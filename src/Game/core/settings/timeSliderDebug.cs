@@ -23,8 +23,10 @@ public class timeSliderDebug : Behaviour
 
     public override void Update()
     {
+        // Only in debug mode: otherwise a scene's own pause or slow motion would retune every sound.
         var dbg = debugVeskScene.Find();
-        if (dbg != null && dbg.syncPitch)
+        var settings = DataSettingTest.Find();
+        if (dbg != null && dbg.syncPitch && settings != null && settings.debug)
         {
             if (slider != null) slider.value = Time.timeScale;
             Show(Time.timeScale);
