@@ -50,6 +50,9 @@ public static class BattleKit
         public GameObject DeadSound = null!;
         public GameObject OverPanel = null!;
         public GameObject Templates = null!;
+        public EasyModeCheckerLB3 EasyMode = null!;
+        public GameObject EasyText = null!;
+        public GameObject OutsideTrap = null!;
     }
 
     public static Battle Build(string narratorLine, float maxHp = 92, float level = 19, string playerName = "PELLO")
@@ -73,6 +76,8 @@ public static class BattleKit
         BuildHud(b, narratorLine);
         BuildAttackBar(b);
         BuildGameOver(b);
+        BuildEasyMode(b);
+        b.OutsideTrap = OutsideTrap(b.Camera);
         return b;
     }
 
@@ -144,6 +149,8 @@ public static class BattleKit
         hurt.playOnAwake = false;
         b.Hit = soul.AddComponent<HeartHealthHitSystemKR>();
         b.Hit.au = hurt;
+        // Past 15 KR the poison drains four times as fast as below it.
+        b.Hit.timeKrBig = KrFastDrain;
         soul.AddComponent<SoulFlicker>();
         var parts = AddSoulModes(soul, b.SoulBody, b.SoulRoot, b.Top, b.Bottom, b.Left, b.Right);
         parts.Blue.colorH = new Color(0.16f, 0.42f, 1f, 1f);
@@ -333,7 +340,9 @@ public static class BattleKit
         Picture("KRLabel", hud, new Vector3(0.55f, row, 0), GameArt.KrLabel, 1.5f);
         b.State.pHealth = Label("HPText", hud, new Vector3(1.05f, row, 0), "92/92");
         var krBar = kr.gameObject.AddComponent<HealthBarKR>();
-        kr.gameObject.AddComponent<AudioSource>().clip = GameSounds.Heal;
+        var heal = kr.gameObject.AddComponent<AudioSource>();
+        heal.clip = GameSounds.Heal;
+        heal.playOnAwake = false;
         krBar.krPivot = pivot.transform;
         krBar.hpT = b.State.pHealth;
         krBar.krColor = new Color(1f, 0.2f, 1f, 1f);
@@ -457,6 +466,56 @@ public static class BattleKit
         b.AttackBarLine.onSlideTrigger.AddListener(f.onSlide);
         b.AttackBarLine.afterSlideTrigger.AddListener(f.AfterSlide);
         return f;
+    }
+
+    /// <summary>Seconds between the KR drain's points while the poison is high (the slow drain keeps its 1 s).</summary>
+    public const float KrFastDrain = 0.25f;
+
+    /// <summary>The "easyMode" object raising the battle's HP, and the HUD's note that easy mode is on.</summary>
+    static void BuildEasyMode(Battle b)
+    {
+        var go = new GameObject("easyMode");
+        b.EasyMode = go.AddComponent<EasyModeCheckerLB3>();
+        b.EasyMode.bat = b.State;
+        b.EasyText = EasyNote(go, b.Hud.transform, new Vector3(3.3f, -1.95f, 0));
+    }
+
+    /// <summary>The note "EASY" at <paramref name="at"/> under <paramref name="parent"/>, shown by <paramref name="easyMode"/> only in easy mode.</summary>
+    public static GameObject EasyNote(GameObject easyMode, Transform parent, Vector3 at)
+    {
+        var label = Label("EasyText", parent, at, "EASY", 0.16f);
+        label.color = new Color(0.55f, 0.85f, 1f, 1f);
+        easyMode.AddComponent<EasyTextEnabler>().g = label.gameObject;
+        return label.gameObject;
+    }
+
+    /// <summary>
+    /// Four trigger strips just past the edges of <paramref name="camera"/>'s view, moving and turning
+    /// with it: no box reaches there, so a soul that does has got out and loses.
+    /// </summary>
+    public static GameObject OutsideTrap(Camera camera)
+    {
+        var trap = new GameObject("OutsideBox");
+        trap.transform.SetParent(camera.transform, false);
+        trap.transform.localPosition = new Vector3(0, 0, 10);
+        float h = camera.orthographicSize, w = h * 16f / 9f;
+        foreach (var (name, at, size) in new[]
+        {
+            ("Below", new Vector2(0, -h - 0.6f), new Vector2(2 * w + 4, 1)),
+            ("Above", new Vector2(0, h + 0.6f), new Vector2(2 * w + 4, 1)),
+            ("Left", new Vector2(-w - 0.6f, 0), new Vector2(1, 2 * h + 4)),
+            ("Right", new Vector2(w + 0.6f, 0), new Vector2(1, 2 * h + 4)),
+        })
+        {
+            var side = new GameObject(name);
+            side.transform.SetParent(trap.transform, false);
+            side.transform.localPosition = new Vector3(at.x, at.y, 0);
+            var c = side.AddComponent<BoxCollider2D>();
+            c.isTrigger = true;
+            c.size = size;
+            side.AddComponent<CheckPlayerOutsideBarrier>();
+        }
+        return trap;
     }
 
     /// <summary>Above every sprite and text of a battle (the blackouts included).</summary>

@@ -64,9 +64,7 @@ public static class LbScene
         parts.SongSource.playOnAwake = true;
         parts.Song.SetActive(false);
 
-        parts.EasyMode = new GameObject("easyMode");
-        var easy = parts.EasyMode.AddComponent<EasyModeCheckerLB3>();
-        easy.bat = k.State;
+        parts.EasyMode = k.EasyMode.gameObject;
 
         var director = new GameObject("Director");
         var script = director.AddComponent<DialogVeskLB3Man>();

@@ -163,6 +163,7 @@ public static class MirlScene
         fill.gameObject.AddComponent<HealthBarMirl>();
         manager.textHealth = BattleKit.Label("HPText", hud.transform, new Vector3(2.2f, 0, 0), "20/20");
         manager.battleEnd = hud;
+        BattleKit.EasyNote(easy.gameObject, hud.transform, new Vector3(3.6f, 0, 0));
 
         // Touch controls, shown only for their schemes.
         var joy = new GameObject("Joystick");

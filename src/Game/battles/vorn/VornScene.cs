@@ -31,6 +31,7 @@ public static class VornScene
     {
         public Manager Manager = null!;
         public GameObject Camera = null!, View = null!;
+        public GameObject EasyMode = null!;
         public GameObject WalkIn = null!, Walker = null!, Talk = null!, LanguagePanel = null!;
         public GameObject Battle = null!, BattleEnd = null!, ButtonZ = null!, Soul = null!;
         public GameObject Boss = null!, Bubble = null!, FightBar = null!, Slash = null!;
@@ -64,6 +65,7 @@ public static class VornScene
         m.au3 = GameSounds.Heal;
         var easy = new GameObject("easyMode").AddComponent<EasyModeCheckerLB3>();
         easy.batVornVesk = m;
+        p.EasyMode = easy.gameObject;
 
         // The touch controls: the manager shows the stick for its scheme; the arrow buttons stand for the handlers.
         var joy = new GameObject("Joystick");
@@ -265,6 +267,7 @@ public static class VornScene
         var fill = BattleKit.Picture("Fill", bar.transform, Vector3.zero, GameArt.HpBarFill, 1f, 13);
         fill.gameObject.AddComponent<HealthBar>();
         m.text = BattleKit.Label("HPText", hud, new Vector3(0.45f, row, 0), "44/44");
+        BattleKit.EasyNote(p.EasyMode, hud, new Vector3(2.2f, row, 0));
 
         var buttons = Group("Buttons", hud, Vector3.zero);
         m.button = buttons;

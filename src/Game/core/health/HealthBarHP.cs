@@ -9,6 +9,8 @@ public class HealthBarHP : Behaviour
     public float maxhp = 92;
     AudioSource? healingS;
     float hpcheck = 92;
+    // A battle that starts with a raised maximum (easy mode) is not healed: no chime then.
+    float maxcheck = 92;
     public bool healsSound = true;
 
     public override void Awake()
@@ -18,8 +20,9 @@ public class HealthBarHP : Behaviour
 
     public override void Update()
     {
-        if (BarFill.HealHeard(hpcheck, hp, healsSound) && healingS != null) healingS.Play();
+        if (maxhp <= maxcheck && BarFill.HealHeard(hpcheck, hp, healsSound) && healingS != null) healingS.Play();
         hpcheck = hp;
+        maxcheck = maxhp;
         BarFill.SetHeight(transform, BarFill.Of(hp, maxhp));
     }
 }

@@ -15,6 +15,8 @@ public class HealthBarKR : Behaviour
     public float krMinus;
     AudioSource? healingS;
     float hpcheck = 92;
+    // A battle that starts with a raised maximum (easy mode) is not healed: no chime then.
+    float maxcheck = 92;
     public Transform? krPivot;
     public TextMesh? hpT;
     public Color krColor;
@@ -29,8 +31,9 @@ public class HealthBarKR : Behaviour
     public override void Update()
     {
         hpShow = hp - kr;
-        if (BarFill.HealHeard(hpcheck, hp, hpHealSound) && healingS != null) healingS.Play();
+        if (maxhp <= maxcheck && BarFill.HealHeard(hpcheck, hp, hpHealSound) && healingS != null) healingS.Play();
         hpcheck = hp;
+        maxcheck = maxhp;
 
         // While HP is above 1 that part of the bar never vanishes.
         if (hp > 1) hpShow = Mathf.Clamp(hpShow, 1, maxhp);

@@ -1,0 +1,134 @@
+using Morvane.Engine;
+using Morvane.Game.Battles.Mirl;
+using Morvane.Game.Core;
+using Morvane.Game.Tests.core;
+
+namespace Morvane.Game.Tests;
+
+/// <summary>What every battle scene carries, checked over the whole scene table.</summary>
+public class EveryBattleTests
+{
+    /// <summary>The scenes that hold a battle: a menu battle's state, the Mirl survival's manager or the Vorn battle's.</summary>
+    public static TheoryData<int> Battles() => new(Scenes(menuOnly: false));
+
+    /// <summary>
+    /// The battles with the four-button menu, built on the battle kit, that fight from their start
+    /// (the editor's run scene with no project loaded holds its soul at the project's origin).
+    /// </summary>
+    public static TheoryData<int> MenuBattles() => new(Scenes(menuOnly: true).Where(i => i != Editor.EditorRunScene.BuildIndex));
+
+    static List<int> Scenes(bool menuOnly)
+    {
+        var found = new List<int>();
+        for (int i = 1; i < SceneRegistry.Count; i++)
+        {
+            using var host = new HeadlessHost(SceneRegistry.Install);
+            host.LoadScene(i);
+            bool menu = BattleLookup.Battle() != null;
+            bool other = EngineObject.FindObjectOfType<MirlVeskManager>(true) != null
+                || EngineObject.FindObjectOfType<Battles.Vorn.Manager>(true) != null;
+            if (menu || (!menuOnly && other)) found.Add(i);
+        }
+        return found;
+    }
+
+    static HeadlessHost Load(int scene, bool easy)
+    {
+        var host = new HeadlessHost(SceneRegistry.Install);
+        if (easy) host.LoadFixture(_ => CoreFixtures.Settings().easyMode = true);
+        host.LoadScene(scene);
+        host.Step(2);
+        return host;
+    }
+
+    /// <summary>The battle as in the enemy's turn: the soul shows and moves in the box.</summary>
+    static BattleManager Fighting()
+    {
+        var battle = BattleLookup.Battle()!;
+        battle.fighting = true;
+        battle.moveAble = true;
+        return battle;
+    }
+
+    [Theory]
+    [MemberData(nameof(Battles))]
+    public void Easy_mode_starts_every_battle_at_999_and_says_so(int scene)
+    {
+        using var host = Load(scene, easy: true);
+        var easy = GameObject.Find("easyMode")?.GetComponent<EasyModeCheckerLB3>();
+        Assert.NotNull(easy);
+        Assert.True(easy!.easyMode);
+        (float hp, float max) = easy.bat != null ? (easy.bat.playerHealth, easy.bat.playerMaxHealth)
+            : easy.batMirlVesk != null ? (easy.batMirlVesk.playerHealth, easy.batMirlVesk.playerMaxHealth)
+            : (easy.batVornVesk!.playerHealth, easy.batVornVesk.playerMaxHealth);
+        Assert.Equal((999f, 999f), (hp, max));
+
+        var note = EngineObject.FindObjectOfType<EasyTextEnabler>(true);
+        Assert.NotNull(note?.g);
+        Assert.True(note!.g!.activeSelf, "the easy-mode note shows");
+    }
+
+    [Theory]
+    [MemberData(nameof(Battles))]
+    public void The_easy_mode_note_stays_hidden_in_normal_play(int scene)
+    {
+        using var host = Load(scene, easy: false);
+        var note = EngineObject.FindObjectOfType<EasyTextEnabler>(true);
+        Assert.False(note!.g!.activeSelf);
+    }
+
+    [Theory]
+    [MemberData(nameof(Battles))]
+    public void No_heal_chime_sounds_as_a_battle_starts(int scene)
+    {
+        foreach (bool easy in new[] { false, true })
+        {
+            using var host = Load(scene, easy);
+            for (int frame = 0; frame < 60; frame++)
+            {
+                var chime = EngineObject.FindObjectsOfType<AudioSource>(true)
+                    .FirstOrDefault(a => a.clip == GameSounds.Heal && a.isPlaying);
+                Assert.True(chime == null, $"the heal chime plays on {chime?.gameObject.name} (easy mode {easy})");
+                host.Step();
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(MenuBattles))]
+    public void A_soul_that_gets_out_of_the_box_loses(int scene)
+    {
+        using var host = Load(scene, easy: false);
+        var battle = Fighting();
+        var soul = battle.heartSpritePlayer!;
+        host.Step();
+        Assert.True(battle.playerHealth > 0);
+
+        var view = Camera.main!.transform.position;
+        soul.transform.position = new Vector3(view.x, view.y - 4.2f, soul.transform.position.z);
+        host.Step(3);
+        Assert.True(battle.playerHealth <= 0, "the soul outside the box still lives");
+    }
+
+    [Theory]
+    [MemberData(nameof(MenuBattles))]
+    public void High_poison_drains_faster_than_low(int scene)
+    {
+        using var host = Load(scene, easy: false);
+        var battle = Fighting();
+        // A battle without poison has no KR bar.
+        if (!battle.KREnable) return;
+        var bar = battle.playerKR!;
+
+        float Drained(float kr)
+        {
+            battle.playerHealth = 80;
+            bar.kr = kr;
+            host.StepSeconds(2);
+            return 80 - battle.playerHealth;
+        }
+
+        float low = Drained(10), high = Drained(35);
+        Assert.True(high >= 3 * low && low >= 1, $"2 s drain {low} at KR 10, {high} at KR 35");
+    }
+}
