@@ -179,7 +179,7 @@ public class ScScriptTests : BattlePlayTests
             Assert.Contains("Vesk", Battle.textBat!.textSelected);
             host.Tap(KeyCode.Z);
             Assert.Equal(1, Menu.ActChoice);
-            Assert.Equal("→\t* Check\t\t\t* Heal\n", Battle.textBat.textSelected);
+            Assert.Equal(" → * Check                 * Heal\n", Battle.textBat.textSelected);
             host.Tap(KeyCode.RightArrow);
             Assert.Equal(2, Menu.ActChoice);
             host.Tap(KeyCode.Z);

@@ -88,7 +88,7 @@ public class VyrBattleTests : BattlePlayTests
         float before = Battle.playerHealth;
         Tap(KeyCode.RightArrow);
         Tap(KeyCode.Z);
-        Assert.StartsWith("→ \t* Ember Tart", Battle.textBat.textSelected);
+        Assert.StartsWith(" → * Ember Tart", Battle.textBat.textSelected);
         Tap(KeyCode.Z);
         Assert.Equal(" * You ate the Ember Tart.\n * You recovered 40 HP!", Battle.textBat.textSelected);
         Assert.Equal(Math.Min(92, before + 40), Battle.playerHealth);

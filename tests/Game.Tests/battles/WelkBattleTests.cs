@@ -176,7 +176,7 @@ public class WelkBattleTests : IDisposable
         Tap(KeyCode.RightArrow);
         Tap(KeyCode.RightArrow);
         Tap(KeyCode.Z);
-        Assert.StartsWith("→ \t* Frost Bun", Battle.textBat!.textSelected);
+        Assert.StartsWith(" → * Frost Bun", Battle.textBat!.textSelected);
         Tap(KeyCode.Z);
         Assert.Equal(" * You ate the Frost Bun.\n * You recovered 30 HP!", Battle.textBat.textSelected);
         Tap(KeyCode.Z);

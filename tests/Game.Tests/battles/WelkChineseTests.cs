@@ -33,7 +33,7 @@ public class WelkChineseTests : LanguageTest
         Assert.Equal(" → * 维斯克", battle.textBat.textSelected);
         battle.choiceButton = 3;
         host.Step();
-        Assert.StartsWith("→ \t* 霜面包", battle.textBat.textSelected);
+        Assert.StartsWith(" → * 霜面包", battle.textBat.textSelected);
         Assert.Empty(host.Log.Errors);
     }
 }

@@ -73,9 +73,9 @@ public class MenuManagerTests
         using var r = MenuRig.Build(host, BattleKind.Vyr);
         r.Battle.playerHealth = 85;
         r.Keys("RRZ");
-        Assert.Equal("→ \t* Pie\t\t\t* Tea\n\t* Cake\t\t", r.MenuText);
+        Assert.Equal(" → * Pie                   * Tea\n   * Cake               ", r.MenuText);
         r.Keys("R");
-        Assert.Equal("\t* Pie\t\t→ \t* Tea\n\t* Cake\t\t", r.MenuText);
+        Assert.Equal("   * Pie                 → * Tea\n   * Cake               ", r.MenuText);
         r.Keys("Z");
         Assert.Equal(" * You ate the Tea.\n * You recovered 5 HP!", r.MenuText);
         Assert.Equal(90f, r.Battle.playerHealth);
@@ -90,7 +90,7 @@ public class MenuManagerTests
         r.Battle.yourturn = true;
         host.Step();
         r.Keys("Z");
-        Assert.Equal("\t* Pie\t\t→ \t* Cake\n", r.MenuText);
+        Assert.Equal("   * Pie                 → * Cake\n", r.MenuText);
         r.Keys("Z");
         Assert.Equal(" * You ate the Cake.\n * You recovered 20 HP!", r.MenuText);
         Assert.Equal(92f, r.Battle.playerHealth);
@@ -99,7 +99,7 @@ public class MenuManagerTests
         r.Battle.yourturn = true;
         host.Step();
         r.Keys("Z");
-        Assert.Equal("→ \t* Pie\t\t", r.MenuText);   // the choice is clamped to the one item left
+        Assert.Equal(" → * Pie                ", r.MenuText);   // the choice is clamped to the one item left
         r.Keys("ZZ");
         Assert.Equal(92f, r.Battle.playerHealth);
         Assert.Empty(r.Vyr.itemBag);
@@ -152,7 +152,11 @@ public class MenuManagerTests
         var names = new[] { "A", "B", "C" };
         string expectedText = "";
         for (int i = 0; i < 3; i++)
-            expectedText += (i + 1 == expected ? "→" : "") + "\t* " + names[i] + "(99/99)" + (i % 2 == 0 ? "\t\t" : "\n");
+        {
+            // The arrow in its own slot, the second column at a fixed place.
+            string entry = (i + 1 == expected ? " → " : "   ") + "* " + names[i] + "(99/99)";
+            expectedText += i % 2 == 0 ? entry.PadRight(MenuList.SecondColumn) : entry + "\n";
+        }
         Assert.Equal(expectedText, r.MenuText);
     }
 
@@ -163,7 +167,7 @@ public class MenuManagerTests
         using var r = MenuRig.Build(host, BattleKind.Vyr);
         r.Vyr!.boss[0].showHp = false;
         r.Keys("Z");
-        Assert.Equal("→\t* Vesk\t\t", r.MenuText);
+        Assert.Equal(" → * Vesk               ", r.MenuText);
         r.Keys("Z");
         Assert.True(r.AttackBar.activeSelf);
         AssertTurnHandedOver(r);

@@ -59,12 +59,12 @@ public class RunMenuTests : RunSceneTest
     {
         ToFirstTurn();
         Tap(KeyCode.Z);
-        Assert.Equal("→\t* Wick\t\t", Selected);
+        Assert.Equal(" → * Wick               ", Selected);
         Tap(KeyCode.X);
         Menu.boss = new[] { new GameBattleManagerEditor.Bosses { showHp = true, bossHP = 3, bossMaxHP = 7.5f }, new GameBattleManagerEditor.Bosses() };
         Tap(KeyCode.Z);
         Tap(KeyCode.RightArrow);
-        Assert.Equal("\t* Wick(3/7.5)\t\t→\t* Wick\n", Selected);
+        Assert.Equal("   * Wick(3/7.5)         → * Wick\n", Selected);
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public class RunMenuTests : RunSceneTest
         ToButton(2);
         Tap(KeyCode.Z);
         Tap(KeyCode.Z);
-        Assert.Equal("→\t* Check\t\t\t* Check\n", Selected);
+        Assert.Equal(" → * Check                 * Check\n", Selected);
         Tap(KeyCode.Z);
         Assert.Equal(" * WICK - 1 ATK 1 DEF\n * Keeps the lanterns lit. Sneezes a lot.", Selected);
         Tap(KeyCode.Z);

@@ -71,7 +71,7 @@ public class RunScenePlayTests : RunSceneTest
         ToButton(3);
         Tap(KeyCode.Z);
         Tap(KeyCode.DownArrow);
-        Assert.StartsWith("\t* Lantern Bun\t\t\t* Wax Drop\n→ \t* Glow Mushroom", Battle.textBat!.textSelected);
+        Assert.StartsWith("   * Lantern Bun           * Wax Drop\n → * Glow Mushroom", Battle.textBat!.textSelected);
         Tap(KeyCode.Z);
         Assert.Equal(" * You ate the Glow Mushroom.\n * You lost 99 HP!", Battle.textBat.textSelected);
         StepUntil(() => GameObject.Find("OverPanel") != null, 3, "the game-over panel");

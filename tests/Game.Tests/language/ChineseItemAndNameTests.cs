@@ -81,7 +81,7 @@ public class ChineseItemAndNameTests : LanguageTest
         battle.choiceButton = 3;
         battle.choiceButtonPage = 1;
         host.Step();
-        Assert.Equal("→ \t* 余烬挞\t\t\t* 星星糖\n", box.textSelected);
+        Assert.Equal(" → * 余烬挞                * 星星糖\n", box.textSelected);
         battle.choiceButtonPage = 2;
         host.Step();
         Assert.Equal(" * 你吃下了 余烬挞.\n * 你恢复了 40 血量!", box.textSelected);

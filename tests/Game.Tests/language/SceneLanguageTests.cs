@@ -81,7 +81,7 @@ public class SceneLanguageTests : LanguageTest
         Assert.Equal("佩洛", zh.name);
         Assert.Equal("等级19", zh.level);
         Assert.Equal(" → * 维尔", zh.act);
-        Assert.Equal("→ \t* 余烬挞\t\t\t* 海盐饼干\n\t* 荧光莓\t\t\t* 热肉汤\n\t* 星星糖\t\t", zh.items);
+        Assert.Equal(" → * 余烬挞                * 海盐饼干\n   * 荧光莓                * 热肉汤\n   * 星星糖             ", zh.items);
         Assert.Equal(" * 维尔挡在你和那扇门之间。", zh.narrator);
         Assert.Equal("ButtonZhACT", zh.sprite);
         Assert.Equal(" * 哼。又一个走\n错了门的旅人。", zh.line);
@@ -94,7 +94,7 @@ public class SceneLanguageTests : LanguageTest
         Assert.Equal("PELLO", en.name);
         Assert.Equal("LV19", en.level);
         Assert.Equal(" → * Vyr", en.act);
-        Assert.StartsWith("→ \t* Ember Tart\t\t\t* Sea Biscuit\n", en.items);
+        Assert.StartsWith(" → * Ember Tart            * Sea Biscuit\n", en.items);
         Assert.Equal(VyrScene.NarratorLine, en.narrator);
         Assert.Equal("ButtonACT", en.sprite);
         Assert.Equal(Wrapped(VyrScene.BossLines[0], true, Script.veskwelk!.endlineNum), en.line);

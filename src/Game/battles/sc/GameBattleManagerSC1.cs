@@ -176,8 +176,7 @@ public class GameBattleManagerSC1 : Behaviour, IMenuBattle
         sb.Clear();
         for (int i = 0; i < acts.Length; i++)
         {
-            if (i + 1 == actChoice) sb.Append('→');
-            sb.Append("\t* ").Append(acts[i].name).Append(i % 2 == 0 ? "\t\t" : "\n");
+            MenuList.Entry(sb, i, i + 1 == actChoice, acts[i].name);
         }
         return sb.ToString();
     }

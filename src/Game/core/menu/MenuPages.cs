@@ -218,10 +218,10 @@ internal sealed class MenuPages
         sb.Clear();
         for (int i = 0; i < menu.TargetCount; i++)
         {
-            if (i + 1 == bossChoice) sb.Append('→');
-            sb.Append("\t* ").Append(menu.TargetName(i));
+            int line = MenuList.Begin(sb, i, i + 1 == bossChoice);
+            sb.Append(menu.TargetName(i));
             menu.AppendHp(sb, i);
-            sb.Append(i % 2 == 0 ? "\t\t" : "\n");
+            MenuList.End(sb, i, line);
         }
         return sb.ToString();
     }
@@ -231,9 +231,7 @@ internal sealed class MenuPages
         sb.Clear();
         for (int i = 0; i < menu.ItemCount; i++)
         {
-            if (i + 1 == itemChoice) sb.Append("→ ");
-            sb.Append("\t* ").Append(menu.ItemName(i));
-            sb.Append(i % 2 == 0 ? "\t\t" : "\n");
+            MenuList.Entry(sb, i, i + 1 == itemChoice, menu.ItemName(i));
         }
         return sb.ToString();
     }

@@ -272,8 +272,7 @@ public class GameBattleManagerEditor : Behaviour, IMenuBattle
         string name = eName != null ? eName.nameACT : "";
         for (int i = 0; i < acts.Length; i++)
         {
-            if (i + 1 == actChoice) sb.Append('→');
-            sb.Append("\t* ").Append(name).Append(i % 2 == 0 ? "\t\t" : "\n");
+            MenuList.Entry(sb, i, i + 1 == actChoice, name);
         }
         return actList = sb.ToString();
     }
@@ -283,8 +282,7 @@ public class GameBattleManagerEditor : Behaviour, IMenuBattle
         sb.Clear();
         for (int i = 0; i < itemBag.Length; i++)
         {
-            if (i + 1 == itemChoice) sb.Append("→ ");
-            sb.Append("\t* ").Append(itemBag[i].name).Append(i % 2 == 0 ? "\t\t" : "\n");
+            MenuList.Entry(sb, i, i + 1 == itemChoice, itemBag[i].name);
         }
         return sb.ToString();
     }
