@@ -222,9 +222,9 @@ public static class VornScene
         _ = body;
 
         // The boss's HP bar, shown from the first hit, and the damage number.
-        var bar = Group("BossBar", p.BattleEnd.transform, new Vector3(BattleKit.BoxCentre.x - 1.0f, 3.2f, 0));
+        var bar = Group("BossBar", p.BattleEnd.transform, new Vector3(BattleKit.BoxCentre.x - 0.8f, 3.3f, 0));
         bar.transform.localEulerAngles = new Vector3(0, 0, -90);
-        bar.transform.localScale = new Vector3(0.8f, 2f, 1);
+        bar.transform.localScale = new Vector3(0.8f, 1.6f, 1);
         var back = BattleKit.Picture("Back", bar.transform, Vector3.zero, GameArt.HpBarBack, 1, 25);
         back.color = new Color(0.55f, 0.1f, 0.1f, 1);
         var fill = BattleKit.Picture("Fill", bar.transform, Vector3.zero, GameArt.HpBarFill, 1, 26);
@@ -240,7 +240,8 @@ public static class VornScene
         p.Slash = slash.gameObject;
         slash.gameObject.AddComponent<AudioSource>().playOnAwake = false;
         var cut = new RuntimeAnimatorController("VornSlash");
-        cut.AddState("Cut", new AnimationClip("Cut", -1f).SpriteSequence("", 0.08f, GameArt.Slash));
+        // The cut ends on no sprite, so nothing of it stays over the boss while he answers.
+        cut.AddState("Cut", new AnimationClip("Cut", -1f).SpriteSequence("", 0.08f, [.. GameArt.Slash, null]));
         slash.gameObject.AddComponent<Animator>().runtimeAnimatorController = cut;
         var sk = slash.gameObject.AddComponent<SlideKninfe>();
         sk.veskaAnim = anim;
