@@ -19,7 +19,7 @@ public static class LbFigure
     }
 
     public const string BossName = "Vesk";
-    public static readonly Vector3 BossFeet = new(BattleKit.BoxCentre.x, 1.72f, 1);
+    public static readonly Vector3 BossFeet = new(BattleKit.BoxCentre.x, 2.05f, 1);
     public const float BossScale = 3f;
     // The head sits on the scarf's knot, in the figure's own units.
     static readonly Vector3 HeadOnBody = new(0, 0.7f, -0.01f);
