@@ -33,6 +33,7 @@ public static class DebugPanelKit
         var layer = box.transform.parent!.gameObject;
         layer.SetActive(false);
         settings.debugPanel = layer;
+        layer.AddComponent<DebugPanelKeys>().settings = settings;
         var b = box.transform;
 
         // Row 1: the custom maximum HP, the full heal and always full.

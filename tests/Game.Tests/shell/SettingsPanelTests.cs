@@ -187,6 +187,11 @@ public class SettingsPanelTests
 
         Settings.debugPanel.transform.Find("Box/Button Debug close")!.GetComponent<Button>()!.onClick.Invoke();
         Assert.False(Settings.debugPanel.activeSelf);
+
+        // Opened from the keyboard, it closes from the keyboard too.
+        Settings.showDebugPanel();
+        f.Host.Tap(KeyCode.X);
+        Assert.False(Settings.debugPanel.activeSelf);
     }
 
     [Fact]
