@@ -93,6 +93,10 @@ public class LbBattleTests : BattlePlayTests
                 attackStart = Now;
                 Assert.InRange(attackStart - songStart, 44.95f, 45.1f);
                 Assert.False(song.thenYourTurn);
+                // By now the four bones have broken the four buttons.
+                foreach (var b in EngineObject.FindObjectsOfType<ButtonHighlight>(true))
+                    Assert.False(b.GetComponent<SpriteRenderer>()!.enabled, b.name + " is broken");
+                Assert.Equal(4, EngineObject.FindObjectsOfType<breakButtonLB>(true).Count(x => !x.gameObject.activeSelf));
             }
             if (float.IsNaN(attackStart)) continue;
             float t = Now - attackStart;
