@@ -131,4 +131,31 @@ public class EveryBattleTests
         float low = Drained(10), high = Drained(35);
         Assert.True(high >= 3 * low && low >= 1, $"2 s drain {low} at KR 10, {high} at KR 35");
     }
+
+    [Theory]
+    [MemberData(nameof(MenuBattles))]
+    public void A_strike_slashes_through_the_knifes_four_frames_and_the_line_blinks(int scene)
+    {
+        using var host = Load(scene, easy: false);
+        var line = EngineObject.FindObjectOfType<ATKbarMove>(true)!;
+        var knife = line.knifes!;
+        // As FIGHT's second page does; with no key the line stops once it has left the zone.
+        line.transform.parent!.gameObject.SetActive(true);
+        host.Step();
+        var cursor = line.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(GameArt.AttackBarCursor, cursor.sprite);
+        Assert.True(host.StepUntil(() => knife.activeInHierarchy, 6), "the line stops and the knife shows");
+
+        var cuts = new List<Sprite?>();
+        var lineLooks = new HashSet<Sprite?>();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            var cut = knife.GetComponent<SpriteRenderer>()!.sprite;
+            if (cuts.Count == 0 || cuts[^1] != cut) cuts.Add(cut);
+            lineLooks.Add(cursor.sprite);
+            host.Step();
+        }
+        Assert.Equal(GameArt.Slash.Cast<Sprite?>().Append(null), cuts);
+        Assert.Equal(new HashSet<Sprite?> { GameArt.AttackBarCursor, GameArt.AttackBarCursorDark }, lineLooks);
+    }
 }

@@ -113,6 +113,22 @@ public class MirlBattleTests : IDisposable
     }
 
     [Fact]
+    public void The_soul_breaks_at_death_and_stays_broken()
+    {
+        Load();
+        StepSeconds(4f);
+        var sr = Soul.GetComponent<SpriteRenderer>()!;
+        var look = Soul.GetComponent<Animator>()!;
+        Assert.Equal(("Alive", GameArt.SoulBlue), (look.currentStateName, sr.sprite));
+        Manager.playerHealth = 0;
+        for (int frame = 0; frame < 50; frame++)
+        {
+            host.Step();
+            Assert.Equal(("Dead", GameArt.SoulBrokenBlue), (look.currentStateName, sr.sprite));
+        }
+    }
+
+    [Fact]
     public void A_death_after_the_win_is_still_a_death()
     {
         Load();

@@ -161,6 +161,17 @@ public static class BattleKit
         b.State.heartSpritePlayer = soul;
     }
 
+    /// <summary>A soul's look by its animator's "Dead" flag: whole, or broken in two.</summary>
+    public static RuntimeAnimatorController SoulStates(string name, Sprite whole, Sprite broken)
+    {
+        var states = new RuntimeAnimatorController(name);
+        var alive = states.AddState("Alive", new AnimationClip("Alive").Sprites("", new[] { 0f }, new Sprite?[] { whole }));
+        var dead = states.AddState("Dead", new AnimationClip("Dead").Sprites("", new[] { 0f }, new Sprite?[] { broken }));
+        alive.AddTransition(dead).When("Dead");
+        dead.AddTransition(alive).When("Dead", AnimatorConditionMode.IfNot);
+        return states;
+    }
+
     /// <summary>The pieces of a soul's movement that scenes and tests reach.</summary>
     public sealed class SoulParts
     {
@@ -402,6 +413,8 @@ public static class BattleKit
 
         var knife = Picture("Slash", null, new Vector3(BoxCentre.x, 2.6f, 0), GameArt.Slash[GameArt.Slash.Length / 2], ArtScale, 40);
         knife.gameObject.AddComponent<AudioSource>().clip = GameSounds.Slash;
+        knife.gameObject.AddComponent<Animator>().runtimeAnimatorController = KnifeStates();
+        knife.gameObject.AddComponent<AnimatorRestart>();
         knife.gameObject.SetActive(false);
         b.AttackBarLine.knifes = knife.gameObject;
         b.AfterSlide.knifeSlide = knife.gameObject;
@@ -445,9 +458,34 @@ public static class BattleKit
         var lc = line.AddComponent<BoxCollider2D>();
         lc.isTrigger = true;
         lc.size = new Vector2(0.1f, 1.2f);
+        line.AddComponent<Animator>().runtimeAnimatorController = LineStates();
         var move = line.AddComponent<ATKbarMove>();
         bar.SetActive(false);
         return (bar, move);
+    }
+
+    /// <summary>Seconds each frame of the knife's slash and of the line's blink shows.</summary>
+    public const float SlashFrame = 0.08f, BlinkFrame = 0.1f;
+
+    /// <summary>The sweeping line: still while it runs, blinking light and dark once it has stopped.</summary>
+    static RuntimeAnimatorController LineStates()
+    {
+        var states = new RuntimeAnimatorController("AttackBarLine");
+        var still = states.AddState("Sweep", new AnimationClip("Sweep").Sprites("", new[] { 0f }, new Sprite?[] { GameArt.AttackBarCursor }));
+        var blink = states.AddState("Blink", new AnimationClip("Blink", -1, loop: true)
+            .SpriteSequence("", BlinkFrame, GameArt.AttackBarCursor, GameArt.AttackBarCursorDark));
+        still.AddTransition(blink).When("blinking");
+        blink.AddTransition(still).When("blinking", AnimatorConditionMode.IfNot);
+        return states;
+    }
+
+    /// <summary>The knife's four frames once, then nothing: the cut is gone before the text shows.</summary>
+    static RuntimeAnimatorController KnifeStates()
+    {
+        var states = new RuntimeAnimatorController("Knife");
+        var frames = GameArt.Slash.Cast<Sprite?>().Append(null).ToArray();
+        states.AddState("Slash", new AnimationClip("Slash").SpriteSequence("", SlashFrame, frames));
+        return states;
     }
 
     /// <summary>

@@ -103,7 +103,7 @@ public static class MirlScene
         var sprite = soul.AddComponent<SpriteRenderer>();
         sprite.sprite = GameArt.SoulBlue;
         sprite.sortingOrder = 20;
-        soul.AddComponent<Animator>();
+        soul.AddComponent<Animator>().runtimeAnimatorController = BattleKit.SoulStates("MirlSoul", GameArt.SoulBlue, GameArt.SoulBrokenBlue);
         soul.AddComponent<SoulFlicker>().hurtTime = 0.5f;
         soul.AddComponent<MoveBlueH>();
         soul.AddComponent<Jump>().jumpVelocity = JumpVelocity;

@@ -154,12 +154,7 @@ public static class VornScene
         ss.sprite = GameArt.Soul;
         ss.color = new Color(1, 0, 0, 1);
         ss.sortingOrder = 20;
-        var soulStates = new RuntimeAnimatorController("VornSoul");
-        var alive = soulStates.AddState("Alive", new AnimationClip("Alive").Sprites("", new[] { 0f }, new Sprite?[] { GameArt.Soul }));
-        var broken = soulStates.AddState("Dead", new AnimationClip("Dead").Sprites("", new[] { 0f }, new Sprite?[] { GameArt.SoulBroken }));
-        alive.AddTransition(broken).When("Dead");
-        broken.AddTransition(alive).When("Dead", AnimatorConditionMode.IfNot);
-        soul.AddComponent<Animator>().runtimeAnimatorController = soulStates;
+        soul.AddComponent<Animator>().runtimeAnimatorController = BattleKit.SoulStates("VornSoul", GameArt.Soul, GameArt.SoulBroken);
         soul.AddComponent<MoveHeart>().speed = SoulSpeed;
         m.heartplayer = soul;
 
