@@ -58,6 +58,8 @@ public class RunnerTests : RunSceneTest
     {
         Write(ProjectFiles.EditorListATK, "{\"atk\": [{\"time\": 0.5}, {\"time\": 0.5}]}");
         Write(ProjectFiles.EditorAddBoxSetter, "{\"box\": []}");
+        Write(ProjectFiles.EditorListBoneATK, "{\"bone\": []}");
+        Write(ProjectFiles.EditorListCircleBoneATK, "{\"cirBone\": []}");
         Write(ProjectFiles.EditorListStringDialog, "{\"text\": [{\"text\": \"a\"}, {\"text\": \"b\"}, {\"text\": \"c\"}, {\"text\": \"d\"}]}");
         Write(ProjectFiles.EditorListStringDialogBeforeAttackAndString, "{\"dialog\": [{\"numberOfDialogueBeforeAttackCome\": 1}, {\"numberOfDialogueBeforeAttackCome\": 1}, {\"numberOfDialogueBeforeAttackCome\": 2}]}");
         Load();

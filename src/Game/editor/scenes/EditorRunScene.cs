@@ -146,6 +146,8 @@ public static class EditorRunScene
         first.ElistATK = la;
         first.index = 1;
 
+        EditorAttackObjects.Build(k, loaders, script, la);
+
         script.ElistATK = la;
         script.ElistBox = lb;
         script.espare = spare;

@@ -1,0 +1,54 @@
+using System.Collections;
+using System.Reflection;
+using Morvane.Engine;
+
+namespace Morvane.Game.Editor;
+
+/// <summary>
+/// What the attack object loaders share: a record that names no ACT or holds a number that is not
+/// finite is skipped with one log line; the rest of its file is still built.
+/// </summary>
+public static class AttackRecords
+{
+    /// <summary>The records of the file's list, or an empty list after the reader's log line.</summary>
+    public static List<R> Read<T, R>(ProjectFile f, string? text, Func<T, List<R>?> list) where T : class
+    {
+        if (text == null) return new List<R>();
+        var parsed = ProjectReader.Parse<T>(f, text);
+        return parsed == null ? new List<R>() : ProjectReader.Cap(f, list(parsed));
+    }
+
+    /// <summary>The container of ACT <paramref name="indexATK"/>, or null with a log line when the record cannot be built.</summary>
+    public static Transform? Container(ProjectFile f, DialogEditorVeskMan? d, int record, int indexATK, object r)
+    {
+        int acts = d == null ? 0 : d.atk.Length;
+        string? why = indexATK < 0 || indexATK >= acts ? "names ACT " + ProjectReader.Number(indexATK) + " of " + ProjectReader.Number(acts)
+            : !Finite(r, 0) ? "holds a number that is not finite" : null;
+        if (why == null) return d!.atk[indexATK].transform;
+        Debug.LogError(f.name + ": record " + ProjectReader.Number(record) + " is skipped, it " + why);
+        return null;
+    }
+
+    /// <summary>Every float of the record, of its pairs and of its step lists is finite.</summary>
+    static bool Finite(object? o, int depth)
+    {
+        if (o == null || depth > 3) return true;
+        foreach (var field in o.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            var v = field.GetValue(o);
+            switch (v)
+            {
+                case float x when !float.IsFinite(x): return false;
+                case Vector2 p when !ProjectReader.Finite(p): return false;
+                case IList l:
+                    foreach (var e in l)
+                        if (e is float x ? !float.IsFinite(x) : !Finite(e, depth + 1)) return false;
+                    break;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The soul's place in the project's frame, where the steps and the starts that follow it aim.</summary>
+    public static Vector3 Soul(HeartPosFollow? h) => h == null ? Vector3.zero : h.transform.localPosition;
+}

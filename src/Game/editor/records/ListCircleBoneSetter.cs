@@ -1,0 +1,7 @@
+namespace Morvane.Game.Editor;
+
+/// <summary>The root record of the bone rings file.</summary>
+public class ListCircleBoneSetter
+{
+    public List<TheCircleBoneSetter> cirBone = new();
+}
