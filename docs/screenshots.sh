@@ -57,6 +57,9 @@ shot vyr-speech.png                   6 200  30:Z 40:Z 60:Z
 shot vyr-attack.png                   6 760  1:play
 shot vyr-game-over.png                6 1500 1:play 1:die
 zh_shot screenshot-vyr-chinese.png    6 120
+# The on-screen controls: the arrow buttons with Z and X, the joystick with them.
+shot vyr-arrow-buttons.png            6 120  1:arrows
+shot vyr-joystick.png                 6 120  1:joystick
 # VeskC and EVesk
 shot veskc-menu.png                   7 90
 shot veskc-attack.png                 7 600  1:play

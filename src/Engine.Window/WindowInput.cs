@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
 
 namespace Morvane.Engine.Window;
 
@@ -89,6 +90,7 @@ sealed class WindowInput : IInputSource
             for (int i = 0; i < latched.Length; i++) if (latched[i]) frame.keys[i] = true;
             if (swallowEnter) frame.keys[(int)KeyCode.Return] = false;
             frame.pointerDown = frame.keys[(int)KeyCode.Mouse0];
+            ReadTouch(frame);
             frame.scroll = wheel;
             PollPads(frame);
         }
@@ -101,6 +103,20 @@ sealed class WindowInput : IInputSource
         }
         frame.controllers = controllers;
         script?.Poll(frame);
+    }
+
+    /// <summary>The first finger on a touch screen is the pointer, over the mouse (which the system may also move for it).</summary>
+    void ReadTouch(InputFrame frame)
+    {
+        var touches = TouchPanel.GetState();
+        foreach (var t in touches)
+        {
+            if (t.State != TouchLocationState.Pressed && t.State != TouchLocationState.Moved) continue;
+            frame.pointer = VirtualScreen.ToVirtual(t.Position.X, t.Position.Y, viewport);
+            frame.pointerDown = true;
+            frame.keys[(int)KeyCode.Mouse0] = true;
+            return;
+        }
     }
 
     void PollPads(InputFrame frame)

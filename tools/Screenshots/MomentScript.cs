@@ -8,7 +8,8 @@ namespace Morvane.Screenshots;
 /// The steps that lead a scene to the moment a picture shows: at frame N a key is tapped (held for
 /// that one frame), held from then on, or released, or the soul's HP drops to 0 (at the first frame
 /// from N on where the soul is in the box, so the death is the one an attack would bring); "play"
-/// taps Z every few frames from N until the soul is in the box (through the opening words and FIGHT).
+/// taps Z every few frames from N until the soul is in the box (through the opening words and FIGHT);
+/// "arrows" and "joystick" switch the control scheme to the on-screen arrow buttons or joystick.
 /// </summary>
 public sealed class MomentScript : IInputSource
 {
@@ -29,11 +30,13 @@ public sealed class MomentScript : IInputSource
             if (colon <= 0 || !int.TryParse(s.AsSpan(0, colon), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int at))
                 throw new ArgumentException($"A step reads FRAME:ACTION, not \"{s}\"");
             string action = s[(colon + 1)..];
-            if (action != "die" && action != "play") Key(action.StartsWith("hold-") ? action[5..] : action.StartsWith("release-") ? action[8..] : action);
+            if (action != "die" && action != "play" && !Schemes.ContainsKey(action)) Key(action.StartsWith("hold-") ? action[5..] : action.StartsWith("release-") ? action[8..] : action);
             script.steps.Add((at, action));
         }
         return script;
     }
+
+    static readonly Dictionary<string, string> Schemes = new() { ["arrows"] = "Arrow Buttons", ["joystick"] = "Joystick" };
 
     static KeyCode Key(string name) =>
         Enum.TryParse<KeyCode>(name, false, out var k) && k != KeyCode.None && k != KeyCode.Count ? k : throw new ArgumentException($"No key is named \"{name}\"");
@@ -46,6 +49,7 @@ public sealed class MomentScript : IInputSource
             if (at != frame) continue;
             if (action == "die") dieDue = true;
             else if (action == "play") playFrom = frame;
+            else if (Schemes.TryGetValue(action, out var scheme) && DataSettingTest.Find() is { } settings) settings.controller = scheme;
             else if (action.StartsWith("hold-")) held.Add(Key(action[5..]));
             else if (action.StartsWith("release-")) held.Remove(Key(action[8..]));
             else input.keys[(int)Key(action)] = true;

@@ -161,4 +161,9 @@ public static class GameArt
     /// <summary>A framed panel w × h sprite pixels, made once per size.</summary>
     public static Sprite MenuPanel(int w, int h, bool lit) =>
         Get("MenuPanel" + w + "x" + h + (lit ? "L" : ""), () => MenuArt.Panel(w, h, lit));
+
+    // The on-screen controls of the touch schemes.
+    public static Sprite TouchKey(char glyph) => Get("TouchKey" + glyph, () => TouchArt.Key(glyph));
+    public static Sprite TouchStickRing => Get("TouchStickRing", TouchArt.StickRing);
+    public static Sprite TouchStickKnob => Get("TouchStickKnob", TouchArt.StickKnob);
 }

@@ -78,6 +78,7 @@ public static class BattleKit
         BuildGameOver(b);
         BuildEasyMode(b);
         b.OutsideTrap = OutsideTrap(b.Camera);
+        TouchKit.Build(b.State);
         return b;
     }
 

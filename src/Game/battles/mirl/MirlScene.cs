@@ -166,12 +166,12 @@ public static class MirlScene
         BattleKit.EasyNote(easy.gameObject, hud.transform, new Vector3(3.6f, 0, 0));
 
         // Touch controls, shown only for their schemes.
-        var joy = new GameObject("Joystick");
-        manager.joi = joy.AddComponent<Joystick>();
-        joy.SetActive(false);
-        var arrows = new GameObject("ArrowButtons");
-        arrows.SetActive(false);
-        manager.arrowButtons = arrows;
+        // Up jumps; there is no down, confirm or cancel here.
+        var touch = TouchKit.Build(new TouchKit.Handlers
+        {
+            JDown = manager.JDown, Jup = manager.Jup, RDown = manager.RDown, LDown = manager.LDown, Rup = manager.Rup,
+        });
+        (manager.joi, manager.arrowButtons) = (touch.Stick, touch.Arrows);
 
         // The win: the boss gives in.
         var bubble = BattleKit.Picture("WinBubble", null, new Vector3(6.2f, 3.2f, 0), GameArt.SpeechBubble, 3, 9).gameObject;

@@ -43,6 +43,7 @@ public static class VornScene
         public ShowTextF Replies = null!;
         public ShowText2 Monologue = null!;
         public ShowTextLose LoseText = null!;
+        public TouchKit.Controls Touch = null!;
         public TextMesh Level = null!;
     }
 
@@ -67,11 +68,13 @@ public static class VornScene
         easy.batVornVesk = m;
         p.EasyMode = easy.gameObject;
 
-        // The touch controls: the manager shows the stick for its scheme; the arrow buttons stand for the handlers.
-        var joy = new GameObject("Joystick");
-        m.joi = joy.AddComponent<Joystick>();
-        joy.SetActive(false);
-        m.arrowButtons = new GameObject("ArrowButtons");
+        // This hub only switches to the joystick; the pad is up unless it does, or the keyboard hides it.
+        var touch = p.Touch = TouchKit.Build(new TouchKit.Handlers
+        {
+            JDown = m.JDown, FDown = m.FDown, Jup = m.Jup, RDown = m.RDown, LDown = m.LDown, Rup = m.Rup,
+            ZDown = m.ZDown, ZUp = m.ZUp, XDown = m.XDown, Xup = m.Xup,
+        }, arrowsShown: true);
+        (m.joi, m.arrowButtons) = (touch.Stick, touch.Arrows);
 
         // The camera carries everything but the corridor, so the battle is in view wherever the walk ended.
         p.Camera = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -416,6 +419,7 @@ public static class VornScene
         keys.onCancel.AddListener(m.MenuBTN);
         retry.gameObject.SetActive(false);
         lose.button = retry.gameObject;
+        (lose.joy, lose.joybtn) = (p.Touch.Stick.gameObject, p.Touch.ZX);
         var delay = over.AddComponent<DelayShow>();
         delay.dalayshow = title;
         delay.time = 0.5f;
