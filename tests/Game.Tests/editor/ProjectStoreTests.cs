@@ -50,7 +50,7 @@ public class ProjectStoreTests : EditorTest
 
             Open();
 
-            string backup = InitCodeVer0dot1.BackupFolder(DeviceClock.Now);
+            string backup = ProjectBackup.Folder(DeviceClock.Now);
             Assert.EndsWith("/Ver0dot1/Backup/2026-12-24_18-30-05/", backup);
             Assert.Equal("edited", File.ReadAllText(backup + "EditorListATK.json"));
             Assert.Equal("My boss", File.ReadAllText(backup + "EditorBossName.txt"));

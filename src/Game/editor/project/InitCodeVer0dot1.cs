@@ -1,4 +1,3 @@
-using System.Globalization;
 using Morvane.Engine;
 using Morvane.Game.Core;
 
@@ -17,7 +16,7 @@ public class InitCodeVer0dot1 : Behaviour
             if (!Files.Exists(f.path) && !WriteSample(f)) return;
         if (Files.Exists(ProjectFiles.Marker.path)) return;
         // Without the marker the samples overwrite what is there; a player who deleted it by hand keeps a copy.
-        BackUp(ProjectFiles.NewProject);
+        ProjectBackup.Make(ProjectFiles.NewProject);
         foreach (var f in ProjectFiles.NewProject)
             if (!WriteSample(f)) return;
     }
@@ -27,23 +26,6 @@ public class InitCodeVer0dot1 : Behaviour
         Files.CreateDirectory(GravenmorStaticClass.pathjsonEditorVer0dot1Folder);
         foreach (var f in ProjectFiles.Reset)
             if (!WriteSample(f)) return;
-    }
-
-    /// <summary>The folder the backup of a project without its marker goes to, named after the device clock.</summary>
-    public static string BackupFolder(DateTime at)
-        => GravenmorStaticClass.persistentDataPath + "/Ver0dot1/Backup/" + at.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture) + "/";
-
-    static void BackUp(ProjectFile[] files)
-    {
-        string? folder = null;
-        foreach (var f in files)
-        {
-            if (!Files.Exists(f.path)) continue;
-            folder ??= BackupFolder(DeviceClock.Now);
-            Files.CreateDirectory(folder);
-            Files.WriteAllText(folder + f.name, Files.ReadAllText(f.path));
-        }
-        if (folder != null) Debug.Log("Project files kept in " + folder);
     }
 
     // A sample that is missing from the build stops the sequence; the resource loader has logged it.

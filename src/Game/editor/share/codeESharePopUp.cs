@@ -1,0 +1,101 @@
+using Morvane.Engine;
+using Morvane.Game.Core;
+
+namespace Morvane.Game.Editor;
+
+/// <summary>
+/// The share popup: sharing packs the project into a code kept aside while the field shows a hint;
+/// loading takes a pasted code and writes it over the project once every part of it reads.
+/// </summary>
+public class codeESharePopUp : Behaviour
+{
+    /// <summary>The part of "EditorCustomThings.json" the share panel needs.</summary>
+    public class CustomThings
+    {
+        public string bossSpriteImageUrl = "";
+    }
+
+    public int i;
+    public Text? titleText;
+    public InputField? text;
+    public Text? message;
+    public GameObject? btn3;
+    public GameObject? btn4;
+    /// <summary>The online share panel; it reads <see cref="onlineCode"/> and <see cref="onlineImage"/> when it opens.</summary>
+    public GameObject? shareOnlinePanel;
+    public string onlineCode = "";
+    public string onlineImage = "";
+    public string shareCodeFull = "";
+    public string pleaseString = "Please Copy Your Code Instead";
+    public string textShare = "Share your code:";
+    public string textLoad = "Load your code:";
+    public string textShareChinese = "分享你的代码:";
+    public string textLoadChinese = "加载你的代码:";
+    public CustomThings? customT;
+    public ListShareCode_Object? lCode;
+
+    public override void OnEnable()
+    {
+        bool chinese = GravenmorStaticClass.CheckLanguage() == GravenmorStaticClass.chineseLanguage;
+        PopupMessage.Show(message, "", error: false);
+        if (i != 0)
+        {
+            if (titleText != null) titleText.text = chinese ? textLoadChinese : textLoad;
+            if (text != null) text.text = "";
+            btn3?.SetActive(true);
+            btn4?.SetActive(false);
+            return;
+        }
+        if (titleText != null) titleText.text = chinese ? textShareChinese : textShare;
+        btn3?.SetActive(false);
+        btn4?.SetActive(true);
+        try { shareCodeFull = ShareCode.Pack(); }
+        catch (Exception e)
+        {
+            // The field keeps what it held; the player sees why there is no code.
+            Debug.LogError("Could not build the share code: " + e.Message);
+            PopupMessage.Show(message, "Could not build the code: " + e.Message, error: true);
+            return;
+        }
+        if (text != null) text.text = pleaseString;
+    }
+
+    public bool checkPlease() => text != null && text.text == pleaseString;
+
+    string Code => checkPlease() ? shareCodeFull : text?.text ?? "";
+
+    public void copyCode() => EditorClipboard.Copy(Code);
+
+    public void pasteCode()
+    {
+        var clip = EditorClipboard.Paste();
+        if (text != null && PopupMessage.Fits(message, clip)) text.text = clip;
+    }
+
+    public void saveCode()
+    {
+        if (ShareCode.Load(text?.text, out var why)) gameObject.SetActive(false);
+        else PopupMessage.Show(message, why, error: true);
+    }
+
+    public void cancelCode() => gameObject.SetActive(false);
+
+    public void shareOnlineBTN()
+    {
+        var code = Code;
+        lCode = ShareCode.Read(code, out var why);
+        if (lCode == null)
+        {
+            PopupMessage.Show(message, why, error: true);
+            return;
+        }
+        // A code without a readable boss picture still shares, without the picture.
+        customT = null;
+        var things = lCode.EditorCustomThings;
+        if (!string.IsNullOrWhiteSpace(things) && Json.TryFromJson<CustomThings>(things, out var parsed, out _, logFailure: false)) customT = parsed;
+        onlineCode = code;
+        onlineImage = customT?.bossSpriteImageUrl ?? "";
+        Debug.Log("lol: " + onlineImage);
+        shareOnlinePanel?.SetActive(true);
+    }
+}
