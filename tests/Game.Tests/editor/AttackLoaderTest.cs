@@ -30,9 +30,9 @@ public abstract class AttackLoaderTest : RunSceneTest
     protected static (bool white, bool blue, bool orange) Senders(GameObject g)
         => (g.GetComponent<CollisionHeartSendDamKRVesk>()!.enabled, g.GetComponent<CollisionHeartSendDamKRVeskBlue>()!.enabled, g.GetComponent<CollisionHeartSendDamKRVeskOrange>()!.enabled);
 
-    protected static void Near(Vector3 expected, Vector3 actual)
+    protected static void Near(Vector3 expected, Vector3 actual, int digits = 2)
     {
-        Assert.Equal(expected.x, actual.x, 2);
-        Assert.Equal(expected.y, actual.y, 2);
+        Assert.Equal(expected.x, actual.x, digits);
+        Assert.Equal(expected.y, actual.y, digits);
     }
 }

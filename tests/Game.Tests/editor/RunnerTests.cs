@@ -60,6 +60,7 @@ public class RunnerTests : RunSceneTest
         Write(ProjectFiles.EditorAddBoxSetter, "{\"box\": []}");
         Write(ProjectFiles.EditorListBoneATK, "{\"bone\": []}");
         Write(ProjectFiles.EditorListCircleBoneATK, "{\"cirBone\": []}");
+        Write(ProjectFiles.EditorListDrevanATK, "{\"drevan\": []}");
         Write(ProjectFiles.EditorListStringDialog, "{\"text\": [{\"text\": \"a\"}, {\"text\": \"b\"}, {\"text\": \"c\"}, {\"text\": \"d\"}]}");
         Write(ProjectFiles.EditorListStringDialogBeforeAttackAndString, "{\"dialog\": [{\"numberOfDialogueBeforeAttackCome\": 1}, {\"numberOfDialogueBeforeAttackCome\": 1}, {\"numberOfDialogueBeforeAttackCome\": 2}]}");
         Load();

@@ -41,6 +41,45 @@ public static class EditorAttackObjects
         lc.la = la;
         lc.circleBone = ring;
         lc.eThings = eThings;
+
+        Skulls(k, loaders, script, la, follow, eThings);
+    }
+
+    /// <summary>Where a single skull waits, out of sight above the screen, in the project's frame.</summary>
+    public static readonly Vector2 SkullWait = new(3.57f, 8f);
+
+    static void Skulls(BattleKit.Battle k, GameObject loaders, DialogEditorVeskMan script, EditorListATK la, HeartPosFollow follow, EditorCustomThings eThings)
+    {
+        var skull = BattleKit.Blaster(k, k.Templates.transform, "EditorSkull");
+        var mover = skull.GetComponent<LerpDrevmoveVyr>()!;
+        mover.heartPosFollow = k.Soul.transform;
+        // The aim of a skull that looks at the soul is worked out on a spare object.
+        var aim = new GameObject("SkullAim");
+        aim.transform.SetParent(loaders.transform, false);
+        mover.blankTrans = aim.transform;
+        // The container must not show the beam when it starts the ACT: the skull fires it.
+        mover.lazer!.AddComponent<ExceptATK>();
+
+        var ls = loaders.AddComponent<EditorListDrevanATK>();
+        ls.diaE = script;
+        ls.la = la;
+        ls.drevan = skull;
+        ls.heartCenter = follow.transform;
+        ls.defaultPos = SkullWait;
+        ls.eThings = eThings;
+        eThings.skulls = ls;
+
+        var ring = new GameObject("EditorCircleSkull");
+        ring.transform.SetParent(k.Templates.transform, false);
+        ring.SetActive(false);
+        var spawner = ring.AddComponent<CircleDrevanVyrEditor>();
+        spawner.drevanB = skull;
+        spawner.heartPosFollow = follow;
+        spawner.eThings = eThings;
+        var lc = loaders.AddComponent<EditorListCircleDrevanATK>();
+        lc.d = script;
+        lc.la = la;
+        lc.circleDrevan = ring;
     }
 
     /// <summary>A white bone that hurts with the sender of its colour; the loaders tint it and pick the sender.</summary>

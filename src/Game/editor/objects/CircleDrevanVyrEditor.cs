@@ -1,0 +1,116 @@
+using Morvane.Engine;
+using Morvane.Game.Core;
+using Random = Morvane.Engine.Random;
+
+namespace Morvane.Game.Editor;
+
+/// <summary>
+/// A ring of skulls placed one after another when its ACT starts, each flying in from outside,
+/// firing at the centre and leaving. The skulls are its children, in its own space (the project's
+/// frame), so they go when the ACT ends.
+/// </summary>
+public class CircleDrevanVyrEditor : Behaviour
+{
+    public float sectime = 0.3f;
+    public float timeWaitShoot = 0.8f;
+    public float sectimeLeave = 0.7f;
+    public bool lazerStay;
+    public int layer;
+    public float TimeStart;
+    public bool runit;
+    public Vector3 center;
+    public int numObjects = 10;
+    public float radius = 2;
+    public float addDegree = 0.5f;
+    public float TimeSpawn = 0.1f;
+    public float timeSpawn = 0.1f;
+    public GameObject? drevanB;
+    public float num;
+    public int i;
+    public float disStart = 8;
+    public bool followPlayer;
+    public bool keepFollowPlayer;
+    public HeartPosFollow? heartPosFollow;
+    public bool destroyAfter;
+    public bool randomDegree;
+    public List<float> randomDegreeValue = new();
+    public float degreeValue;
+    public EditorCustomThings? eThings;
+    public Vector2 scale;
+    public Color white = Color.white;
+    public Color blue = new(0.078f, 0.663f, 1f, 1f);
+    public Color orange = new(1f, 0.627f, 0.251f, 1f);
+    public int colorBlaster;
+    public int sprite_index = -1;
+    public Color lazerWhiteColor = Color.white;
+
+    public override void OnEnable()
+    {
+        runit = false;
+        CancelInvoke(nameof(playNow));
+        Invoke(nameof(playNow), TimeStart);
+    }
+
+    public override void OnDisable()
+    {
+        CancelInvoke(nameof(playNow));
+        runit = false;
+        GravenmorStaticClass.DestroyAllChild(gameObject);
+    }
+
+    public void playNow()
+    {
+        runit = true;
+        num = 0; i = 0; timeSpawn = 0;
+        // An empty list of angles keeps the record's own start angle.
+        if (randomDegree && randomDegreeValue.Count > 0) degreeValue = randomDegreeValue[Random.Range(0, randomDegreeValue.Count)];
+        num = degreeValue;
+        if (followPlayer) center = AttackRecords.Soul(heartPosFollow);
+    }
+
+    public override void Update()
+    {
+        if (!runit || i >= numObjects) return;
+        if (timeSpawn <= 0)
+        {
+            Place();
+            timeSpawn = TimeSpawn;
+            i++;
+        }
+        else timeSpawn -= Time.deltaTime;
+    }
+
+    void Place()
+    {
+        if (keepFollowPlayer) center = AttackRecords.Soul(heartPosFollow);
+        var p = new Vector3(center.x + radius * Mathf.Cos(num * Mathf.Deg2Rad), center.y + radius * Mathf.Sin(num * Mathf.Deg2Rad), center.z);
+        num += addDegree;
+        if (drevanB == null) return;
+        var skull = Instantiate(drevanB, transform);
+        skull.SetActive(false);
+        skull.name = "Skull";
+        if (eThings != null) eThings.WearSkull(skull);
+        SkullLook.Wear(skull, eThings, sprite_index);
+        skull.transform.localScale = new Vector3(scale.x, scale.y, 0);
+        float a = GravenmorStaticClass.LookAt2DAngleVector(new Vector2(p.x, p.y), new Vector2(center.x, center.y)) + 90;
+        skull.transform.localEulerAngles = new Vector3(0, 0, a);
+        var up = new Vector3(-Mathf.Sin(a * Mathf.Deg2Rad), Mathf.Cos(a * Mathf.Deg2Rad), 0);
+        var start = p + up * disStart;
+        skull.transform.localPosition = start;
+        var m = skull.GetComponent<LerpDrevmoveVyr>()!;
+        m.degreeRotate = a;
+        m.startRot = new Vector3(0, 0, a);
+        m.pos1 = start;
+        m.pos2 = p;
+        m.sectime = sectime;
+        m.sectimeLeave = sectimeLeave;
+        m.timeWaitShoot = timeWaitShoot;
+        if (destroyAfter) m.destroyAfter = true;
+        var beam = SkullLook.Beam(skull);
+        if (beam != null) beam.timeDead = lazerStay ? SkullLook.BeamLife(sectimeLeave) : 0.5f;
+        SkullLook.Order(skull, layer);
+        SkullLook.Colour(skull, colorBlaster, white, blue, orange, lazerWhiteColor);
+        m.enabled = true;
+        skull.SetActive(true);
+    }
+}
