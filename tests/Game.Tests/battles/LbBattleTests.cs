@@ -106,6 +106,9 @@ public class LbBattleTests : BattlePlayTests
             if (shape < Shapes.Length && t >= Shapes[shape].at)
             {
                 LbShapeAssert.Stands(Box, Shapes[shape].shape, Shapes[shape].name);
+                // The box raised high over the boss is still inside the view: its top is safe.
+                if (Shapes[shape].name == "StartFifthUp")
+                    Script.heartPlayer!.GetComponent<Rigidbody2D>()!.position = new Vector2(-3.86f, 5.45f);
                 shape++;
             }
         }

@@ -30,6 +30,9 @@ public static class LbFigure
         // He stands tall, and the song's timeline carries the box high above the menu: the view is wider.
         k.Camera.orthographicSize = 4.8f;
         k.Camera.transform.position = new Vector3(BattleKit.BoxCentre.x, 1.3f, -10);
+        // The trap for a soul out of the box follows the wider view's edges.
+        EngineObject.DestroyImmediate(k.OutsideTrap);
+        k.OutsideTrap = BattleKit.OutsideTrap(k.Camera);
         // The game-over panel keeps its place and size on the screen.
         k.OverPanel.transform.position = new Vector3(BattleKit.BoxCentre.x, 1.3f, -1);
         k.OverPanel.transform.localScale = new Vector3(4.8f / 3.6f, 4.8f / 3.6f, 1);
