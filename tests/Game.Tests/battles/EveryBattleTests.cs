@@ -104,8 +104,9 @@ public class EveryBattleTests
         host.Step();
         Assert.True(battle.playerHealth > 0);
 
+        // Just past the bottom of the view, whatever its size.
         var view = Camera.main!.transform.position;
-        soul.transform.position = new Vector3(view.x, view.y - 4.2f, soul.transform.position.z);
+        soul.transform.position = new Vector3(view.x, view.y - Camera.main.orthographicSize - 0.6f, soul.transform.position.z);
         host.Step(3);
         Assert.True(battle.playerHealth <= 0, "the soul outside the box still lives");
     }
