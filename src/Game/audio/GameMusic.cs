@@ -1,27 +1,76 @@
+using System.Collections.Concurrent;
 using Morvane.Engine;
 
 namespace Morvane.Game;
 
-/// <summary>The game's music, rendered from its score the first time it is asked for. Mono, 44100 Hz, made to loop.</summary>
+/// <summary>
+/// The game's music, rendered from its score the first time it is asked for. Mono, 44100 Hz, made to loop.
+/// A scene that should not wait for its tune hands the source to <see cref="PlayWhenReady"/>.
+/// </summary>
 public static class GameMusic
 {
-    static readonly Dictionary<string, AudioClip> cache = new();
-
-    public static AudioClip Menu => Get("Menu", MenuTheme.Build);
-    public static AudioClip Vyr => Get("Vyr", VyrTheme.Build);
-    public static AudioClip LB => Get("LB", LbTheme.Build);
-    public static AudioClip Sc => Get("Sc", ScTheme.Build);
-    public static AudioClip ScClosing => Get("ScClosing", ScTheme.BuildClosing);
-    public static AudioClip Vorn => Get("Vorn", VornTheme.Build);
-
-    static AudioClip Get(string name, Func<Song> score)
+    /// <summary>Every tune by name; a new tune is one line here and one property.</summary>
+    static readonly Dictionary<string, Func<Song>> Scores = new()
     {
-        lock (cache)
+        ["Menu"] = MenuTheme.Build,
+        ["Vyr"] = VyrTheme.Build,
+        ["LB"] = LbTheme.Build,
+        ["Sc"] = ScTheme.Build,
+        ["ScClosing"] = ScTheme.BuildClosing,
+        ["Vorn"] = VornTheme.Build,
+    };
+
+    static readonly ConcurrentDictionary<string, Lazy<AudioClip>> cache = new();
+
+    public static AudioClip Menu => Get("Menu");
+    public static AudioClip Vyr => Get("Vyr");
+    public static AudioClip LB => Get("LB");
+    public static AudioClip Sc => Get("Sc");
+    public static AudioClip ScClosing => Get("ScClosing");
+    public static AudioClip Vorn => Get("Vorn");
+
+    /// <summary>The tune of that name, rendered on first use; another thread asking meanwhile waits for the same render.</summary>
+    public static AudioClip Get(string name) => Tune(name).Value;
+
+    static Lazy<AudioClip> Tune(string name)
+    {
+        if (!Scores.TryGetValue(name, out var score)) throw new ArgumentException($"There is no tune named '{name}'.", nameof(name));
+        return cache.GetOrAdd(name, n => new Lazy<AudioClip>(() => new AudioClip(n, MusicSynth.Render(score()), 1, SoundSynth.SampleRate)));
+    }
+
+    /// <summary>
+    /// Gives the source its tune without holding up the frame. A tune rendered already is set at once;
+    /// otherwise a background thread renders it (numbers only, no engine object) and the world's main-thread
+    /// queue sets it, and a source that plays on waking starts it then from the beginning. A source given
+    /// another clip meanwhile keeps that one.
+    /// </summary>
+    public static void PlayWhenReady(AudioSource source, string name)
+    {
+        var tune = Tune(name);
+        if (tune.IsValueCreated)
         {
-            if (cache.TryGetValue(name, out var clip)) return clip;
-            clip = new AudioClip(name, MusicSynth.Render(score()), 1, SoundSynth.SampleRate);
-            cache[name] = clip;
-            return clip;
+            source.clip = tune.Value;
+            return;
         }
+        var queue = World.Current.Services.MainThread;
+        Task.Run(() =>
+        {
+            try
+            {
+                var clip = tune.Value;
+                queue.Post(() => HandOver(source, clip));
+            }
+            catch (Exception e)
+            {
+                queue.Post(() => Debug.LogError($"The tune {name} could not be made: {e.Message}"));
+            }
+        });
+    }
+
+    static void HandOver(AudioSource source, AudioClip clip)
+    {
+        if (source.clip != null) return;
+        source.clip = clip;
+        if (source.playOnAwake && source.isActiveAndEnabled && !source.isPlaying) source.Play();
     }
 }

@@ -26,10 +26,11 @@ public static class MainMenuScene
         var init = new GameObject("LanguageInit").AddComponent<InitSettingQuenby>();
 
         var music = new GameObject("MenuMusic").AddComponent<AudioSource>();
-        music.clip = GameMusic.Menu;
         music.loop = true;
         music.volume = 0.6f;
         music.playOnAwake = true;
+        // The first launch shows the menu while its tune is still being rendered.
+        GameMusic.PlayWhenReady(music, "Menu");
 
         var canvas = UiKit.Canvas("Canvas");
         var root = canvas.transform;
