@@ -41,7 +41,7 @@ shot menu-editors.png                 0 120  $more 70:UpArrow 75:UpArrow 85:Z
 shot menu-language.png                0 120  $more 70:UpArrow 75:UpArrow 80:RightArrow 90:Z
 zh_shot menu-about-chinese.png        0 120  $more 70:UpArrow 80:Z 90:DownArrow
 zh_shot menu-chinese.png              0 120
-shot not-built.png                    2 60
+shot not-built.png                    4 60
 
 # Mirl: the survival box, the soul breaking, the game-over panel.
 shot mirl-box.png                     1 400
@@ -77,3 +77,23 @@ shot diskorv-game-over.png            11 1500 1:play 1:die
 # The custom battle: the editor screen, the run scene's start, the ruler over a prepared box.
 shot editor-screen.png                13 60
 project_shot editor-run-ruler.png     14 200 20:Z
+# Vorn
+walk="30:Z 40:hold-RightArrow 420:release-RightArrow"
+shot vorn-language.png                2 60
+shot screenshot-scene2-walk-in.png    2 200  $walk
+shot vorn-menu.png                    2 3300 $walk
+shot screenshot-scene2.png            2 3780 $walk 3300:Z 3320:Z 3340:Z 3360:Z 3380:Z
+# The LB battles: the song battle, its LostB variant and phase 2.
+shot lb-start.png                     9 240
+shot lb-attack.png                    9 900  1:play
+shot lb-game-over.png                 9 2400 1:play 1:die
+shot lostb-start.png                  10 240
+shot lb2-start.png                    16 240
+shot lb2-attack.png                   16 900 1:play
+# SC
+shot screenshot-scene12.png           12 200
+shot sc-attack.png                    12 900 1:play
+shot sc-game-over.png                 12 2400 1:play 1:die
+# The battle editor and a custom battle run.
+shot editor.png                       13 90
+shot editor-run.png                   14 240
