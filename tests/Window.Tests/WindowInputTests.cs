@@ -1,5 +1,3 @@
-using System.Reflection;
-using System.Runtime.InteropServices;
 using Morvane.Engine;
 using Morvane.Engine.Window;
 
@@ -8,38 +6,6 @@ namespace Morvane.Window.Tests;
 /// <summary>The window's input as the game reads it: presses that begin and end between two frames.</summary>
 public class WindowInputTests
 {
-    static WindowInputTests()
-    {
-        NativeLibrary.SetDllImportResolver(typeof(WindowInputTests).Assembly, static (name, assembly, path) =>
-            name == "SDL2" && NativeLibrary.TryLoad(OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0", assembly, path, out var h) ? h : IntPtr.Zero);
-    }
-
-    [DllImport("SDL2", CallingConvention = CallingConvention.Cdecl)]
-    static extern int SDL_PushEvent(byte[] sdlEvent);
-
-    const uint KeyDown = 0x300, KeyUp = 0x301, MouseDown = 0x401, MouseUp = 0x402;
-
-    /// <summary>Queues an SDL key event (the key code at 20 is the key's character, 'z' for Z).</summary>
-    static void PushKey(uint type, char key, int scancode)
-    {
-        var e = new byte[64];
-        BitConverter.TryWriteBytes(e.AsSpan(0), type);
-        e[12] = (byte)(type == KeyDown ? 1 : 0);
-        BitConverter.TryWriteBytes(e.AsSpan(16), scancode);
-        BitConverter.TryWriteBytes(e.AsSpan(20), (int)key);
-        Assert.True(SDL_PushEvent(e) >= 0);
-    }
-
-    static void PushMouse(uint type, byte button)
-    {
-        var e = new byte[64];
-        BitConverter.TryWriteBytes(e.AsSpan(0), type);
-        e[16] = button;
-        e[17] = (byte)(type == MouseDown ? 1 : 0);
-        e[18] = 1;
-        Assert.True(SDL_PushEvent(e) >= 0);
-    }
-
     /// <summary>Taps Z and clicks the left button between frames 3 and 4, then counts what the game saw.</summary>
     sealed class Tapper : Behaviour
     {
@@ -54,10 +20,10 @@ public class WindowInputTests
             if (Input.GetMouseButtonUp(0)) releases++;
             if (Time.frameCount != 3) return;
             // Both edges of each press are queued before the next frame reads the input.
-            PushKey(KeyDown, 'z', 29);
-            PushKey(KeyUp, 'z', 29);
-            PushMouse(MouseDown, 1);
-            PushMouse(MouseUp, 1);
+            SdlEvents.PushKey(SdlEvents.KeyDown, 'z', 29);
+            SdlEvents.PushKey(SdlEvents.KeyUp, 'z', 29);
+            SdlEvents.PushMouse(SdlEvents.MouseDown, 1);
+            SdlEvents.PushMouse(SdlEvents.MouseUp, 1);
         }
     }
 
