@@ -49,7 +49,8 @@ public sealed class MomentScript : IInputSource
             if (at != frame) continue;
             if (action == "die") dieDue = true;
             else if (action == "play") playFrom = frame;
-            else if (Schemes.TryGetValue(action, out var scheme) && DataSettingTest.Find() is { } settings) settings.controller = scheme;
+            else if (Schemes.TryGetValue(action, out var scheme))
+                (DataSettingTest.Find() ?? new GameObject(DataSettingTest.ObjectName).AddComponent<DataSettingTest>()).controller = scheme;
             else if (action.StartsWith("hold-")) held.Add(Key(action[5..]));
             else if (action.StartsWith("release-")) held.Remove(Key(action[8..]));
             else input.keys[(int)Key(action)] = true;

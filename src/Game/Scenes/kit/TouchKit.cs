@@ -19,7 +19,7 @@ public static class TouchKit
     /// <summary>Canvas pixels: the key size, and where the pad and the Z and X keys stand from their corners.</summary>
     public const float KeyPx = TouchArt.KeySize * 2;
     public static readonly Vector2 PadCentre = new(120, -108);
-    public static readonly Vector2 ZCentre = new(-186, -108), XCentre = new(-90, -108);
+    public static readonly Vector2 ZCentre = new(-124, -108), XCentre = new(-52, -108);
 
     /// <summary>The hub's handlers, bound to the keys; a key whose press handler is null is not built.</summary>
     public sealed class Handlers
