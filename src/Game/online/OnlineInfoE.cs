@@ -23,6 +23,9 @@ public class OnlineInfoE : Behaviour
     public int uID = -1;
     public string localhostURL = DefaultServer;
 
+    /// <summary>Seconds a request may take before it counts as failed.</summary>
+    public float requestTimeout = Http.DefaultTimeoutSeconds;
+
     public static OnlineInfoE? playerInstance
     {
         get => WorldInstance<OnlineInfoE>.Get();

@@ -124,13 +124,14 @@ public static class OnlineServer
 
     /// <summary>
     /// The script's address under the base address. Only an absolute https address ending in "/",
-    /// without user, query or fragment, is taken: the forms carry the password.
+    /// without user, query or fragment, is taken: the forms carry the password. Plain http is only
+    /// for a server on this machine's loopback.
     /// </summary>
     public static bool TryAddress(string? baseAddress, OnlineScript script, out string url, out string why)
     {
         url = "";
         string b = baseAddress ?? "";
-        if (!Uri.TryCreate(b, UriKind.Absolute, out var u) || u.Scheme != Uri.UriSchemeHttps || u.UserInfo.Length > 0
+        if (!Uri.TryCreate(b, UriKind.Absolute, out var u) || !(u.Scheme == Uri.UriSchemeHttps || (u.Scheme == Uri.UriSchemeHttp && u.IsLoopback)) || u.UserInfo.Length > 0
             || u.Query.Length > 0 || u.Fragment.Length > 0 || !b.EndsWith('/') || b.Contains('?') || b.Contains('#'))
         {
             // The address itself is not echoed: a mistyped one may hold a user and password.
@@ -153,7 +154,7 @@ public static class OnlineServer
     /// Posts the form and hands the reply over on the main thread. Start it from the sending panel's
     /// own routine; a failed request has already been logged (with secrets masked) when done is called.
     /// </summary>
-    public static IEnumerator Send(string baseAddress, OnlineScript script, HttpForm form, Action<OnlineReply> done)
+    public static IEnumerator Send(string baseAddress, OnlineScript script, HttpForm form, Action<OnlineReply> done, float timeout = Http.DefaultTimeoutSeconds)
     {
         if (!TryAddress(baseAddress, script, out var url, out var why))
         {
@@ -162,10 +163,19 @@ public static class OnlineServer
             yield break;
         }
         using var request = HttpRequest.Post(url, form);
+        request.timeout = timeout;
+        request.maxBodyBytes = MaxReplyBytes;
         yield return request.SendWebRequest();
         done(request.result == HttpResult.Success ? OnlineReply.Answer(script, request.text, form) : OnlineReply.Failed(script, request.error));
     }
 
     /// <summary><see cref="Send(string, OnlineScript, HttpForm, Action{OnlineReply})"/> to the session's server.</summary>
-    public static IEnumerator Send(OnlineScript script, HttpForm form, Action<OnlineReply> done) => Send(BaseAddress(), script, form, done);
+    public static IEnumerator Send(OnlineScript script, HttpForm form, Action<OnlineReply> done)
+    {
+        var info = OnlineInfoE.Find();
+        return Send(BaseAddress(), script, form, done, info != null ? info.requestTimeout : Http.DefaultTimeoutSeconds);
+    }
+
+    /// <summary>A page of ten battles with their share codes stays far below this; a longer reply is a failure.</summary>
+    public const long MaxReplyBytes = 4L * 1024 * 1024;
 }

@@ -1,0 +1,177 @@
+using Morvane.Engine;
+using Morvane.Game.Online;
+
+namespace Morvane.Game.Tests;
+
+/// <summary>
+/// The online panels in a world that talks real HTTP to a community server on loopback. Waiting
+/// steps frames until the thing asked for has happened (the server answers off the main thread).
+/// </summary>
+public sealed class CommunityFixture : IDisposable
+{
+    public readonly CommunityServer server = new();
+    public readonly HeadlessHost host = new();
+    public OnlineInfoE info = null!;
+    public PanelLoginE login = null!;
+    public PanelSignUpE signUp = null!;
+    public PanelChangePassE changePass = null!;
+    public PanelInfoE profile = null!;
+    public PanelAuthorInfoE author = null!;
+    public OnlineBattlesRencent list = null!;
+    public OnlinePageSetterE pager = null!;
+    public GameObject accountBTN = null!;
+    public Text accountLabel = null!;
+
+    public CommunityFixture(float timeout = 30f)
+    {
+        host.Services.Http = new SystemHttpTransport();
+        host.LoadFixture(_ =>
+        {
+            info = new GameObject(OnlineInfoE.ObjectName).AddComponent<OnlineInfoE>();
+            info.localhostURL = server.BaseAddress;
+            info.requestTimeout = timeout;
+            var canvas = new GameObject("Canvas").AddComponent<Canvas>().transform;
+            accountBTN = new GameObject("Account");
+            accountBTN.transform.SetParent(canvas, false);
+            accountLabel = Child<Text>(accountBTN, "Label");
+            accountLabel.text = AccountButton.SignedOut;
+
+            list = Panel<OnlineBattlesRencent>(canvas, "List", true);
+            list.loadingView = new GameObject("Loading");
+            list.errorText = Child<Text>(list.loadingView, "Error");
+            list.searchBar = Child<InputField>(accountBTN, "Search");
+            var row = Panel<OnlineBattleItem>(list.transform, "Row", true);
+            row.yourBattle = false;
+            row.titleTXT = Child<Text>(row.gameObject, "Title");
+            row.authorTXT = Child<Text>(row.gameObject, "Author");
+            row.likeTXT = Child<Text>(row.gameObject, "Likes");
+            row.idTXT = Child<Text>(row.gameObject, "Id");
+            row.imageRaw = Child<RawImage>(row.gameObject, "Picture");
+            row.btnRun = Child<Button>(row.gameObject, "Run").gameObject;
+            Child<Text>(row.btnRun, "Label").text = "Run";
+            row.btnLike = Child<Image>(row.gameObject, "Like").gameObject;
+            Child<Text>(row.btnLike, "Label");
+            row.editBtn = new GameObject("Edit");
+            row.editBtn.transform.SetParent(row.transform, false);
+            row.DefaultImage = OnlinePicture.Default;
+            list.onlineBattleItem = row;
+            pager = Panel<OnlinePageSetterE>(canvas, "Pager", true);
+            pager.onl = list;
+            pager.pagetxt = Child<Text>(pager.gameObject, "Page");
+
+            login = Panel<PanelLoginE>(canvas, "Login");
+            login.inUser = Child<InputField>(login.gameObject, "User");
+            login.inPass = Password(login.gameObject, "Pass");
+            login.result = Child<Text>(login.gameObject, "Result");
+            login.accountBTN = accountBTN;
+            login.oRecent = list;
+
+            signUp = Panel<PanelSignUpE>(canvas, "SignUp");
+            signUp.inUser = Child<InputField>(signUp.gameObject, "User");
+            signUp.inPass = Password(signUp.gameObject, "Pass");
+            signUp.inRePass = Password(signUp.gameObject, "RePass");
+            signUp.result = Child<Text>(signUp.gameObject, "Result");
+
+            changePass = Panel<PanelChangePassE>(canvas, "ChangePass");
+            changePass.inPass = Password(changePass.gameObject, "Pass");
+            changePass.inRePass = Password(changePass.gameObject, "RePass");
+            changePass.result = Child<Text>(changePass.gameObject, "Result");
+
+            profile = Panel<PanelInfoE>(canvas, "Profile");
+            profile.userID = Child<Text>(profile.gameObject, "UserID");
+            profile.avatar = Child<RawImage>(profile.gameObject, "Avatar");
+            profile.displayName = profile.inName = Child<InputField>(profile.gameObject, "Name");
+            profile.about = profile.inDes = Child<InputField>(profile.gameObject, "About");
+            profile.avatarURL = profile.inAvt = Child<InputField>(profile.gameObject, "AvatarURL");
+            profile.defaultAVT = OnlinePicture.Default;
+            profile.accountBTN = accountBTN;
+            profile.PanelChangePass = changePass.gameObject;
+            profile.result = Child<Text>(profile.gameObject, "Result");
+
+            author = Panel<PanelAuthorInfoE>(canvas, "Author");
+            author.userID = Child<Text>(author.gameObject, "UserID");
+            author.avatar = Child<RawImage>(author.gameObject, "Avatar");
+            author.displayName = Child<InputField>(author.gameObject, "Name");
+            author.about = Child<InputField>(author.gameObject, "About");
+            author.defaultAVT = OnlinePicture.Default;
+            row.authorInfoPanel = author;
+        });
+        host.Step();
+        WaitForRequests(1);
+        Settle();
+    }
+
+    static T Panel<T>(Transform parent, string name, bool on = false) where T : Behaviour, new()
+    {
+        var g = new GameObject(name);
+        g.transform.SetParent(parent, false);
+        var c = g.AddComponent<T>();
+        g.SetActive(on);
+        return c;
+    }
+
+    static T Child<T>(GameObject parent, string name) where T : Component, new()
+    {
+        var g = new GameObject(name);
+        g.transform.SetParent(parent.transform, false);
+        return g.AddComponent<T>();
+    }
+
+    static InputField Password(GameObject parent, string name)
+    {
+        var f = Child<InputField>(parent, name);
+        f.contentType = InputField.ContentType.Password;
+        return f;
+    }
+
+    /// <summary>Steps frames until <paramref name="done"/> holds; fails the test when it never does.</summary>
+    public void StepUntil(Func<bool> done, string what)
+    {
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (!done())
+        {
+            Assert.True(DateTime.UtcNow < until, "never happened: " + what);
+            host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Steps until the server has seen <paramref name="count"/> requests in all and every answer has been taken in.</summary>
+    public void WaitForRequests(int count) => StepUntil(() => server.Requests.Count >= count, count + " requests");
+
+    /// <summary>Steps until no panel waits for an answer any more.</summary>
+    public void Settle()
+    {
+        var until = DateTime.UtcNow.AddSeconds(30);
+        int quiet = 0;
+        while (quiet < 3)
+        {
+            Assert.True(DateTime.UtcNow < until, "the panels never settled");
+            host.Step();
+            Thread.Sleep(2);
+            quiet = Busy() ? 0 : quiet + 1;
+        }
+    }
+
+    bool Busy() => login.busy || signUp.busy || changePass.busy || profile.busy || author.busy || list.pending > 0 || list.Rows().Any(r => r.liking);
+
+    public void Press(Action button)
+    {
+        button();
+        Settle();
+    }
+
+    public void SignIn(string name, string pass)
+    {
+        login.gameObject.SetActive(true);
+        login.inUser!.text = name;
+        login.inPass!.text = pass;
+        Press(login.LoginBTN);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        server.Dispose();
+    }
+}

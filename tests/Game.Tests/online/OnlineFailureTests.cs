@@ -1,0 +1,35 @@
+using System.Text;
+using Morvane.Game.Online;
+
+namespace Morvane.Game.Tests;
+
+/// <summary>What the panels show when the community server fails them.</summary>
+public sealed class OnlineFailureTests
+{
+    public static TheoryData<string> Faults => new() { "html error page", "too long a reply", "server down", "slow past the time-out" };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_failed_login_shows_error_in_red_and_signs_nobody_in(string fault)
+    {
+        using var x = new CommunityFixture(timeout: 0.5f);
+        x.server.AddUser("mira", "pw-mira");
+        switch (fault)
+        {
+            case "html error page": x.server.Override = _ => (500, Encoding.UTF8.GetBytes("<html><h1>500</h1></html>")); break;
+            case "too long a reply": x.server.Override = _ => (200, new byte[5 * 1024 * 1024]); break;
+            case "server down": x.server.Dispose(); break;
+            case "slow past the time-out": x.server.Open.Reset(); break;
+        }
+        x.SignIn("mira", "pw-mira");
+        Assert.Equal(("Error", OnlinePanel.Red), (x.login.result!.text, x.login.result.color));
+        Assert.False(x.info.LoggedIn);
+    }
+
+    [Fact]
+    public void Only_loopback_may_be_plain_http()
+    {
+        Assert.True(OnlineServer.TryAddress("http://127.0.0.1:8080/", OnlineServer.Login, out _, out _));
+        Assert.False(OnlineServer.TryAddress("http://10.0.0.2:8080/", OnlineServer.Login, out _, out _));
+    }
+}
