@@ -38,8 +38,7 @@ public class EditorScreenTests : EditorTest
     {
         Open();
         Write(ProjectFiles.EditorBossName, "Mine");
-        host.Tap(KeyCode.DownArrow);
-        host.Tap(KeyCode.DownArrow);
+        for (int n = 0; n < 4; n++) host.Tap(KeyCode.DownArrow);
         host.Tap(KeyCode.Z);
         var window = GameObject.Find("SureDefault");
         Assert.NotNull(window);

@@ -25,8 +25,9 @@ public static class ShareCode
         return Json.ToJson(code, prettyPrint: true);
     }
 
-    /// <summary>The member texts of a code (null where absent), or null with the reason it is refused.</summary>
-    public static ListShareCode_Object? Read(string? text, out string error)
+    /// <summary>The member texts of a code (null where absent), or null with the reason it is refused. With
+    /// <paramref name="checkFiles"/> every member must also read as its file.</summary>
+    public static ListShareCode_Object? Read(string? text, out string error, bool checkFiles = true)
     {
         error = "";
         if (string.IsNullOrWhiteSpace(text)) { error = "The code is empty."; return null; }
@@ -47,6 +48,7 @@ public static class ShareCode
             if (!any) { error = "This is not a share code: it names none of the project's files."; return null; }
         }
         catch (JsonException) { error = "This is not a share code."; return null; }
+        if (!checkFiles) return code;
         foreach (var f in ProjectFiles.All)
         {
             var why = ShareCodeReaders.Problem(f, Text(code, f));

@@ -83,7 +83,8 @@ public class codeESharePopUp : Behaviour
     public void shareOnlineBTN()
     {
         var code = Code;
-        lCode = ShareCode.Read(code, out var why);
+        // The site checks the files; here only the picture is needed.
+        lCode = ShareCode.Read(code, out var why, checkFiles: false);
         if (lCode == null)
         {
             PopupMessage.Show(message, why, error: true);
