@@ -2,7 +2,8 @@
 # Renders the playable scenes at telling moments into docs/, under a virtual display when there is
 # no display. One line per picture:  shot FILE SCENE FRAME [STEP ...]   (zh_shot: the same in Chinese)
 # A STEP is FRAME:KEY (tapped for one frame), FRAME:hold-KEY, FRAME:release-KEY, FRAME:play (Z every
-# few frames until the soul is in the box) or FRAME:die (HP to 0 once the soul is in the box).
+# few frames until the soul is in the box), FRAME:die (HP to 0 once the soul is in the box) or
+# FRAME:act-K (the Vyr battle's next attack is its K-th).
 # A picture is taken at FRAME, or when the game-over panel has shown for a moment if that comes first.
 # Frames are 1/60 s of game time. Run from anywhere: bash docs/screenshots.sh [FILE-PATTERN]
 set -euo pipefail
@@ -55,6 +56,8 @@ shot welk-game-over.png               3 1500 1:play 1:die
 shot screenshot-scene6.png            6 120
 shot vyr-speech.png                   6 200  30:Z 40:Z 60:Z
 shot vyr-attack.png                   6 760  1:play
+shot vyr-slash.png                    6 78   30:Z 40:Z
+shot vyr-purple-soul.png              6 1000 10:act-6 11:play 940:hold-UpArrow
 shot vyr-game-over.png                6 1500 1:play 1:die
 zh_shot screenshot-vyr-chinese.png    6 120
 # The on-screen controls: the arrow buttons with Z and X, the joystick with them.

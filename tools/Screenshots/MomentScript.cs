@@ -1,5 +1,6 @@
 using Morvane.Engine;
 using Morvane.Game.Battles.Mirl;
+using Morvane.Game.Battles.Vyr;
 using Morvane.Game.Core;
 
 namespace Morvane.Screenshots;
@@ -9,7 +10,8 @@ namespace Morvane.Screenshots;
 /// that one frame), held from then on, or released, or the soul's HP drops to 0 (at the first frame
 /// from N on where the soul is in the box, so the death is the one an attack would bring); "play"
 /// taps Z every few frames from N until the soul is in the box (through the opening words and FIGHT);
-/// "arrows" and "joystick" switch the control scheme to the on-screen arrow buttons or joystick.
+/// "arrows" and "joystick" switch the control scheme to the on-screen arrow buttons or joystick;
+/// "act-K" makes K the Vyr battle's next attack (counted from 1).
 /// </summary>
 public sealed class MomentScript : IInputSource
 {
@@ -30,7 +32,9 @@ public sealed class MomentScript : IInputSource
             if (colon <= 0 || !int.TryParse(s.AsSpan(0, colon), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int at))
                 throw new ArgumentException($"A step reads FRAME:ACTION, not \"{s}\"");
             string action = s[(colon + 1)..];
-            if (action != "die" && action != "play" && !Schemes.ContainsKey(action)) Key(action.StartsWith("hold-") ? action[5..] : action.StartsWith("release-") ? action[8..] : action);
+            if (action.StartsWith("act-") && !int.TryParse(action.AsSpan(4), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _))
+                throw new ArgumentException($"An attack step reads FRAME:act-NUMBER, not \"{s}\"");
+            if (action != "die" && action != "play" && !action.StartsWith("act-") && !Schemes.ContainsKey(action)) Key(action.StartsWith("hold-") ? action[5..] : action.StartsWith("release-") ? action[8..] : action);
             script.steps.Add((at, action));
         }
         return script;
@@ -51,6 +55,7 @@ public sealed class MomentScript : IInputSource
             else if (action == "play") playFrom = frame;
             else if (Schemes.TryGetValue(action, out var scheme))
                 (DataSettingTest.Find() ?? new GameObject(DataSettingTest.ObjectName).AddComponent<DataSettingTest>()).controller = scheme;
+            else if (action.StartsWith("act-")) NextAttack(int.Parse(action.AsSpan(4), System.Globalization.CultureInfo.InvariantCulture));
             else if (action.StartsWith("hold-")) held.Add(Key(action[5..]));
             else if (action.StartsWith("release-")) held.Remove(Key(action[8..]));
             else input.keys[(int)Key(action)] = true;
@@ -72,6 +77,12 @@ public sealed class MomentScript : IInputSource
         if (battle != null) return battle.fighting && battle.moveAble;
         var mirl = EngineObject.FindObjectOfType<MirlVeskManager>();
         return mirl == null || mirl.player != null && mirl.player.activeInHierarchy;
+    }
+
+    static void NextAttack(int attack)
+    {
+        var script = EngineObject.FindObjectOfType<DialogVyrVeskMan>();
+        if (script != null) script.indexACT = attack - 1;
     }
 
     static void Die()

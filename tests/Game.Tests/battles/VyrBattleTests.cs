@@ -156,6 +156,48 @@ public class VyrBattleTests : BattlePlayTests
     }
 
     [Fact]
+    public void In_the_all_ground_attack_the_soul_turns_purple_and_tips_as_it_rises_and_falls()
+    {
+        Script.indexACT = 5;
+        Script.Next();
+        for (int line = 0; line < 4 && !Battle.fighting; line++)
+        {
+            ConfirmLine();
+            host.Step(5);
+        }
+        StepUntil(() => !Battle.yourturn && Battle.fighting, 1, "the sixth attack");
+        Assert.True(Script.atk[5].enabled);
+        var gravity = Script.heartPlayer!.GetComponentInChildren<GravityModifier>(true)!;
+        var purple = gravity.purpleRo!;
+        var own = Script.heartPlayer.GetComponent<SpriteRenderer>()!;
+        Assert.False(purple.activeInHierarchy);
+        StepUntil(() => gravity.allTagged, 6, "the all-ground mode");
+        host.Step();
+
+        var rot = purple.GetComponent<PurpleRot>()!;
+        Assert.True(purple.activeInHierarchy);
+        Assert.False(own.enabled);
+        Assert.Equal(BattleKit.SoulPurple.r, rot.heart!.color.r);
+        // A jump: tipped up while rising, down once it falls, level again on the ground.
+        var body = Script.heartPlayer.GetComponent<Rigidbody2D>()!;
+        var tilts = new List<float>();
+        host.Input.Press(KeyCode.UpArrow);
+        for (int frame = 0; frame < 90; frame++)
+        {
+            host.Step();
+            float z = rot.heart.transform.localEulerAngles.z;
+            if (tilts.Count == 0 || tilts[^1] != z) tilts.Add(z);
+            if (frame == 10) host.Input.Release(KeyCode.UpArrow);
+        }
+        Assert.Equal(new[] { 45f, 315f, 0f }, tilts.Select(t => MathF.Round(t)).ToArray());
+
+        StepUntil(() => !gravity.allTagged, 8, "the mode to end");
+        host.Step();
+        Assert.False(purple.activeInHierarchy);
+        Assert.True(own.enabled);
+    }
+
+    [Fact]
     public void A_debug_jump_to_a_negative_attack_runs_the_last_attack()
     {
         Script.indexACT = -2;

@@ -160,6 +160,30 @@ public static class BattleKit
         b.Gravity = parts.Gravity;
         b.GravityChanger = parts.GravityChanger;
         b.State.heartSpritePlayer = soul;
+        b.Gravity.purpleRo = PurpleSoul(b);
+    }
+
+    public static readonly Color SoulPurple = new(0.72f, 0.2f, 1f, 1f);
+
+    /// <summary>
+    /// The purple soul of the all-ground mode, over the soul and hidden until the mode begins: a
+    /// purple heart on a faint glow, which tips as the soul rises and falls.
+    /// </summary>
+    static GameObject PurpleSoul(Battle b)
+    {
+        var purple = new GameObject("Purple");
+        purple.transform.SetParent(b.Soul.transform, false);
+        var heart = Picture("PurpleHeart", purple.transform, Vector3.zero, GameArt.Soul, 1f, 21);
+        heart.color = SoulPurple;
+        var glow = Picture("PurpleGlow", heart.transform, Vector3.zero, GameArt.Soul, 1.35f, 19);
+        glow.color = new Color(0.45f, 0.1f, 0.7f, 0.45f);
+        var rot = purple.AddComponent<PurpleRot>();
+        rot.heartPlayer = b.SoulSprite;
+        rot.heart = heart;
+        rot.heart1 = glow;
+        rot.ch = b.Jump;
+        purple.SetActive(false);
+        return purple;
     }
 
     /// <summary>A soul's look by its animator's "Dead" flag: whole, or broken in two.</summary>
