@@ -9,24 +9,12 @@ namespace Morvane.Game.Tests;
 public class BattleInputTests
 {
     /// <summary>Every built scene whose battle reads the keys itself (found by loading them, so later battles join).</summary>
-    public static TheoryData<int> Battles() => BuiltScenes(static () => EngineObject.FindObjectOfType<BattleManager>(true) != null);
+    public static TheoryData<int> Battles() => BuiltScenes.Where(static _ => EngineObject.FindObjectOfType<BattleManager>(true) != null);
 
     /// <summary>The battles that leave for the menu on "ExitController".</summary>
-    public static TheoryData<int> ExitingBattles() => BuiltScenes(static () =>
+    public static TheoryData<int> ExitingBattles() => BuiltScenes.Where(static _ =>
         EngineObject.FindObjectOfType<BattleManager>(true) != null || EngineObject.FindObjectOfType<MirlVeskManager>(true) != null
         || EngineObject.FindObjectOfType<Battles.Vorn.Manager>(true) != null);
-
-    static TheoryData<int> BuiltScenes(Func<bool> keep)
-    {
-        var data = new TheoryData<int>();
-        for (int i = 1; i < SceneRegistry.Count; i++)
-        {
-            using var host = new HeadlessHost(SceneRegistry.Install);
-            host.LoadScene(i);
-            if (EngineObject.FindObjectOfType<PlaceholderBack>(true) == null && keep()) data.Add(i);
-        }
-        return data;
-    }
 
     static BattleManager Battle => BattleLookup.Battle()!;
 

@@ -6,17 +6,8 @@ namespace Morvane.Game.Tests;
 /// <summary>The boss's words in every battle with a speech bubble: they show only in the bubble.</summary>
 public class BossWordsTests
 {
-    public static TheoryData<int> BattlesWithABubble()
-    {
-        var data = new TheoryData<int>();
-        for (int i = 1; i < SceneRegistry.Count; i++)
-        {
-            using var host = new HeadlessHost(SceneRegistry.Install);
-            host.LoadScene(i);
-            if (EngineObject.FindObjectOfType<BattleManager>(true) != null && Bubbles().Any()) data.Add(i);
-        }
-        return data;
-    }
+    public static TheoryData<int> BattlesWithABubble() =>
+        BuiltScenes.Where(static _ => EngineObject.FindObjectOfType<BattleManager>(true) != null && Bubbles().Any());
 
     static IEnumerable<SpriteRenderer> Bubbles() =>
         EngineObject.FindObjectsOfType<SpriteRenderer>(true).Where(r => ReferenceEquals(r.sprite, GameArt.SpeechBubble));

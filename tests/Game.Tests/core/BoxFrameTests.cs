@@ -5,17 +5,7 @@ namespace Morvane.Game.Tests;
 /// <summary>The battle box as drawn, in every battle, while the box changes shape through the turns.</summary>
 public class BoxFrameTests
 {
-    public static TheoryData<int> BattlesWithABox()
-    {
-        var data = new TheoryData<int>();
-        for (int i = 1; i < SceneRegistry.Count; i++)
-        {
-            using var host = new HeadlessHost(SceneRegistry.Install);
-            host.LoadScene(i);
-            if (GameObject.Find("Barrier") != null) data.Add(i);
-        }
-        return data;
-    }
+    public static TheoryData<int> BattlesWithABox() => BuiltScenes.Where(static _ => GameObject.Find("Barrier") != null);
 
     static Bounds? Drawn(string name)
     {

@@ -7,19 +7,10 @@ namespace Morvane.Game.Tests;
 /// <summary>A hit in every battle: the hurt sound plays and the soul flickers while it cannot be hurt, then shows whole.</summary>
 public class HitFeelTests
 {
-    public static TheoryData<int> BattlesWithASoul()
-    {
-        var data = new TheoryData<int>();
-        for (int i = 1; i < SceneRegistry.Count; i++)
-        {
-            using var host = new HeadlessHost(SceneRegistry.Install);
-            host.LoadScene(i);
-            if (EngineObject.FindObjectOfType<BattleManager>(true) == null && EngineObject.FindObjectOfType<MirlVeskManager>(true) == null) continue;
-            // Only where play brings the soul into the box (an editor's run with no project does not).
-            if (PlayUntilInPlay(host)) data.Add(i);
-        }
-        return data;
-    }
+    // Only where play brings the soul into the box (an editor's run with no project does not).
+    public static TheoryData<int> BattlesWithASoul() => BuiltScenes.Where(static host =>
+        (EngineObject.FindObjectOfType<BattleManager>(true) != null || EngineObject.FindObjectOfType<MirlVeskManager>(true) != null)
+        && PlayUntilInPlay(host));
 
     static GameObject? Soul() => GameObject.FindWithTag("Player");
 

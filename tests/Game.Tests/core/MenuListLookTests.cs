@@ -6,19 +6,12 @@ namespace Morvane.Game.Tests;
 /// <summary>The four choice lists of each battle's menu, as they line up in the monospaced text box.</summary>
 public class MenuListLookTests
 {
-    public static TheoryData<int> MenuBattles()
+    // The battles whose menu opens its lists in the text box (SC's and an editor run's differ).
+    public static TheoryData<int> MenuBattles() => BuiltScenes.Where(static host =>
     {
-        var data = new TheoryData<int>();
-        for (int i = 1; i < SceneRegistry.Count; i++)
-        {
-            using var host = new HeadlessHost(SceneRegistry.Install);
-            host.LoadScene(i);
-            host.Step(2);
-            // The battles whose menu opens its lists in the text box (SC's and an editor run's differ).
-            if (BattleLookup.Battle() is { yourturn: true, textBat: not null } && OpenLists(host).Count > 0) data.Add(i);
-        }
-        return data;
-    }
+        host.Step(2);
+        return BattleLookup.Battle() is { yourturn: true, textBat: not null } && OpenLists(host).Count > 0;
+    });
 
     static int Cells(string s) => s.Sum(c => UnifontMetrics.Cells(c));
 
