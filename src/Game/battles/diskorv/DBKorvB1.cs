@@ -35,6 +35,10 @@ public class DBKorvB1 : Behaviour
         new(-1.4874f, 0.4030002f, Z), new(1.017f, 0.3980002f, Z), new(-0.237f, 1.534f, Z), new(-0.237f, -0.7259997f, Z),
         new(0.9039885f, 1.868561f, 1), new(1, 1.90446f, 1), new(1, 2.103958f, 1), new(1, 2.103958f, 1));
 
+    // The start and goal shapes, read from and written to the public wall fields.
+    BoxShape FromShape { get => new(vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown); set => (vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown) = value; }
+    BoxShape GoalShape { get => new(vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG); set => (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = value; }
+
     public override void Start()
     {
         BoxWalls.Place(left, right, top, bottom, Wide);
@@ -45,24 +49,18 @@ public class DBKorvB1 : Behaviour
     {
         if (motion.Returning(DefaultB)) DefaultIT();
         float t = motion.Advance();
-        BoxWalls.Between(left, vleft, vleftG, vSleft, vSleftG, t);
-        BoxWalls.Between(right, vright, vrightG, vSright, vSrightG, t);
-        BoxWalls.Between(top, vup, vupG, vSup, vSupG, t);
-        BoxWalls.Between(bottom, vdown, vdownG, vSdown, vSdownG, t);
+        BoxWalls.Between(left, right, top, bottom, FromShape, GoalShape, t);
     }
 
     void getCurrent()
     {
         if (!motion.TakeStart()) return;
-        BoxWalls.Capture(left, ref vleft, ref vSleft);
-        BoxWalls.Capture(right, ref vright, ref vSright);
-        BoxWalls.Capture(top, ref vup, ref vSup);
-        BoxWalls.Capture(bottom, ref vdown, ref vSdown);
+        FromShape = BoxWalls.Read(left, right, top, bottom, FromShape);
     }
 
-    void From(in BoxShape shape) => (vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown) = shape;
+    void From(in BoxShape shape) => FromShape = shape;
 
-    void Goal(in BoxShape shape) => (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = shape;
+    void Goal(in BoxShape shape) => GoalShape = shape;
 
     // A goal of the side lengths the presets keep and one length for the top and bottom walls.
     static BoxShape Shape(Vector3 l, Vector3 r, Vector3 t, Vector3 b, Vector3 flat) => new(l, r, t, b, Side, Side, flat, flat);

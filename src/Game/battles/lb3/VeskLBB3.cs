@@ -59,6 +59,10 @@ public class VeskLBB3 : Behaviour
     // Start3's bottom wall stays where the default shape has it.
     public static readonly Shape S3 = new(-5.569999f, -1.014f, 5.650001f, -1.014f, 0.7094107f, 0.03f, -0.61f, 0.03018093f, -1.42f, 9.27f);
 
+    // The start and goal shapes, read from and written to the public wall fields.
+    BoxShape FromShape { get => new(vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown); set => (vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown) = value; }
+    BoxShape GoalShape { get => new(vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG); set => (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = value; }
+
     public override void Start()
     {
         Place(Default);
@@ -77,10 +81,7 @@ public class VeskLBB3 : Behaviour
         // A duration of 0 or less (a preset called while time stood still) ends the move at once.
         if (i < 1) i = speed > 0 ? BoxWalls.Advance(i, Time.deltaTime / speed) : 1;
         float t = Mathf.Clamp01(i);
-        BoxWalls.Between(left, vleft, vleftG, vSleft, vSleftG, t);
-        BoxWalls.Between(right, vright, vrightG, vSright, vSrightG, t);
-        BoxWalls.Between(top, vup, vupG, vSup, vSupG, t);
-        BoxWalls.Between(bottom, vdown, vdownG, vSdown, vSdownG, t);
+        BoxWalls.Between(left, right, top, bottom, FromShape, GoalShape, t);
 
         if (i >= 1) getCurrentAble = true;
     }
@@ -96,10 +97,7 @@ public class VeskLBB3 : Behaviour
     void getCurrent()
     {
         if (!getCurrentAble) return;
-        BoxWalls.Capture(left, ref vleft, ref vSleft);
-        BoxWalls.Capture(right, ref vright, ref vSright);
-        BoxWalls.Capture(top, ref vup, ref vSup);
-        BoxWalls.Capture(bottom, ref vdown, ref vSdown);
+        FromShape = BoxWalls.Read(left, right, top, bottom, FromShape);
         getCurrentAble = false;
     }
 

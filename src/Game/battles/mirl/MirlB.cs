@@ -29,6 +29,10 @@ public class MirlB : Behaviour
     const float SideY = 0.9099648f, TopY = 2.389965f, BottomY = -0.5699999f;
     const float SideLength = 2.445541f;
 
+    // The start and goal shapes, read from and written to the public wall fields.
+    BoxShape FromShape { get => new(vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown); set => (vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown) = value; }
+    BoxShape GoalShape { get => new(vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG); set => (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = value; }
+
     public override void Start()
     {
         Start1();
@@ -45,10 +49,7 @@ public class MirlB : Behaviour
     public override void Update()
     {
         float t = motion.Advance();
-        BoxWalls.Between(left, vleft, vleftG, vSleft, vSleftG, t);
-        BoxWalls.Between(right, vright, vrightG, vSright, vSrightG, t);
-        BoxWalls.Between(top, vup, vupG, vSup, vSupG, t);
-        BoxWalls.Between(bottom, vdown, vdownG, vSdown, vSdownG, t);
+        BoxWalls.Between(left, right, top, bottom, FromShape, GoalShape, t);
     }
 
     static Vector3 Length(float y) => new(1, y, 1);
@@ -56,8 +57,7 @@ public class MirlB : Behaviour
     /// <summary>The previous goals become the start of the next change.</summary>
     void FromGoals()
     {
-        vleft = vleftG; vright = vrightG; vup = vupG; vdown = vdownG;
-        vSleft = vSleftG; vSright = vSrightG; vSup = vSupG; vSdown = vSdownG;
+        FromShape = GoalShape;
         motion.Restart();
     }
 

@@ -46,6 +46,10 @@ public class SCVeskB : Behaviour
     public static readonly BoxShape Atk5 = S(P(-5.699999f, -0.9167f), P(5.29f, -0.9167f), P(-0.2032f, -0.44f), P(-0.2032f, -1.4f), 0.8312947f, 9.113484f);
     public static readonly BoxShape Open = S(P(-23.68f, 0.3200001f), P(19.57f, 0.32f), P(-2.0484f, 2.07f), P(-2.0484f, -1.42f), 2.931845f, 35.75541f);
 
+    // The start and goal shapes, read from and written to the public wall fields.
+    BoxShape FromShape { get => new(vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown); set => (vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown) = value; }
+    BoxShape GoalShape { get => new(vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG); set => (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = value; }
+
     public override void Start()
     {
         BoxWalls.Place(left, right, top, bottom, D);
@@ -56,24 +60,18 @@ public class SCVeskB : Behaviour
     {
         if (motion.Returning(DefaultB)) DefaultIT();
         float t = motion.Advance();
-        BoxWalls.Between(left, vleft, vleftG, vSleft, vSleftG, t);
-        BoxWalls.Between(right, vright, vrightG, vSright, vSrightG, t);
-        BoxWalls.Between(top, vup, vupG, vSup, vSupG, t);
-        BoxWalls.Between(bottom, vdown, vdownG, vSdown, vSdownG, t);
+        BoxWalls.Between(left, right, top, bottom, FromShape, GoalShape, t);
     }
 
     void getCurrent()
     {
         if (!motion.TakeStart()) return;
-        BoxWalls.Capture(left, ref vleft, ref vSleft);
-        BoxWalls.Capture(right, ref vright, ref vSright);
-        BoxWalls.Capture(top, ref vup, ref vSup);
-        BoxWalls.Capture(bottom, ref vdown, ref vSdown);
+        FromShape = BoxWalls.Read(left, right, top, bottom, FromShape);
     }
 
-    void From(in BoxShape shape) => (vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown) = shape;
+    void From(in BoxShape shape) => FromShape = shape;
 
-    void Goal(in BoxShape shape) => (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = shape;
+    void Goal(in BoxShape shape) => GoalShape = shape;
 
     void Change(in BoxShape from, in BoxShape to, string? log)
     {

@@ -26,6 +26,10 @@ public class VyrB : Behaviour
 
     const float Z = BoxShape.Z;
 
+    // The start and goal shapes, read from and written to the public wall fields.
+    BoxShape FromShape { get => new(vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown); set => (vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown) = value; }
+    BoxShape GoalShape { get => new(vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG); set => (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = value; }
+
     public override void Start()
     {
         BoxWalls.Place(left, right, top, bottom, BoxShape.Wide);
@@ -36,24 +40,18 @@ public class VyrB : Behaviour
     {
         if (motion.Returning(DefaultB)) DefaultIT();
         float t = motion.Advance();
-        BoxWalls.Between(left, vleft, vleftG, vSleft, vSleftG, t);
-        BoxWalls.Between(right, vright, vrightG, vSright, vSrightG, t);
-        BoxWalls.Between(top, vup, vupG, vSup, vSupG, t);
-        BoxWalls.Between(bottom, vdown, vdownG, vSdown, vSdownG, t);
+        BoxWalls.Between(left, right, top, bottom, FromShape, GoalShape, t);
     }
 
     void getCurrent()
     {
         if (!motion.TakeStart()) return;
-        BoxWalls.Capture(left, ref vleft, ref vSleft);
-        BoxWalls.Capture(right, ref vright, ref vSright);
-        BoxWalls.Capture(top, ref vup, ref vSup);
-        BoxWalls.Capture(bottom, ref vdown, ref vSdown);
+        FromShape = BoxWalls.Read(left, right, top, bottom, FromShape);
     }
 
-    void FromDefault() => (vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown) = BoxShape.Wide;
+    void FromDefault() => FromShape = BoxShape.Wide;
 
-    void GoalDefault() => (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = BoxShape.Wide;
+    void GoalDefault() => GoalShape = BoxShape.Wide;
 
     void Begin(float rate) => motion.Begin(BoxProgress.ForRate(rate));
 

@@ -28,16 +28,17 @@ public class WelkB : Behaviour
     const float WallX = 3.53018f, SideY = 0.9099648f;
     const float TopY = 2.389965f, BottomY = -0.5699999f, SideSy = 2.44554f;
 
+    // The start and goal shapes, read from and written to the public wall fields.
+    BoxShape FromShape { get => new(vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown); set => (vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown) = value; }
+    BoxShape GoalShape { get => new(vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG); set => (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = value; }
+
     public override void Start() => Start1();
 
     public override void Update()
     {
         if (motion.Returning(DefaultB)) DefaultIT();
         float t = motion.Advance();
-        BoxWalls.Between(left, vleft, vleftG, vSleft, vSleftG, t);
-        BoxWalls.Between(right, vright, vrightG, vSright, vSrightG, t);
-        BoxWalls.Between(top, vup, vupG, vSup, vSupG, t);
-        BoxWalls.Between(bottom, vdown, vdownG, vSdown, vSdownG, t);
+        BoxWalls.Between(left, right, top, bottom, FromShape, GoalShape, t);
     }
 
     void Goal(float leftX, float rightX, float topY, float bottomY, float sideSy, float flatSy)
@@ -52,8 +53,7 @@ public class WelkB : Behaviour
 
     void FromGoal()
     {
-        vleft = vleftG; vright = vrightG; vup = vupG; vdown = vdownG;
-        vSleft = vSleftG; vSright = vSrightG; vSup = vSupG; vSdown = vSdownG;
+        FromShape = GoalShape;
     }
 
     void Begin(float rate) => motion.Begin(BoxProgress.ForRate(rate));
@@ -105,10 +105,7 @@ public class WelkB : Behaviour
     {
         if (motion.TakeStart())
         {
-            BoxWalls.Capture(left, ref vleft, ref vSleft);
-            BoxWalls.Capture(right, ref vright, ref vSright);
-            BoxWalls.Capture(top, ref vup, ref vSup);
-            BoxWalls.Capture(bottom, ref vdown, ref vSdown);
+            FromShape = BoxWalls.Read(left, right, top, bottom, FromShape);
         }
         Goal(-2.07f, 9.15f, TopY, BottomY, SideSy, 9.27f);
         Begin(8);

@@ -27,6 +27,26 @@ public static class BoxWalls
         Place(bottom, shape.Bottom, shape.BottomScale);
     }
 
+    /// <summary>The four walls' current shape; a missing wall keeps its part of <paramref name="shape"/>.</summary>
+    public static BoxShape Read(GameObject? left, GameObject? right, GameObject? top, GameObject? bottom, BoxShape shape)
+    {
+        var (l, r, t, b, ls, rs, ts, bs) = shape;
+        Capture(left, ref l, ref ls);
+        Capture(right, ref r, ref rs);
+        Capture(top, ref t, ref ts);
+        Capture(bottom, ref b, ref bs);
+        return new BoxShape(l, r, t, b, ls, rs, ts, bs);
+    }
+
+    /// <summary>Puts the four walls at progress t (0..1) between a start and a goal shape.</summary>
+    public static void Between(GameObject? left, GameObject? right, GameObject? top, GameObject? bottom, in BoxShape from, in BoxShape to, float t)
+    {
+        Between(left, from.Left, to.Left, from.LeftScale, to.LeftScale, t);
+        Between(right, from.Right, to.Right, from.RightScale, to.RightScale, t);
+        Between(top, from.Top, to.Top, from.TopScale, to.TopScale, t);
+        Between(bottom, from.Bottom, to.Bottom, from.BottomScale, to.BottomScale, t);
+    }
+
     /// <summary>Puts a wall at progress t (0..1) between its start and goal position and length.</summary>
     public static void Between(GameObject? wall, Vector3 from, Vector3 to, Vector3 fromScale, Vector3 toScale, float t)
         => Place(wall, Vector3.Lerp(from, to, t), Vector3.Lerp(fromScale, toScale, t));

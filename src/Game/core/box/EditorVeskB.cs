@@ -30,6 +30,10 @@ public class EditorVeskB : Behaviour
         new(-2.0399992f, 1.3399649f, Z), new(9.180001f, 1.3399649f, Z), new(3.560181f, 2.819965f, Z), new(3.560181f, -0.13999993f, Z),
         DefSide, DefSide, DefFlat, DefFlat);
 
+    // The start and goal shapes, read from and written to the public wall fields.
+    BoxShape FromShape { get => new(vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown); set => (vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown) = value; }
+    BoxShape GoalShape { get => new(vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG); set => (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = value; }
+
     public override void Start()
     {
         BoxWalls.Place(left, right, top, bottom, Default);
@@ -40,26 +44,20 @@ public class EditorVeskB : Behaviour
     {
         if (motion.Returning(DefaultB)) DefaultIT();
         float t = motion.Advance();
-        BoxWalls.Between(left, vleft, vleftG, vSleft, vSleftG, t);
-        BoxWalls.Between(right, vright, vrightG, vSright, vSrightG, t);
-        BoxWalls.Between(top, vup, vupG, vSup, vSupG, t);
-        BoxWalls.Between(bottom, vdown, vdownG, vSdown, vSdownG, t);
+        BoxWalls.Between(left, right, top, bottom, FromShape, GoalShape, t);
     }
 
     /// <summary>Takes the walls' current shape as the start, unless a change is still running.</summary>
     void getCurrent()
     {
         if (!motion.TakeStart()) return;
-        BoxWalls.Capture(left, ref vleft, ref vSleft);
-        BoxWalls.Capture(right, ref vright, ref vSright);
-        BoxWalls.Capture(top, ref vup, ref vSup);
-        BoxWalls.Capture(bottom, ref vdown, ref vSdown);
+        FromShape = BoxWalls.Read(left, right, top, bottom, FromShape);
     }
 
     public void DefaultIT()
     {
         getCurrent();
-        (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = Default;
+        GoalShape = Default;
         motion.Begin(BoxProgress.ForRate(8));
     }
 
