@@ -215,4 +215,26 @@ public class TouchSchemeTests : IDisposable
         PointerUp();
         Assert.Equal(0f, manager.v);
     }
+
+    [Fact]
+    public void Vorns_lose_view_keeps_z_and_x_and_z_retries()
+    {
+        scheme = "Arrow Buttons";
+        host.LoadFixture(_ =>
+        {
+            new GameObject(DataTest.ObjectName).AddComponent<DataTest>().alreadyE = true;
+            CoreFixtures.Settings(scheme);
+        });
+        host.LoadScene(VornScene.BuildIndex);
+        host.Step(2);
+        Manager.Find().playerHealth = 0;
+        var lose = EngineObject.FindObjectOfType<ShowTextLose>(true)!;
+        StepUntil(() => lose.button!.activeSelf, 8, "the retry");
+        Assert.Equal((false, true), (Shown("ArrowButtons"), Shown("ZXButtons")));
+        host.Step(2);
+        Tap(KeyCode.Z);
+        host.Step();
+        Assert.False(Manager.Find().OverPanel!.activeSelf);
+        Assert.Equal(1, DataTest.playerInstance!.loseCount);
+    }
 }

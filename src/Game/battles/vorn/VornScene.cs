@@ -419,7 +419,7 @@ public static class VornScene
         keys.onCancel.AddListener(m.MenuBTN);
         retry.gameObject.SetActive(false);
         lose.button = retry.gameObject;
-        (lose.joy, lose.joybtn) = (p.Touch.Stick.gameObject, p.Touch.ZX);
+        (lose.joy, lose.joybtn) = (p.Touch.Stick.gameObject, p.Touch.Arrows);
         var delay = over.AddComponent<DelayShow>();
         delay.dalayshow = title;
         delay.time = 0.5f;
