@@ -118,6 +118,16 @@ public static class GameArt
         return c;
     });
 
+    /// <summary>A plank the blue soul stands on: a light top over a framed body, tinted by the scene.</summary>
+    public static Sprite Platform => Get("Platform", () =>
+    {
+        var c = new PixelCanvas(64, 8);
+        c.Fill(ArtPalette.TintShade);
+        c.Rect(0, 0, 64, 8, ArtPalette.TintDeep);
+        c.FillRect(1, 5, 62, 2, ArtPalette.TintLight);
+        return c;
+    });
+
     // Korvath, pivot at the feet.
     public static Sprite KorvIdle => Korv(KorvPose.Idle);
     public static Sprite KorvDodge => Korv(KorvPose.Dodge);

@@ -35,4 +35,14 @@ public abstract class AttackLoaderTest : RunSceneTest
         Assert.Equal(expected.x, actual.x, digits);
         Assert.Equal(expected.y, actual.y, digits);
     }
+
+    protected void File(ProjectFile f, string list, params string[] records) => Write(f, "{\"" + list + "\": [" + string.Join(",", records) + "]}");
+
+    /// <summary>The samples turn the soul blue and hurt it in ACT 1; these tests keep only their own effects.</summary>
+    protected void OnlyOwnEffects()
+    {
+        File(ProjectFiles.EditorListChangeSoulSetter, "soul");
+        File(ProjectFiles.EditorListChangeSoulSetterGra, "soulGravity");
+        Bones();
+    }
 }

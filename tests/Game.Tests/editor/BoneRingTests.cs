@@ -63,6 +63,7 @@ public class BoneRingTests : AttackLoaderTest
     public void An_ACT_cut_short_leaves_nothing_and_its_next_run_starts_from_the_record_again()
     {
         LongActs();
+        OnlyOwnEffects();
         Rings(Square + """, "FollowPlayer": true, "center": {"x": 1, "y": 1}, "startTime": 1}""");
         Begin();
         var ring = Ring();

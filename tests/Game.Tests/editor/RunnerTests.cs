@@ -58,9 +58,11 @@ public class RunnerTests : RunSceneTest
     {
         Write(ProjectFiles.EditorListATK, "{\"atk\": [{\"time\": 0.5}, {\"time\": 0.5}]}");
         Write(ProjectFiles.EditorAddBoxSetter, "{\"box\": []}");
-        Write(ProjectFiles.EditorListBoneATK, "{\"bone\": []}");
-        Write(ProjectFiles.EditorListCircleBoneATK, "{\"cirBone\": []}");
-        Write(ProjectFiles.EditorListDrevanATK, "{\"drevan\": []}");
+        // The sample attack objects name ACTs this project does not have.
+        foreach (var (f, list) in new[] { (ProjectFiles.EditorListBoneATK, "bone"), (ProjectFiles.EditorListCircleBoneATK, "cirBone"),
+                     (ProjectFiles.EditorListDrevanATK, "drevan"), (ProjectFiles.EditorListChangeSoulSetter, "soul"), (ProjectFiles.EditorListTeleportATK, "teleport"),
+                     (ProjectFiles.EditorListHeartPosSetterATK, "heartPos"), (ProjectFiles.EditorListWarningBoxATK, "warnBox"), (ProjectFiles.EditorListCameraEffectATK, "cameraEffect") })
+            Write(f, "{\"" + list + "\": []}");
         Write(ProjectFiles.EditorListStringDialog, "{\"text\": [{\"text\": \"a\"}, {\"text\": \"b\"}, {\"text\": \"c\"}, {\"text\": \"d\"}]}");
         Write(ProjectFiles.EditorListStringDialogBeforeAttackAndString, "{\"dialog\": [{\"numberOfDialogueBeforeAttackCome\": 1}, {\"numberOfDialogueBeforeAttackCome\": 1}, {\"numberOfDialogueBeforeAttackCome\": 2}]}");
         Load();

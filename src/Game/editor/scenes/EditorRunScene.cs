@@ -147,6 +147,7 @@ public static class EditorRunScene
         first.index = 1;
 
         EditorAttackObjects.Build(k, loaders, script, la);
+        EditorEffectObjects.Build(k, loaders, script, la, script.ost!.GetComponent<AudioSource>()!);
 
         script.ElistATK = la;
         script.ElistBox = lb;

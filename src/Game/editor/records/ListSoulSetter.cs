@@ -1,0 +1,7 @@
+namespace Morvane.Game.Editor;
+
+/// <summary>The root record of the soul mode changes file.</summary>
+public class ListSoulSetter
+{
+    public List<TheSoulSetter> soul = new();
+}
