@@ -2,6 +2,7 @@ using System.CommandLine;
 using Morvane.Engine;
 using Morvane.Engine.Window;
 using Morvane.Game;
+using Morvane.Game.Shell;
 
 var sceneOption = new Option<int>("--scene") { Description = $"Build index of the first scene (0 to {SceneRegistry.Count - 1})", DefaultValueFactory = _ => 0 };
 var headlessOption = new Option<bool>("--headless") { Description = "Run without a window" };
@@ -28,6 +29,7 @@ root.SetAction(parse =>
         host.Step(frames > 0 ? frames : 600);
         return 0;
     }
+    if (scene == 0) MainMenuScene.Prepare();
     var world = new World();
     SceneRegistry.Install(world.SceneManager.table);
     return WindowHost.Run(world, new WindowHost.Options(scene, screenshot, frames));

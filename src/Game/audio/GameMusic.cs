@@ -67,6 +67,13 @@ public static class GameMusic
         });
     }
 
+    /// <summary>Starts rendering the tune on a background thread, so that it is ready sooner when a scene asks for it.</summary>
+    public static void Prepare(string name)
+    {
+        var tune = Tune(name);
+        if (!tune.IsValueCreated) Task.Run(() => tune.Value);
+    }
+
     static void HandOver(AudioSource source, AudioClip clip)
     {
         if (source.clip != null) return;

@@ -175,6 +175,16 @@ public static class MainMenuScene
         ChristmasKit.Wire(root, vyr);
     }
 
+    /// <summary>
+    /// Renders the menu's tune and draws its largest pictures on background threads (numbers only), while
+    /// the window opens; the scene then finds them made, or waits for the one still being drawn.
+    /// </summary>
+    public static void Prepare()
+    {
+        GameMusic.Prepare("Menu");
+        Task.Run(() => (GameArt.VyrIdle, GameArt.MenuLogo, GameArt.MenuBackground));
+    }
+
     /// <summary>The objects that outlive this scene; on a later visit their new copies remove themselves.</summary>
     static void Persistent()
     {
