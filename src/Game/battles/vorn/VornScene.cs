@@ -125,6 +125,7 @@ public static class VornScene
         float side = (BoxTop - BoxBottom) / 1.21f;
         box.left = Wall(barrier, "Left", 0, new Vector3(Barrier.MenuLeft, (BoxTop + BoxBottom) / 2, BattleKit.WallZ), side);
         box.right = Wall(barrier, "Right", 0, new Vector3(Barrier.MenuRight, (BoxTop + BoxBottom) / 2, BattleKit.WallZ), side);
+        BattleKit.Frame(barrier, box.top, box.bottom, box.left, box.right);
         var curtain = barrier.AddComponent<BoxCurtain>();
         curtain.top = box.top.transform; curtain.bottom = box.bottom.transform;
         curtain.left = box.left.transform; curtain.right = box.right.transform;
