@@ -184,8 +184,8 @@ public class TouchSchemeTests : IDisposable
     [InlineData(VyrScene.BuildIndex, "Arrow Buttons", true, false, true)]
     [InlineData(VyrScene.BuildIndex, "Joystick", false, true, true)]
     [InlineData(MirlScene.BuildIndex, "Keyboard", false, false, false)]
-    [InlineData(MirlScene.BuildIndex, "Arrow Buttons", true, false, false)]
-    [InlineData(MirlScene.BuildIndex, "Joystick", false, true, false)]
+    [InlineData(MirlScene.BuildIndex, "Arrow Buttons", true, false, true)]
+    [InlineData(MirlScene.BuildIndex, "Joystick", false, true, true)]
     [InlineData(VornScene.BuildIndex, "Keyboard", false, false, false)]
     [InlineData(VornScene.BuildIndex, "Arrow Buttons", true, false, true)]
     [InlineData(VornScene.BuildIndex, "Joystick", false, true, true)]
@@ -216,8 +216,11 @@ public class TouchSchemeTests : IDisposable
         Assert.Equal(0f, manager.v);
     }
 
-    [Fact]
-    public void Vorns_lose_view_keeps_z_and_x_and_z_retries()
+    /// <summary>The hubs without press edges: their game-over panels take the on-screen Z, which stays up while the arrows go.</summary>
+    [Theory]
+    [InlineData(VornScene.BuildIndex)]
+    [InlineData(MirlScene.BuildIndex)]
+    public void The_on_screen_z_retries_after_a_defeat(int scene)
     {
         scheme = "Arrow Buttons";
         host.LoadFixture(_ =>
@@ -225,16 +228,19 @@ public class TouchSchemeTests : IDisposable
             new GameObject(DataTest.ObjectName).AddComponent<DataTest>().alreadyE = true;
             CoreFixtures.Settings(scheme);
         });
-        host.LoadScene(VornScene.BuildIndex);
+        host.LoadScene(scene);
         host.Step(2);
-        Manager.Find().playerHealth = 0;
-        var lose = EngineObject.FindObjectOfType<ShowTextLose>(true)!;
-        StepUntil(() => lose.button!.activeSelf, 8, "the retry");
-        Assert.Equal((false, true), (Shown("ArrowButtons"), Shown("ZXButtons")));
+        if (scene == VornScene.BuildIndex) Manager.Find().playerHealth = 0;
+        else EngineObject.FindObjectOfType<MirlVeskManager>()!.playerHealth = 0;
+        var retry = scene == VornScene.BuildIndex ? EngineObject.FindObjectOfType<ShowTextLose>(true)!.button! : EngineObject.FindObjectOfType<MirlVeskManager>()!.OverPanel!.transform.Find("Hint")!.gameObject;
+        StepUntil(() => retry.activeInHierarchy, 8, "the retry");
+        Assert.True(Shown("ZXButtons"));
+        if (scene == VornScene.BuildIndex) Assert.False(Shown("ArrowButtons"));
         host.Step(2);
         Tap(KeyCode.Z);
         host.Step();
-        Assert.False(Manager.Find().OverPanel!.activeSelf);
-        Assert.Equal(1, DataTest.playerInstance!.loseCount);
+        Assert.Equal(scene, SceneManager.GetActiveScene().buildIndex);
+        Assert.Null(GameObject.Find("OverPanel"));
+        Assert.Equal(2, host.Log.Count(SceneRegistry.Names[scene]));
     }
 }

@@ -1,5 +1,4 @@
 using Morvane.Engine;
-using Morvane.Game.Battles.Vorn;
 using Morvane.Game.Core;
 
 namespace Morvane.Game;
@@ -10,10 +9,10 @@ public class PanelKeys : Behaviour
     public readonly UIEvent onConfirm = new();
     public readonly UIEvent onCancel = new();
     bool used;
-    // The Vorn hub's on-screen Z and X, as last seen: a press must start while the panel shows.
-    float vornZ = 1, vornX = 1;
+    // The on-screen Z and X as last seen: a press must start while the panel shows.
+    bool heldZ = true, heldX = true;
 
-    public override void OnEnable() => (used, vornZ, vornX) = (false, 1, 1);
+    public override void OnEnable() => (used, heldZ, heldX) = (false, true, true);
 
     public override void Update()
     {
@@ -22,14 +21,21 @@ public class PanelKeys : Behaviour
         var battle = BattleLookup.Battle();
         bool confirm = battle != null ? battle.zDown == 1 : Input.GetKeyDown(KeyCode.Z);
         bool cancel = battle != null ? battle.xDown == 1 : Input.GetKeyDown(KeyCode.X);
-        if (battle == null && GameObject.Find(Manager.ObjectName)?.GetComponent<Manager>() is { } vorn)
+        if (battle == null)
         {
-            // The Vorn hub keeps no press edges; its on-screen keys count from the moment they go down.
-            confirm |= vorn.z == 1 && vornZ == 0;
-            cancel |= vorn.x == 1 && vornX == 0;
-            (vornZ, vornX) = (vorn.z, vorn.x);
+            // Hubs without press edges (Vorn, Mirl): the on-screen keys count from the moment they go down.
+            confirm |= Pressed(TouchKit.ZKey, ref heldZ);
+            cancel |= Pressed(TouchKit.XKey, ref heldX);
         }
         if (confirm) { used = true; onConfirm.Invoke(); }
         else if (cancel) { used = true; onCancel.Invoke(); }
+    }
+
+    static bool Pressed(string key, ref bool held)
+    {
+        bool now = GameObject.Find(key)?.GetComponent<Button>() is { isPressed: true };
+        bool down = now && !held;
+        held = now;
+        return down;
     }
 }

@@ -21,7 +21,7 @@ public static class TouchKit
     public static readonly Vector2 PadCentre = new(120, -108);
     public static readonly Vector2 ZCentre = new(-124, -108), XCentre = new(-52, -108);
 
-    /// <summary>The hub's handlers, bound to the keys; a key whose press handler is null is not built.</summary>
+    /// <summary>The hub's handlers, bound to the keys; an arrow whose press handler is null is not built.</summary>
     public sealed class Handlers
     {
         public Action? JDown, FDown, Jup, RDown, LDown, Rup, ZDown, ZUp, XDown, Xup;
@@ -31,8 +31,8 @@ public static class TouchKit
     {
         public Joystick Stick = null!;
         public GameObject Arrows = null!;
-        /// <summary>The Z and X keys; null where the battle has no confirm or cancel.</summary>
-        public GameObject? ZX;
+        /// <summary>The Z and X keys.</summary>
+        public GameObject ZX = null!;
     }
 
     /// <summary>The controls of a battle on <see cref="BattleManager"/>.</summary>
@@ -74,18 +74,21 @@ public static class TouchKit
         Key(stickArea.transform, "Jump", 'U', new Vector2(TouchArt.StickSize + 8 + KeyPx / 2, 0), h.JDown, h.Jup);
         stickArea.gameObject.SetActive(false);
 
-        if (h.ZDown != null || h.XDown != null)
-        {
-            var zx = UiKit.Stretch("ZXButtons", root);
-            zx.gameObject.AddComponent<ZXButtonEnabler>();
-            var z = Corner("ZPlace", zx.transform, new Vector2(1, 1), ZCentre);
-            Key(z.transform, "Z", 'Z', Vector2.zero, h.ZDown, h.ZUp);
-            var x = Corner("XPlace", zx.transform, new Vector2(1, 1), XCentre);
-            Key(x.transform, "X", 'X', Vector2.zero, h.XDown, h.Xup);
-            c.ZX = zx.gameObject;
-        }
+        // Built even for a hub without confirm or cancel: its panels read the keys themselves.
+        var zx = UiKit.Stretch("ZXButtons", root);
+        zx.gameObject.AddComponent<ZXButtonEnabler>();
+        var z = Corner("ZPlace", zx.transform, new Vector2(1, 1), ZCentre);
+        Key(z.transform, "Z", 'Z', Vector2.zero, h.ZDown ?? Nothing, h.ZUp);
+        var x = Corner("XPlace", zx.transform, new Vector2(1, 1), XCentre);
+        Key(x.transform, "X", 'X', Vector2.zero, h.XDown ?? Nothing, h.Xup);
+        c.ZX = zx.gameObject;
         return c;
     }
+
+    /// <summary>The names of the Z and X keys' objects, which panels without a battle state look for.</summary>
+    public const string ZKey = "Key Z", XKey = "Key X";
+
+    static void Nothing() { }
 
     static RectTransform Corner(string name, Transform parent, Vector2 anchor, Vector2 offset)
     {

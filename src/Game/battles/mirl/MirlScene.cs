@@ -166,7 +166,7 @@ public static class MirlScene
         BattleKit.EasyNote(easy.gameObject, hud.transform, new Vector3(3.6f, 0, 0));
 
         // Touch controls, shown only for their schemes.
-        // Up jumps; there is no down, confirm or cancel here.
+        // Up jumps; there is no down here, and Z and X serve only the retry and reset panels.
         var touch = TouchKit.Build(new TouchKit.Handlers
         {
             JDown = manager.JDown, Jup = manager.Jup, RDown = manager.RDown, LDown = manager.LDown, Rup = manager.Rup,
