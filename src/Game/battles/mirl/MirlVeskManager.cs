@@ -66,13 +66,8 @@ public class MirlVeskManager : Behaviour
 
     void ReadKeyboard()
     {
-        h = Input.GetAxisRaw("Horizontal");
-        v = Input.GetAxisRaw("Vertical");
-        if (v == 0) v = -Input.GetAxisRaw("VerticalAdd");
-        if (h == 0) h = Input.GetAxisRaw("HorizontalAdd");
-        if (v == 0) v = -Input.GetAxisRaw("VerticalRight");
-        if (h == 0) h = Input.GetAxisRaw("HorizontalRight");
-        if (Input.GetButtonDown("ExitController")) GravenmorStaticClass.MainScene();
+        (h, v) = BattleKeys.Directions(Input.GetAxisRaw);
+        BattleKeys.ExitOnPad();
     }
 
     void Die()

@@ -142,23 +142,9 @@ public class Manager : Behaviour
 
     void ReadKeyboard()
     {
-        h = Input.GetAxisRaw("Horizontal");
-        v = Input.GetAxisRaw("Vertical");
-        if (v == 0) v = -Input.GetAxisRaw("VerticalAdd");
-        if (h == 0) h = Input.GetAxisRaw("HorizontalAdd");
-        if (v == 0) v = -Input.GetAxisRaw("VerticalRight");
-        if (h == 0) h = Input.GetAxisRaw("HorizontalRight");
-        z = Input.GetKey(KeyCode.Z) ? 1 : 0;
-        x = Input.GetKey(KeyCode.X) ? 1 : 0;
-        // A controller press is a one-frame pulse that replaces the keys for that frame.
-        bool fire2 = Input.GetButtonDown("Fire2");
-        bool fire1 = Input.GetButtonDown("Fire1");
-        if (fire2 || fire1)
-        {
-            z = fire2 ? 1 : 0;
-            x = fire1 ? 1 : 0;
-        }
-        if (Input.GetButtonDown("ExitController")) GravenmorStaticClass.MainScene();
+        (h, v) = BattleKeys.Directions(Input.GetAxisRaw);
+        (z, x) = BattleKeys.Buttons();
+        BattleKeys.ExitOnPad();
         Show(arrowButtons, false);
         if (joi != null) Show(joi.gameObject, false);
     }

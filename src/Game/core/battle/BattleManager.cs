@@ -136,30 +136,19 @@ public class BattleManager : Behaviour
 
         if (scheme == "Keyboard")
         {
-            (h, v) = ReadDirections(Input.GetAxisRaw);
-            z = Input.GetKey(KeyCode.Z) ? 1 : 0;
-            x = Input.GetKey(KeyCode.X) ? 1 : 0;
+            (h, v) = BattleKeys.Directions(Input.GetAxisRaw);
+            (z, x) = BattleKeys.Buttons();
             if (!edgesSeeded)
             {
                 // What was already held in the frame before this battle's first (the press that
                 // loaded it) stays held: it is not a new press here.
-                var (ph, pv) = ReadDirections(Input.GetAxisRawBefore);
+                var (ph, pv) = BattleKeys.Directions(Input.GetAxisRawBefore);
                 hdown = ph == 0;
                 vdown = pv == 0;
                 zdown = !Input.GetKey(KeyCode.Z) || Input.GetKeyDown(KeyCode.Z);
                 xdown = !Input.GetKey(KeyCode.X) || Input.GetKeyDown(KeyCode.X);
             }
-
-            // A controller press is a one-frame pulse that replaces the keys for that frame.
-            bool fire2 = Input.GetButtonDown("Fire2");
-            bool fire1 = Input.GetButtonDown("Fire1");
-            if (fire2 || fire1)
-            {
-                z = fire2 ? 1 : 0;
-                x = fire1 ? 1 : 0;
-            }
-
-            if (Input.GetButtonDown("ExitController")) GravenmorStaticClass.MainScene();
+            BattleKeys.ExitOnPad();
         }
         TouchControls.Apply(scheme, joi, arrowButtons, ju, ref h, ref v);
 
@@ -168,16 +157,6 @@ public class BattleManager : Behaviour
         vDown = Edge(v, ref vdown);
         zDown = Edge(z, ref zdown);
         xDown = Edge(x, ref xdown);
-    }
-
-    static (float h, float v) ReadDirections(Func<string, float> axis)
-    {
-        float h = axis("Horizontal"), v = axis("Vertical");
-        if (v == 0) v = -axis("VerticalAdd");
-        if (h == 0) h = axis("HorizontalAdd");
-        if (v == 0) v = -axis("VerticalRight");
-        if (h == 0) h = axis("HorizontalRight");
-        return (h, v);
     }
 
     static float Edge(float value, ref bool wasZero)
