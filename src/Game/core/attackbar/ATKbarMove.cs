@@ -8,13 +8,15 @@ namespace Morvane.Game.Core;
 /// </summary>
 public class ATKbarMove : Behaviour
 {
+    /// <summary>Where the line starts each sweep, at the bar's left end.</summary>
+    public static readonly Vector3 StartLocal = new(-2.837f, -0.05182236f, -1f);
+
     public float speed = 6f;
     public GameObject? knifes;
     public UIEvent onSlideTrigger = new();
     public UIEvent afterSlideTrigger = new();
     public bool startNow;
-    bool stay;
-    bool stay1 = true;
+    BarZone zone;
     bool run = true;
 
     Animator? anim;
@@ -28,35 +30,22 @@ public class ATKbarMove : Behaviour
             onSlideTrigger.Invoke();
             return;
         }
-        stay1 = true;
+        zone.passed = false;
         anim?.SetBool("blinking", false);
-        transform.localPosition = new Vector3(-2.837f, -0.05182236f, -1f);
+        transform.localPosition = StartLocal;
         run = true;
     }
 
-    public override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (other.CompareTag("atkbar")) stay = true;
-    }
-
-    public override void OnTriggerStay2D(Collider2D other)
-    {
-        if (other.CompareTag("atkbar")) stay = true;
-    }
-
-    public override void OnTriggerExit2D(Collider2D other)
-    {
-        if (!other.CompareTag("atkbar")) return;
-        stay = false;
-        stay1 = false;
-    }
+    public override void OnTriggerEnter2D(Collider2D other) => zone.Enter(other);
+    public override void OnTriggerStay2D(Collider2D other) => zone.Enter(other);
+    public override void OnTriggerExit2D(Collider2D other) => zone.Exit(other);
 
     public override void Update()
     {
         if (startNow) return;
         var battle = BattleLookup.Battle();
         bool zHeld = battle != null && battle.z >= 1f;
-        if (run && ((stay && zHeld) || !stay1))
+        if (run && ((zone.inside && zHeld) || zone.passed))
         {
             onSlideTrigger.Invoke();
             knifes?.SetActive(true);
