@@ -26,6 +26,12 @@ public class OnlineBattleItem : Behaviour
     public GameObject? btnRun, btnLike, btnComment, editBtn;
     public InputField? searchBar;
     public PanelAuthorInfoE? authorInfoPanel;
+    public PanelCommentCoE? commentCoEPanel;
+    public GameObject? commentPanel;
+    public OnlineEditBattleE? editB;
+
+    /// <summary>Where a refused share code says why.</summary>
+    public Text? runMessage;
     public OnlinePageSetterE? pageSetter;
     public OnlineBattlesRencent? obattler;
 
@@ -121,7 +127,36 @@ public class OnlineBattleItem : Behaviour
             if (pageSetter != null) { pageSetter.page = 1; pageSetter.ShowPage(); }
             l.featuredCreaterID = uID;
             l.SearchFeaturedCreators();
+            return;
         }
+        if (editB != null) editB.showConfirmRun(id, this);
+    }
+
+    /// <summary>Yes in the run question: the code goes over the project, then the run scene opens once.</summary>
+    public void runConfirmed()
+    {
+        if (!OnlineRunPath.Prepare(code, id, out var message))
+        {
+            if (runMessage != null) { runMessage.supportRichText = false; runMessage.text = message; runMessage.color = OnlinePanel.Red; }
+            return;
+        }
+        if (list != null && list.runStarted) return;
+        Label(btnRun, checkLoading());
+        OnlineRunPath.Run(list);
+    }
+
+    public void commentBTN()
+    {
+        if (commentCoEPanel == null) return;
+        commentCoEPanel.id = id;
+        Reopen(commentPanel ?? commentCoEPanel.gameObject);
+    }
+
+    public void editBTN()
+    {
+        if (editB == null) return;
+        (editB.title, editB.full_code, editB.pID) = (title, code, id);
+        Reopen(editB.gameObject);
     }
 
     public void LikedBTN()

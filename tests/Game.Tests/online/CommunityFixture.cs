@@ -19,6 +19,14 @@ public sealed class CommunityFixture : IDisposable
     public PanelAuthorInfoE author = null!;
     public OnlineBattlesRencent list = null!;
     public OnlinePageSetterE pager = null!;
+    public PanelCommentCoE comments = null!;
+    public OnlinePanelCommentFullTextE fullText = null!;
+    public OnlinePageSetterBattleCommentE commentPager = null!;
+    public OnlineEditBattleE own = null!;
+    public EditBattleOnlineE edit = null!;
+    public SureOnlineDeleteE sure = null!;
+    public ShareBattleOnlineE share = null!;
+    public showConfirmRunScript runWindow = null!;
     public GameObject accountBTN = null!;
     public Text accountLabel = null!;
 
@@ -95,6 +103,67 @@ public sealed class CommunityFixture : IDisposable
             author.about = Child<InputField>(author.gameObject, "About");
             author.defaultAVT = OnlinePicture.Default;
             row.authorInfoPanel = author;
+
+            comments = Panel<PanelCommentCoE>(canvas, "Comments");
+            comments.Ccount = Child<Text>(comments.gameObject, "Count");
+            comments.Cview = Child<Text>(comments.gameObject, "Views");
+            comments.loadingView = new GameObject("CommentsLoading");
+            comments.loadingView.transform.SetParent(comments.transform, false);
+            comments.errorText = Child<Text>(comments.gameObject, "Error");
+            comments.contentLt = new GameObject("CommentRows");
+            comments.contentLt.transform.SetParent(comments.transform, false);
+            comments.loginText = new GameObject("PleaseLogIn");
+            comments.loginText.transform.SetParent(comments.transform, false);
+            comments.commentButton = new GameObject("AddComment");
+            comments.commentButton.transform.SetParent(comments.transform, false);
+            commentPager = Panel<OnlinePageSetterBattleCommentE>(comments.transform, "CommentPager", true);
+            commentPager.onl = comments;
+            commentPager.pagetxt = Child<Text>(commentPager.gameObject, "Page");
+            fullText = Panel<OnlinePanelCommentFullTextE>(canvas, "FullText");
+            fullText.titleTXT = Child<Text>(fullText.gameObject, "Title");
+            fullText.fullText = Child<InputField>(fullText.gameObject, "Text");
+            fullText.btnPost = Child<Button>(fullText.gameObject, "Post").gameObject;
+            fullText.btnSave = Child<Button>(fullText.gameObject, "Save").gameObject;
+            fullText.btn3 = Child<Button>(fullText.gameObject, "Remove").gameObject;
+            fullText.updateList = commentPager;
+            comments.onlinePanelCommentFullTextE = fullText;
+            comments.CommentFullText = fullText.fullText;
+            var commentRow = Panel<OnlineBattleCommentItem>(comments.contentLt.transform, "CommentRow", true);
+            commentRow.userNameTXT = Child<Text>(commentRow.gameObject, "Name");
+            commentRow.commentTXT = Child<Text>(commentRow.gameObject, "Comment");
+            commentRow.idTXT = Child<Text>(commentRow.gameObject, "Id");
+            commentRow.editButton = new GameObject("EditComment");
+            commentRow.editButton.transform.SetParent(commentRow.transform, false);
+            commentRow.onlinePanelCommentFullTextE = fullText;
+            commentRow.CommentFullText = fullText.fullText;
+            commentRow.authorInfoPanel = author;
+            comments.onlineBattleCommentItem = commentRow;
+            row.commentCoEPanel = comments;
+
+            own = Panel<OnlineEditBattleE>(canvas, "OwnBattle");
+            own.codeTXT = Child<InputField>(own.gameObject, "Code");
+            own.message = Child<Text>(own.gameObject, "Message");
+            edit = Panel<EditBattleOnlineE>(canvas, "EditUpload");
+            edit.title = Child<Text>(edit.gameObject, "Title");
+            edit.titleIn = Child<InputField>(edit.gameObject, "TitleIn");
+            edit.btnShare = Child<Button>(edit.gameObject, "Share").gameObject;
+            edit.onB = list;
+            sure = Panel<SureOnlineDeleteE>(canvas, "SureDelete");
+            sure.btnY = Child<Button>(sure.gameObject, "Yes").gameObject;
+            Child<Text>(sure.btnY, "Label");
+            sure.EditPanel = own.gameObject;
+            sure.SavePanel = edit.gameObject;
+            sure.onB = list;
+            runWindow = Panel<showConfirmRunScript>(canvas, "RunQuestion");
+            own.editB = edit;
+            own.sureYN = sure;
+            own.showConfirmRunWindow = runWindow;
+            row.editB = own;
+            row.runMessage = Child<Text>(runWindow.gameObject, "Why");
+            share = Panel<ShareBattleOnlineE>(canvas, "Share");
+            share.title = Child<Text>(share.gameObject, "Title");
+            share.titleIn = Child<InputField>(share.gameObject, "TitleIn");
+            share.btnShare = Child<Button>(share.gameObject, "Share").gameObject;
         });
         host.Step();
         WaitForRequests(1);
@@ -153,7 +222,7 @@ public sealed class CommunityFixture : IDisposable
         }
     }
 
-    bool Busy() => login.busy || signUp.busy || changePass.busy || profile.busy || author.busy || list.pending > 0 || list.Rows().Any(r => r.liking);
+    bool Busy() => login.busy || signUp.busy || changePass.busy || profile.busy || author.busy || fullText.busy || edit.busy || sure.busy || share.busy || list.pending > 0 || comments.pending > 0 || list.Rows().Any(r => r.liking);
 
     public void Press(Action button)
     {

@@ -185,6 +185,7 @@ public static class EditorRunScene
         var id = Styled(BattleKit.Label("BattleId", null, new Vector3(5.6f, 3.35f, 0), "", 0.16f, TextAnchor.MiddleRight), 40, new Color(0.7f, 0.7f, 0.7f, 1));
         var addView = new GameObject("AddView");
         addView.SetActive(false);
+        addView.AddComponent<Morvane.Game.Online.OnlineBattleAddViewE>();
         id.gameObject.AddComponent<EditorCheckBId>().addView = addView;
 
         return new TextMesh?[] { title, hint, again, Ruler(k) };
