@@ -25,21 +25,13 @@ public class OnlineBattleCommentItem : Behaviour
     public override void OnEnable()
     {
         bool chinese = GravenmorStaticClass.CheckLanguage() == GravenmorStaticClass.chineseLanguage;
-        Plain(idTXT, (chinese ? idChinese : "id: ") + id.ToString(CultureInfo.InvariantCulture));
-        Plain(userNameTXT, userName);
+        OnlineBattleItem.Plain(idTXT, (chinese ? idChinese : "id: ") + id.ToString(CultureInfo.InvariantCulture));
+        OnlineBattleItem.Plain(userNameTXT, userName);
         if (userNameTXT != null) userNameTXT.color = OnlinePanel.Green;
-        Plain(commentTXT, commentText);
+        OnlineBattleItem.Plain(commentTXT, commentText);
         OnlinePicture.Show(this, imageRaw, image, DefaultImage, loadingImage);
         var info = OnlineInfoE.Find();
         if (editButton != null) editButton.SetActive(info != null && info.LoggedIn && info.uID == uID);
-    }
-
-    // Comments come from other players: never read as markup.
-    static void Plain(Text? t, string s)
-    {
-        if (t == null) return;
-        t.supportRichText = false;
-        t.text = s ?? "";
     }
 
     void Open(int type)

@@ -74,8 +74,8 @@ public class OnlineBattleItem : Behaviour
         }
     }
 
-    // Names and titles come from other players: never read as markup.
-    static void Plain(Text? t, string s)
+    /// <summary>Names, titles and comments come from other players: never read as markup.</summary>
+    public static void Plain(Text? t, string s)
     {
         if (t == null) return;
         t.supportRichText = false;

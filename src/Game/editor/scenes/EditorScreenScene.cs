@@ -52,6 +52,7 @@ public static class EditorScreenScene
         var run = canvas.gameObject.AddComponent<EditorRunBtn>();
         var sure = SureWindow(root, keeper);
         var share = canvas.gameObject.AddComponent<EditorShareBTN>();
+        Online.OnlineScreenKit.Screen? online = null;
         var buttons = new[]
         {
             Button(root, 0, "Run with ruler", run.runClick),
@@ -60,10 +61,12 @@ public static class EditorScreenScene
             Button(root, 3, "Load", share.clickLoad),
             Button(root, 4, "Reset to sample", sure.btnD),
             Button(root, 5, "Main menu", GravenmorStaticClass.MainSceneWithoutADS),
+            Button(root, 6, "Online", () => online?.Open()),
         };
         // The popups lie over everything else.
         opener.c = EditorScreenPopups.FilePopup(root, captions);
         share.c = EditorScreenPopups.SharePopup(root, captions);
+        online = Online.OnlineScreenKit.Build(root, share.c);
         UiKit.Label("Hint", root, new Vector2(0, -330), new Vector2(900, 24), MainMenuScene.HintText, 16, TextAnchor.MiddleCenter, UiKit.TextDim);
 
         var nav = canvas.gameObject.AddComponent<MenuKeyboardNav>();
@@ -73,7 +76,7 @@ public static class EditorScreenScene
         nav.columns = 1;
         var pause = canvas.gameObject.AddComponent<EditorNavPause>();
         pause.nav = nav;
-        pause.popups = [opener.c.gameObject, share.c.gameObject];
+        pause.popups = [opener.c.gameObject, share.c.gameObject, online.layer];
         var sureKeys = sure.gameObject.AddComponent<MenuPanelKeys>();
         sureKeys.buttons = sure.GetComponentsInChildren<MenuButtonLook>(true);
         sureKeys.back = sureKeys.buttons[1].GetComponent<Button>();
@@ -86,8 +89,8 @@ public static class EditorScreenScene
         {
             title, files.Find("Title")?.GetComponent<Text>(), buttons[0].label, buttons[1].label, buttons[2].label, buttons[3].label, buttons[4].label, buttons[5].label,
             window.Find("Title")?.GetComponent<Text>(), window.Find("Question")?.GetComponent<Text>(), sureKeys.buttons[0].label, sureKeys.buttons[1].label,
-        }.Concat(captions).ToArray();
-        chinese.jsonChina = "{ \"text\": [" + CaptionsChinese + "," + FileCaptionsChinese + "," + EditorScreenPopups.CaptionsChinese + "] }";
+        }.Concat(captions).Append(buttons[6].label).ToArray();
+        chinese.jsonChina = "{ \"text\": [" + CaptionsChinese + "," + FileCaptionsChinese + "," + EditorScreenPopups.CaptionsChinese + ", { \"text\": \"在线\" }] }";
 
         var cursor = UiKit.Image("Cursor", root, Vector2.zero, new Vector2(24, 24), GameArt.SoulRed).rectTransform!;
         cursor.anchorMin = cursor.anchorMax = new Vector2(0, 0.5f);

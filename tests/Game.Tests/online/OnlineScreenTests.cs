@@ -1,0 +1,80 @@
+using Morvane.Engine;
+using Morvane.Game.Core;
+using Morvane.Game.Editor;
+using Morvane.Game.Online;
+using Morvane.Game.Tests.editor;
+
+namespace Morvane.Game.Tests;
+
+/// <summary>The online layer of the editor screen, end to end: a downloaded battle runs in the run scene.</summary>
+public sealed class OnlineScreenTests : EditorTest
+{
+    readonly CommunityServer server = new();
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        server.Dispose();
+    }
+
+    void StepUntil(Func<bool> done, string what)
+    {
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (!done())
+        {
+            Assert.True(DateTime.UtcNow < until, "never happened: " + what);
+            host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    OnlineBattlesRencent OpenOnline()
+    {
+        host.Services.Http = new SystemHttpTransport();
+        host.LoadFixture(_ => new GameObject(DataSettingTest.ObjectName).AddComponent<DataSettingTest>().controller = "Keyboard");
+        host.LoadScene(EditorScreenScene.BuildIndex);
+        host.Step(2);
+        OnlineInfoE.Find()!.localhostURL = server.BaseAddress;
+        GameObject.Find("Button Online")!.GetComponent<Button>()!.onClick.Invoke();
+        host.Step();
+        return EngineObject.FindObjectOfType<OnlineBattlesRencent>()!;
+    }
+
+    [Fact]
+    public void A_downloaded_battle_is_written_over_the_project_and_runs_with_its_id_and_one_view()
+    {
+        int rook = server.AddUser("rook", "pw-rook", "Rook");
+        var list = OpenOnline();
+        Write(ProjectFiles.EditorBossName, "Quill of the Tide");
+        string code = ShareCode.Pack();
+        Write(ProjectFiles.EditorBossName, "My own boss");
+        int bad = server.AddBattle(rook, "Broken", "not a code");
+        int good = server.AddBattle(rook, "Quill", code);
+        list.RecentBTN();
+        StepUntil(() => list.Rows().Count() == 2 && list.pending == 0, "the rows");
+
+        var broken = list.Rows().Single(r => r.id == bad);
+        broken.infoBTN();
+        var question = EngineObject.FindObjectOfType<showConfirmRunScript>()!;
+        Assert.Same(broken, question.item);
+        question.onClickYes();
+        Assert.Equal("My own boss", Read(ProjectFiles.EditorBossName));
+        Assert.NotEqual("", broken.runMessage!.text);
+        host.Step(2);
+        Assert.Equal(EditorScreenScene.BuildIndex, SceneManager.GetActiveScene().buildIndex);
+
+        var row = list.Rows().Single(r => r.id == good);
+        row.infoBTN();
+        question.onClickYes();
+        question.onClickYes();   // one run for the list
+        Assert.Equal("Quill of the Tide", Read(ProjectFiles.EditorBossName));
+        Assert.Contains(Directory.GetDirectories(ProjectBackup.Root), d => File.ReadAllText(Path.Combine(d, ProjectFiles.EditorBossName.name)) == "My own boss");
+        StepUntil(() => SceneManager.GetActiveScene().buildIndex == EditorRunScene.BuildIndex, "the run scene");
+        StepUntil(() => server.RequestsTo("AddViewBattle").Count == 1, "the view report");
+        host.Step(5);
+        Assert.Equal(good.ToString(System.Globalization.CultureInfo.InvariantCulture), server.RequestsTo("AddViewBattle").Single()["pID"]);
+        Assert.Equal(1, server.BattleById(good)!.views);
+        Assert.Equal("id: " + good, GameObject.Find("BattleId")!.GetComponent<TextMesh>()!.text);
+        Assert.False(DataSettingTest.Find()!.runOnlineBattle);
+    }
+}
