@@ -134,6 +134,8 @@ public static class GameArt
     public static Sprite KorvWeary => Korv(KorvPose.Weary);
     public static Sprite KorvCry => Korv(KorvPose.Cry);
     public static Sprite KorvSmile => Korv(KorvPose.Smile);
+    public static Sprite KorvHandsToFace => Get("KorvHandsToFace", KorvArt.HandsToFace, Bottom);
+    public static Sprite KorvTearPool => Get("KorvTearPool", KorvArt.TearPool, Bottom);
     static Sprite Korv(KorvPose pose) => Get("Korv" + pose, () => KorvArt.Draw(pose), Bottom);
 
     // The LB boss: the body with its pivot at the feet, the head apart.

@@ -34,6 +34,29 @@ public static class KorvArt
         return pose == KorvPose.Dodge ? c.Sheared(-0.14f) : c;
     }
 
+    /// <summary>Over the crying figure from its worst moment on: coat sleeves raised, bone hands over the eyes.</summary>
+    public static PixelCanvas HandsToFace()
+    {
+        var c = new PixelCanvas(Width, Height);
+        c.Line(12, 52, 19, 33, Coat, 4);
+        c.Line(44, 52, 37, 33, Coat, 4);
+        c.FillEllipse(20, 29, 4, 3, ArtPalette.BoneShade);
+        c.FillEllipse(36, 29, 4, 3, ArtPalette.BoneShade);
+        c.Line(18, 27, 22, 27, ArtPalette.Bone);
+        c.Line(34, 27, 38, 27, ArtPalette.Bone);
+        c.Outline(ArtPalette.Ink);
+        return c;
+    }
+
+    /// <summary>Under the crying figure's feet: the pool its tears have made.</summary>
+    public static PixelCanvas TearPool()
+    {
+        var c = new PixelCanvas(Width, Height);
+        c.FillEllipse(28, 82, 20, 2, Tear);
+        c.Line(14, 82, 22, 82, EyeLight);
+        return c;
+    }
+
     static void Shade(PixelCanvas p)
     {
         var copy = p.Copy();

@@ -310,5 +310,19 @@ public class DisKorvBattleTests : BattlePlayTests
         ConfirmLine();
         Assert.Equal(" * Korvath满怀歉意地\n 看着你.", SystemLine);
         Assert.StartsWith(" * 我是Korvath", Speech.textToShow[0].Replace("\n", ""));
+        Assert.Equal("剧终", Script.end!.GetComponent<TextMesh>()!.text);
+    }
+
+    [Fact]
+    public void The_crying_figure_raises_its_hands_and_its_tears_pool_at_4_4_s()
+    {
+        var figure = Script.spareB1!;
+        var cry = figure.GetComponent<HeadAnimDisPCry1>()!;
+        figure.SetActive(true);
+        host.StepSeconds(4.3f);
+        Assert.Equal((null, null), (cry.body!.sprite, cry.foot!.sprite));
+        Assert.True(cry.body.transform.IsChildOf(figure.transform) && cry.foot.transform.IsChildOf(figure.transform));
+        host.StepSeconds(0.2f);
+        Assert.Equal((GameArt.KorvHandsToFace, GameArt.KorvTearPool), (cry.body.sprite, cry.foot.sprite));
     }
 }

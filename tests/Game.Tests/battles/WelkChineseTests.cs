@@ -25,6 +25,7 @@ public class WelkChineseTests : LanguageTest
         Assert.Equal(WelkScene.BossLines.Length, writer.textToShow.Length);
         Assert.StartsWith(" * 哦。", writer.textToShow[0]);
         Assert.Contains('\n', writer.textToShow[0]);
+        Assert.Equal("Z  再来        X  菜单", script.resetBtn!.GetComponentInChildren<TextMesh>(true)!.text);
 
         battle.yourturn = true;
         battle.choiceButton = 2;

@@ -72,6 +72,17 @@ public static class LanguageKit
     }
 
     /// <summary>
+    /// A battle's own texts beyond the shared furniture (an end title, a reset hint), put in Chinese
+    /// at the start by a setter on the always-present HUD, so hidden texts are replaced as well.
+    /// </summary>
+    public static void Captions(BattleKit.Battle k, params (TextMesh text, string chinese)[] captions)
+    {
+        var texts = k.Hud.AddComponent<LanguageTextMeshQuenbySetter>();
+        texts.textUI = captions.Select(c => (TextMesh?)c.text).ToArray();
+        texts.jsonChina = Json.ToJson(new ListText { text = captions.Select(c => new TheText { text = c.chinese }).ToList() });
+    }
+
+    /// <summary>
     /// Adds a battle's Chinese pieces (they act when the scene starts with the language Chinese): the
     /// shared furniture, the lines of the battle text box and of the boss's bubble, the boss's name
     /// and the item bag.

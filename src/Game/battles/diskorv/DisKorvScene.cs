@@ -116,6 +116,7 @@ public static class DisKorvScene
         endText.sortingOrder = 40;
         endObject.SetActive(false);
         parts.End = endObject;
+        LanguageKit.Captions(k, (endText, TheEndChinese));
 
         var script = new GameObject("Dialog").AddComponent<DialogDBKorv1Man>();
         script.debug = false;
@@ -155,9 +156,24 @@ public static class DisKorvScene
         }
         var cry = parts.Spare1.AddComponent<HeadAnimDisPCry1>();
         (cry.h1, cry.h2, cry.h3, cry.h4, cry.h5, cry.h6) = (GameArt.KorvWeary, GameArt.KorvCry, GameArt.KorvWeary, GameArt.KorvCry, GameArt.KorvSmile, GameArt.KorvIdle);
+        // Bare until the worst of it: then the hands go to the face and the tears pool at his feet.
+        cry.body = Overlay(parts.Spare1, "Body", 9);
+        cry.foot = Overlay(parts.Spare1, "Foot", 7);
+        (cry.hb, cry.hf) = (GameArt.KorvHandsToFace, GameArt.KorvTearPool);
 
         script.atk = DisKorvAttacks.Build(k, box, parts, parts.Music);
         DisKorvChinese.Wire(k, writer, menu);
+    }
+
+    public const string TheEndChinese = "剧终";
+
+    static SpriteRenderer Overlay(GameObject figure, string name, int order)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(figure.transform, false);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sortingOrder = order;
+        return sr;
     }
 
     static GameObject Figure(GameObject root, string name, Sprite sprite, bool active)

@@ -115,6 +115,7 @@ public static class WelkScene
         script.ostsong = music;
         script.black = Black();
         script.resetBtn = ResetButton();
+        LanguageKit.Captions(k, (script.resetBtn.GetComponentInChildren<TextMesh>(true)!, ResetHintChinese));
 
         var attacks = WelkAttacks.Build(k, script.bodyS!);
         (script.act1, script.act2, script.act3, script.act4) = (attacks.Act1, attacks.Act2, attacks.Act3, attacks.Act4);
@@ -259,6 +260,8 @@ public static class WelkScene
         go.SetActive(false);
         return go;
     }
+
+    public const string ResetHintChinese = "Z  再来        X  菜单";
 
     // The end of the battle: after a moment, Z plays it again and X goes back to the menu.
     static GameObject ResetButton()
