@@ -158,7 +158,7 @@ public static class DisKorvScene
         (cry.h1, cry.h2, cry.h3, cry.h4, cry.h5, cry.h6) = (GameArt.KorvWeary, GameArt.KorvCry, GameArt.KorvWeary, GameArt.KorvCry, GameArt.KorvSmile, GameArt.KorvIdle);
         // Bare until the worst of it: then the hands go to the face and the tears pool at his feet.
         cry.body = Overlay(parts.Spare1, "Body", 9);
-        cry.foot = Overlay(parts.Spare1, "Foot", 7);
+        cry.foot = Overlay(parts.Spare1, "Foot", 8);
         (cry.hb, cry.hf) = (GameArt.KorvHandsToFace, GameArt.KorvTearPool);
 
         script.atk = DisKorvAttacks.Build(k, box, parts, parts.Music);
