@@ -19,7 +19,7 @@ public static class AttackBench
     {
         public readonly List<double> ms = new();
         public long steadyBytes, spawnBytes, startBytes;
-        public int steadyFrames, spawnFrames, allocatingSteadyFrames, runs;
+        public int steadyFrames, spawnFrames, allocatingSteadyFrames, runs, objects;
 
         double At(double q)
         {
@@ -56,6 +56,7 @@ public static class AttackBench
             if (into != null)
             {
                 into.ms.Add(ms);
+                into.objects = Math.Max(into.objects, host.World.ObjectCount);
                 if (ObjectsMade != made) { into.spawnFrames++; into.spawnBytes += bytes; }
                 else
                 {
@@ -70,8 +71,8 @@ public static class AttackBench
         host.Step(30);
     }
 
-    /// <summary>Measures attacks 0 to count − 1 of the loaded scene, started by <paramref name="start"/>, and prints each and the heaviest.</summary>
-    public static void Run(HeadlessHost host, string name, int count, Action<int> start) =>
+    /// <summary>Measures attacks 0 to count − 1 of the loaded scene, started by <paramref name="start"/>, prints each and returns the heaviest.</summary>
+    public static Figures Run(HeadlessHost host, string name, int count, Action<int> start) =>
         Run(host, name, count, start, new Hub(
             () => { var b = BattleLookup.Battle()!; b.playerMaxHealth = b.playerHealth = 1e9f; },
             () => BattleLookup.Battle()!.yourturn));
@@ -80,7 +81,7 @@ public static class AttackBench
     public sealed record Hub(Action keepAlive, Func<bool> yourTurn);
 
     /// <summary>The same for a battle with a hub of its own.</summary>
-    public static void Run(HeadlessHost host, string name, int count, Action<int> start, Hub hub)
+    public static Figures Run(HeadlessHost host, string name, int count, Action<int> start, Hub hub)
     {
         for (int run = 0; run < 2; run++)
             for (int a = 0; a < count; a++) Play(host, () => start(a), null, hub);   // warm every attack
@@ -100,5 +101,6 @@ public static class AttackBench
             if (f.Median > all[heaviest].Median) heaviest = a;
         }
         Console.WriteLine($"{name}: heaviest attack by median frame: ACT{heaviest + 1}");
+        return all[heaviest];
     }
 }

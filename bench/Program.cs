@@ -10,10 +10,10 @@ var all = new (string name, Action run)[]
     ("window", WindowBench.Run),
     ("core", CoreBench.Run),
     ("battle", BattleBench.Run),
-    ("vyr", VyrBench.Run),
+    ("vyr", () => VyrBench.Run()),
     ("lb", LbBench.Run),
-    ("sc", ScBench.Run),
-    ("vorn", VornBench.Run),
+    ("sc", () => ScBench.Run()),
+    ("vorn", () => VornBench.Run()),
     ("startup", StartupBench.Run),
     ("editor-run", EditorRunBench.Run),
     // The table of every scene and the start-up figure, measured on the same run.

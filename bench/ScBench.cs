@@ -32,11 +32,11 @@ public static class ScBench
         CallACT.Invoke(script, new object[] { BattleLookup.Battle()! });
     }
 
-    public static void Run()
+    public static AttackBench.Figures Run()
     {
         using var host = new HeadlessHost(SceneRegistry.Install);
         host.LoadScene(ScScene.BuildIndex);
         host.Step(2);
-        AttackBench.Run(host, "sc", 9, Start);
+        return AttackBench.Run(host, "sc", 9, Start);
     }
 }

@@ -8,32 +8,37 @@ using Morvane.Game.Editor;
 namespace Morvane.Bench;
 
 /// <summary>
-/// Every playable scene, headless, played by a player who taps the confirm key (through the talk,
-/// FIGHT and the attack bar, into each attack) and cannot die; the scenes without a battle sit still.
-/// Each is played once to warm and twice to measure; a frame's time is the faster of its two. The
-/// heaviest moment is the stretch of two seconds with the slowest median frame. Allocation counts the
-/// frames in which no object was made (copies from a spawner are counted apart).
+/// Every playable scene, headless. A scene with a bench of its attacks reports its heaviest attack
+/// (see <see cref="AttackBench"/>). The others are played for five minutes by a player who taps the
+/// confirm key (through the talk, FIGHT and the attack bar, into each attack) and cannot die, or who
+/// sits still where there is no battle; each is played once to warm and twice to measure, a frame's
+/// time is the faster of its two, and the heaviest moment is the stretch of two seconds with the
+/// slowest median frame. Allocation counts the frames in which no object was made (copies from a
+/// spawner are counted apart).
 /// </summary>
 public static class ScenesBench
 {
     const int Frames = 60 * 300, Window = 120, TapEvery = 12;
 
-    /// <summary>One line per playable scene: its build index, whether confirm is tapped, and what its world needs first.</summary>
-    sealed record Entry(int index, bool taps = true, Action? prepare = null);
+    /// <summary>
+    /// One line per playable scene: its build index, whether confirm is tapped, what its world needs
+    /// first, or the bench that opens its attacks one by one.
+    /// </summary>
+    sealed record Entry(int index, bool taps = true, Action? prepare = null, Func<AttackBench.Figures>? attacks = null);
 
     static readonly Entry[] Scenes =
     [
         new(0, taps: false),
         new(1),
-        new(2),
+        new(2, attacks: VornBench.Run),
         new(3),
-        new(6),
+        new(6, attacks: VyrBench.Run),
         new(7),
         new(8),
         new(9),
         new(10),
         new(11),
-        new(12),
+        new(12, attacks: ScBench.Run),
         new(13, taps: false),
         new(14, prepare: WriteSampleProject),
         new(16),
@@ -58,8 +63,10 @@ public static class ScenesBench
         string folder = Path.Combine(Path.GetTempPath(), "morvane-bench-scenes-" + Environment.ProcessId);
         try
         {
-            Console.WriteLine("scenes: scene | heaviest 2 s: frame median, p95 | bytes per frame without copies (frames that allocate) | objects");
-            foreach (var entry in Scenes) Report(entry, folder);
+            var rows = new List<string>();
+            foreach (var entry in Scenes) rows.Add(entry.attacks != null ? Heaviest(entry) : Report(entry, folder));
+            Console.WriteLine("scenes: scene | heaviest moment: frame median, p95 | bytes per frame without copies (frames that allocate) | objects");
+            foreach (var row in rows) Console.WriteLine(row);
         }
         finally
         {
@@ -67,7 +74,14 @@ public static class ScenesBench
         }
     }
 
-    static void Report(Entry entry, string folder)
+    static string Heaviest(Entry entry)
+    {
+        var f = entry.attacks!();
+        return FormattableString.Invariant(
+            $"scenes: {entry.index,2} {SceneRegistry.Names[entry.index],-22} | heaviest attack: {f.Median:0.000} ms, p95 {f.P95:0.000} ms | {f.steadyBytes / (double)Math.Max(1, f.steadyFrames):0.#} B ({f.allocatingSteadyFrames} of {f.steadyFrames}) | {f.objects}");
+    }
+
+    static string Report(Entry entry, string folder)
     {
         WorldServices Services() => new(HeadlessHost.DefaultSeed) { DataFolder = folder };
         if (entry.prepare != null) using (new HeadlessHost(null, Services())) entry.prepare();
@@ -88,8 +102,8 @@ public static class ScenesBench
         int span = Math.Min(Window, n);
         string name = SceneRegistry.Names[entry.index];
         string left = a.leftAt is { } f ? FormattableString.Invariant($" (left the scene at {f / 60.0:0.0} s)") : "";
-        Console.WriteLine(FormattableString.Invariant(
-            $"scenes: {entry.index,2} {name,-22} | at {heaviest / 60.0,5:0.0} s: {Quantile(ms, heaviest, span, 0.5):0.000} ms, p95 {Quantile(ms, heaviest, span, 0.95):0.000} ms | {a.steadyBytes / (double)Math.Max(1, a.steadyFrames):0.#} B ({a.allocatingSteadyFrames} of {a.steadyFrames}) | {a.objects.Skip(heaviest).Take(span).Max()}{left}"));
+        return FormattableString.Invariant(
+            $"scenes: {entry.index,2} {name,-22} | at {heaviest / 60.0,5:0.0} s: {Quantile(ms, heaviest, span, 0.5):0.000} ms, p95 {Quantile(ms, heaviest, span, 0.95):0.000} ms | {a.steadyBytes / (double)Math.Max(1, a.steadyFrames):0.#} B ({a.allocatingSteadyFrames} of {a.steadyFrames}) | {a.objects.Skip(heaviest).Take(span).Max()}{left}");
     }
 
     static double Quantile(double[] ms, int from, int count, double q)

@@ -18,13 +18,13 @@ public static class VornBench
         m.StateNext();
     }
 
-    public static void Run()
+    public static AttackBench.Figures Run()
     {
         using var host = new HeadlessHost(SceneRegistry.Install);
         host.LoadFixture(_ => new GameObject(DataTest.ObjectName).AddComponent<DataTest>().alreadyE = true);
         host.LoadScene(VornScene.BuildIndex);
         host.Step(2);
-        AttackBench.Run(host, "vorn", 4, Start, new AttackBench.Hub(
+        return AttackBench.Run(host, "vorn", 4, Start, new AttackBench.Hub(
             () => { var m = Manager.Find(); m.playerMaxHealth = m.playerHealth = 1e9f; },
             () => Manager.Find().battle_yourturn));
     }

@@ -20,11 +20,11 @@ public static class VyrBench
         OpenEnemyTurn.Invoke(script, new object[] { BattleLookup.Battle()! });
     }
 
-    public static void Run()
+    public static AttackBench.Figures Run()
     {
         using var host = new HeadlessHost(SceneRegistry.Install);
         host.LoadScene(VyrScene.BuildIndex);
         host.Step(2);
-        AttackBench.Run(host, "vyr", 7, Start);
+        return AttackBench.Run(host, "vyr", 7, Start);
     }
 }
