@@ -178,21 +178,29 @@ public class TouchSchemeTests : IDisposable
         Assert.Equal(0f, Battle.v);
     }
 
-    /// <summary>Which controls show in each scheme, in every kind of battle hub: the kit's, Mirl's and Vorn's.</summary>
+    /// <summary>Every built battle (found by loading the scenes, so later ones join) in each scheme.</summary>
+    public static TheoryData<int, string> BattlesAndSchemes()
+    {
+        var data = new TheoryData<int, string>();
+        for (int i = 1; i < SceneRegistry.Count; i++)
+        {
+            using var probe = new HeadlessHost(SceneRegistry.Install);
+            probe.LoadScene(i);
+            bool battle = EngineObject.FindObjectOfType<BattleManager>(true) != null || EngineObject.FindObjectOfType<MirlVeskManager>(true) != null
+                || EngineObject.FindObjectOfType<Manager>(true) != null;
+            if (battle) foreach (var s in new[] { "Keyboard", "Arrow Buttons", "Joystick" }) data.Add(i, s);
+        }
+        return data;
+    }
+
+    /// <summary>The pad for the arrow scheme, the stick for the joystick, Z and X for both, nothing for the keyboard.</summary>
     [Theory]
-    [InlineData(VyrScene.BuildIndex, "Keyboard", false, false, false)]
-    [InlineData(VyrScene.BuildIndex, "Arrow Buttons", true, false, true)]
-    [InlineData(VyrScene.BuildIndex, "Joystick", false, true, true)]
-    [InlineData(MirlScene.BuildIndex, "Keyboard", false, false, false)]
-    [InlineData(MirlScene.BuildIndex, "Arrow Buttons", true, false, true)]
-    [InlineData(MirlScene.BuildIndex, "Joystick", false, true, true)]
-    [InlineData(VornScene.BuildIndex, "Keyboard", false, false, false)]
-    [InlineData(VornScene.BuildIndex, "Arrow Buttons", true, false, true)]
-    [InlineData(VornScene.BuildIndex, "Joystick", false, true, true)]
-    public void Each_scheme_shows_its_controls(int scene, string controller, bool arrows, bool stick, bool zx)
+    [MemberData(nameof(BattlesAndSchemes))]
+    public void Each_scheme_shows_its_controls(int scene, string controller)
     {
         Load(controller, scene);
-        Assert.Equal((arrows, stick, zx), (Shown("ArrowButtons"), Shown("Joystick"), Shown("ZXButtons")));
+        Assert.Equal((controller == "Arrow Buttons", controller == "Joystick", controller != "Keyboard"),
+            (Shown("ArrowButtons"), Shown("Joystick"), Shown("ZXButtons")));
     }
 
     static bool Shown(string name) => GameObject.Find(name) is { activeInHierarchy: true };
