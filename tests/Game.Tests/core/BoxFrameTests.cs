@@ -44,6 +44,29 @@ public class BoxFrameTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(BattlesWithABox))]
+    public void A_soul_pressed_against_a_side_stops_before_its_drawn_line(int scene)
+    {
+        using var host = new HeadlessHost(SceneRegistry.Install);
+        host.LoadScene(scene);
+        if (!HitFeelTests.PlayUntilInPlay(host)) return; // no attack to stand in (an editor's run with no project)
+        var battle = Morvane.Game.Core.BattleLookup.Battle();
+        if (battle != null) battle.playerHealth = 1000;
+        var soul = GameObject.FindWithTag("Player")!.GetComponent<SpriteRenderer>()!;
+        foreach (var (key, name) in new[] { (KeyCode.LeftArrow, "Left"), (KeyCode.RightArrow, "Right") })
+        {
+            host.Input.Press(key);
+            host.Step(45);
+            host.Input.Release(key);
+            if (Drawn(name) is not { } side || !soul.gameObject.activeInHierarchy) continue;
+            // The heart's art fills its sprite's width, so the sprite's sides are the drawn heart's.
+            var heart = soul.bounds;
+            if (name == "Left") Assert.True(heart.min.x >= side.max.x - 1e-3f, $"the heart reaches {side.max.x - heart.min.x:0.000} into the left line");
+            else Assert.True(heart.max.x <= side.min.x + 1e-3f, $"the heart reaches {heart.max.x - side.min.x:0.000} into the right line");
+        }
+    }
+
     static readonly IEqualityComparer<(float, float)> Tolerance = EqualityComparer<(float, float)>.Create(
         (a, b) => MathF.Abs(a.Item1 - b.Item1) < 1e-3f && MathF.Abs(a.Item2 - b.Item2) < 1e-3f, _ => 0);
 }

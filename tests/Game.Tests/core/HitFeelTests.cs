@@ -21,7 +21,7 @@ public class HitFeelTests
     }
 
     /// <summary>Z every few frames (FIGHT, the lines) until an attack has the soul in the box.</summary>
-    static bool PlayUntilInPlay(HeadlessHost host)
+    internal static bool PlayUntilInPlay(HeadlessHost host)
     {
         for (int frame = 0; frame < 60 * 40 && !InPlay(); frame++)
         {

@@ -22,6 +22,7 @@ public static class BattleKit
 
     /// <summary>Sprites drawn at twice their pixel size, so they read well on a 1280×720 screen.</summary>
     public const float ArtScale = 2f;
+    public const float WallSolidThickness = 0.14f;
 
     public sealed class Battle
     {
@@ -122,8 +123,10 @@ public static class BattleKit
         var sr = wall.AddComponent<SpriteRenderer>();
         sr.sprite = GameArt.BoxWall;
         sr.sortingOrder = 5;
-        // A solid strip a little longer than the drawn wall, so the corners close.
-        wall.AddComponent<BoxCollider2D>().size = new Vector2(0.08f, 1.21f);
+        // A solid strip a little longer than the drawn wall, so the corners close, and thicker on
+        // each side by what the drawn heart reaches past its own collider (3 px), so a soul
+        // pressed against a wall never draws over its line.
+        wall.AddComponent<BoxCollider2D>().size = new Vector2(WallSolidThickness, 1.21f);
         return wall;
     }
 
