@@ -1,4 +1,5 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Battles.Vorn;
 
@@ -21,11 +22,7 @@ public class DataTest : Behaviour
         set => WorldInstance<DataTest>.Set(value);
     }
 
-    public override void Awake()
-    {
-        DontDestroyOnLoad(gameObject);
-        if (!WorldInstance<DataTest>.Claim(this)) Destroy(gameObject);
-    }
+    public override void Awake() => FirstCopy.Keep(this);
 
     public override void OnDestroy() => WorldInstance<DataTest>.Release(this);
 }

@@ -46,12 +46,7 @@ public class DataSettingTest : Behaviour
 
     public override void Awake()
     {
-        DontDestroyOnLoad(gameObject);
-        if (!WorldInstance<DataSettingTest>.Claim(this))
-        {
-            Destroy(gameObject);
-            return;
-        }
+        if (!FirstCopy.Keep(this)) return;
         SceneManager.sceneLoaded += OnSceneLoaded;
         registered = true;
     }

@@ -21,15 +21,7 @@ public class DataTestMirl : Behaviour
         return g == null ? null : g.GetComponent<DataTestMirl>();
     }
 
-    public override void Awake()
-    {
-        DontDestroyOnLoad(gameObject);
-        if (!WorldInstance<DataTestMirl>.Claim(this))
-        {
-            Destroy(gameObject);
-            return;
-        }
-    }
+    public override void Awake() => FirstCopy.Keep(this);
 
     public override void OnDestroy()
     {
