@@ -48,6 +48,8 @@ public static class SceneRegistry
         table.Set(Lb2Scene.BuildIndex, Names[Lb2Scene.BuildIndex], Lb2Scene.Build);
         table.Set(DisKorvScene.BuildIndex, Names[DisKorvScene.BuildIndex], DisKorvScene.Build);
         table.Set(EditorScreenScene.BuildIndex, Names[EditorScreenScene.BuildIndex], EditorScreenScene.Build);
+        table.Set(LegacyEditorScene.BuildIndex, Names[LegacyEditorScene.BuildIndex], LegacyEditorScene.Build);
+        table.Set(LegacyPlaybackScene.BuildIndex, Names[LegacyPlaybackScene.BuildIndex], LegacyPlaybackScene.Build);
         table.Set(EditorRunScene.BuildIndex, Names[EditorRunScene.BuildIndex], EditorRunScene.Build);
         table.Set(ScScene.BuildIndex, Names[ScScene.BuildIndex], ScScene.Build);
         table.Set(VornScene.BuildIndex, Names[VornScene.BuildIndex], VornScene.Build);

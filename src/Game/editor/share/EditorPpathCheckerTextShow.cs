@@ -3,9 +3,10 @@ using Morvane.Game.Core;
 
 namespace Morvane.Game.Editor;
 
-/// <summary>The label that tells where the project folder is.</summary>
+/// <summary>The label that tells where the project folder (or another file it is given) is.</summary>
 public class EditorPpathCheckerTextShow : Behaviour
 {
+    public string? path;
     public string chinese = "文件存储在:\n";
     public string english = "File stored in:\n";
 
@@ -14,6 +15,6 @@ public class EditorPpathCheckerTextShow : Behaviour
         var label = GetComponent<Text>();
         if (label == null) return;
         bool zh = GravenmorStaticClass.CheckLanguage() == GravenmorStaticClass.chineseLanguage;
-        label.text = (zh ? chinese : english) + Path.GetFullPath(GravenmorStaticClass.pathjsonEditorVer0dot1Folder);
+        label.text = (zh ? chinese : english) + Path.GetFullPath(path ?? GravenmorStaticClass.pathjsonEditorVer0dot1Folder);
     }
 }

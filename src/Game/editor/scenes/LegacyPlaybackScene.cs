@@ -1,0 +1,66 @@
+using Morvane.Engine;
+using Morvane.Game.Battles.Welk;
+using Morvane.Game.Core;
+
+namespace Morvane.Game.Editor;
+
+/// <summary>Scene 5: the legacy battle played in the wide box, again and again, until the player leaves or loses.</summary>
+public static class LegacyPlaybackScene
+{
+    public const int BuildIndex = 5;
+
+    /// <summary>What the bone template is: a white bone of this many pixels.</summary>
+    public const int BoneLength = 70;
+
+    static readonly string[] Lines =
+    {
+        " * Your bones, your rules. Let's see them move.",
+        " * Again.",
+    };
+
+    public static void Build(Scene scene)
+    {
+        LanguageKit.StartOnItsOwn();
+        World.Current.Rendering.SetSortingLayers("InBox", "Curtain", "Default");
+        var k = BattleKit.Build(" * The bones line up.");
+        k.State.yourturn = false;
+
+        k.Barrier.transform.position = WelkScene.BoxOffset;
+        var box = k.Barrier.AddComponent<WelkB>();
+        box.top = k.Top; box.bottom = k.Bottom; box.left = k.Left; box.right = k.Right;
+
+        // The bones share the box's frame.
+        var act = new GameObject("ACT");
+        act.transform.position = WelkScene.BoxOffset;
+        var container = act.AddComponent<DoneLoadACT>();
+        container.enabled = false;
+        var template = BattleKit.Bone(k, k.Templates.transform, "Bone", BoneLength);
+
+        var reader = act.AddComponent<readJsonBone>();
+        reader.bone1 = template;
+        reader.parrent = act.transform;
+        reader.done = container;
+
+        var (bubble, writer) = BattleKit.Bubble(Lines, 0.7f, Color.black);
+        writer.show = true;
+        var script = new GameObject("Dialog").AddComponent<TestEDi>();
+        script.manHightlightbtn = k.Cursor;
+        script.veskwelk = writer;
+        script.playerHeart = k.Soul;
+        script.js = reader;
+        script.bubbletext = bubble;
+        script.act6 = container;
+        script.barr = box;
+
+        var menu = k.BattleSystem.AddComponent<GameBattleManager>();
+        menu.btnH = k.Cursor;
+        menu.heartbreak = GameArt.SoulBroken;
+        menu.deadSound = k.DeadSound;
+        menu.barrier = k.Barrier;
+        menu.OverPanel = k.OverPanel;
+        menu.battleEnd = k.Hud;
+        menu.atkbar = k.AttackBar;
+        menu.welkB = box;
+        menu.boss = new[] { new GameBattleManager.Bosses { name = "Bones", bossHP = 1, bossMaxHP = 1 } };
+    }
+}
