@@ -12,6 +12,9 @@ public static class LegacyPlaybackScene
     /// <summary>What the bone template is: a white bone of this many pixels.</summary>
     public const int BoneLength = 70;
 
+    /// <summary>The Welk box's frame, placed so that its default square sits on the screen centre.</summary>
+    public static readonly Vector3 BoxOffset = new(BattleKit.BoxCentre.x - 3.527f, WelkScene.BoxOffset.y, 0);
+
     static readonly string[] Lines =
     {
         " * Your bones, your rules. Let's see them move.",
@@ -25,13 +28,13 @@ public static class LegacyPlaybackScene
         var k = BattleKit.Build(" * The bones line up.");
         k.State.yourturn = false;
 
-        k.Barrier.transform.position = WelkScene.BoxOffset;
+        k.Barrier.transform.position = BoxOffset;
         var box = k.Barrier.AddComponent<WelkB>();
         box.top = k.Top; box.bottom = k.Bottom; box.left = k.Left; box.right = k.Right;
 
         // The bones share the box's frame.
         var act = new GameObject("ACT");
-        act.transform.position = WelkScene.BoxOffset;
+        act.transform.position = BoxOffset;
         var container = act.AddComponent<DoneLoadACT>();
         container.enabled = false;
         var template = BattleKit.Bone(k, k.Templates.transform, "Bone", BoneLength);
