@@ -26,7 +26,12 @@ public static class EditorAttackObjects
         lb.longBone = longBone;
         lb.smallBone = smallBone;
         lb.eThings = eThings;
-        eThings.bones = lb;
+        eThings.eListBoneATK = lb;
+        eThings.cirBone0 = smallBone;
+        eThings.box = new[] { k.Top, k.Bottom, k.Left, k.Right }.Select(w => w.GetComponent<SpriteRenderer>()!).ToArray();
+        eThings.buttons = k.Buttons.Select(b => b.GetComponent<SpriteRenderer>()!).ToArray();
+        eThings.bossSprite = script.veskImg!.GetComponent<SpriteRenderer>();
+        eThings.backgroundSong = script.ost!.GetComponent<AudioSource>();
 
         var ring = new GameObject("EditorCircleBone");
         ring.transform.SetParent(k.Templates.transform, false);
@@ -67,7 +72,8 @@ public static class EditorAttackObjects
         ls.heartCenter = follow.transform;
         ls.defaultPos = SkullWait;
         ls.eThings = eThings;
-        eThings.skulls = ls;
+        eThings.eListDrevanATK = ls;
+        eThings.drevanTemplate = skull;
 
         var ring = new GameObject("EditorCircleSkull");
         ring.transform.SetParent(k.Templates.transform, false);
@@ -76,6 +82,7 @@ public static class EditorAttackObjects
         spawner.drevanB = skull;
         spawner.heartPosFollow = follow;
         spawner.eThings = eThings;
+        eThings.circleDrevanVyrEditor = spawner;
         var lc = loaders.AddComponent<EditorListCircleDrevanATK>();
         lc.d = script;
         lc.la = la;

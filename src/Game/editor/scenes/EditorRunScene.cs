@@ -85,7 +85,7 @@ public static class EditorRunScene
         menu.acts = new[] { new GameBattleManagerEditor.Acts { name = "Check" }, new GameBattleManagerEditor.Acts { name = "Heal" } };
 
         var loaders = Loaders(k, box, script, writer, menu);
-        var captions = Overlays(k, script, menu);
+        var captions = Overlays(k, script, menu, loaders.GetComponent<EditorCustomThings>());
         LanguageKit.Battle(k, LanguageKit.PlayerNameChinese);
         LanguageKit.Lines(k.TextBox, StartLineChinese);
         var chinese = loaders.AddComponent<LanguageTextMeshQuenbySetter>();
@@ -158,7 +158,7 @@ public static class EditorRunScene
     }
 
     /// <summary>The start button, the end's buttons, the battle id and the ruler; gives back the captions that have a Chinese text.</summary>
-    static TextMesh?[] Overlays(BattleKit.Battle k, DialogEditorVeskMan script, GameBattleManagerEditor menu)
+    static TextMesh?[] Overlays(BattleKit.Battle k, DialogEditorVeskMan script, GameBattleManagerEditor menu, EditorCustomThings? eThings)
     {
         // The start button: the scene stands still until it is pressed, then the first line shows.
         var start = new GameObject("StartButton");
@@ -170,7 +170,9 @@ public static class EditorRunScene
         var loading = start.AddComponent<LoadingERun>();
         var startKeys = start.AddComponent<PanelKeys>();
         startKeys.onConfirm.AddListener(loading.runClick);
-        startKeys.onConfirm.AddListener(script.Next);
+        loading.script = script;
+        loading.title = title;
+        loading.eThings = eThings;
         startKeys.onCancel.AddListener(ToEditor);
 
         // The end of the battle: again, or back to the editor.

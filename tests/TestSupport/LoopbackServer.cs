@@ -2,10 +2,12 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Morvane.Engine.Tests.Services;
+using Morvane.Engine;
+
+namespace Morvane.TestSupport;
 
 /// <summary>A small HTTP server on 127.0.0.1 and a free port; each test says how it answers.</summary>
-sealed class LoopbackServer : IDisposable
+public sealed class LoopbackServer : IDisposable
 {
     /// <summary>A host that reaches the real network stack, for tests that only talk to a server on loopback.</summary>
     public static HeadlessHost Host()
