@@ -79,6 +79,10 @@ shot diskorv-attack.png               11 700 1:play
 shot diskorv-game-over.png            11 1500 1:play 1:die
 # The custom battle: the editor screen, the run scene's start, the ruler over a prepared box.
 shot editor-screen.png                13 60
+# The online layer on a small sample community (served on loopback by the picture tool).
+shot online-browser.png               13 90  10:online
+shot online-comments.png              13 120 10:online 60:comments
+shot online-login.png                 13 90  10:online 40:login
 project_shot editor-run-ruler.png     14 200 20:Z
 # Vorn
 walk="30:Z 40:hold-RightArrow 420:release-RightArrow"

@@ -11,7 +11,9 @@ namespace Morvane.Screenshots;
 /// from N on where the soul is in the box, so the death is the one an attack would bring); "play"
 /// taps Z every few frames from N until the soul is in the box (through the opening words and FIGHT);
 /// "arrows" and "joystick" switch the control scheme to the on-screen arrow buttons or joystick;
-/// "act-K" makes K the Vyr battle's next attack (counted from 1).
+/// "act-K" makes K the Vyr battle's next attack (counted from 1); "online", "comments" and "login"
+/// open the editor screen's online layer on a community of sample players (<see cref="CommunityDemo"/>),
+/// the first battle's comments and the login panel.
 /// </summary>
 public sealed class MomentScript : IInputSource
 {
@@ -21,6 +23,7 @@ public sealed class MomentScript : IInputSource
     bool dieDue;
     int playFrom = -1;
     int panelFrames;
+    CommunityDemo? demo;
 
     /// <summary>Steps read "120:Z", "200:hold-LeftArrow", "260:release-LeftArrow" or "300:die".</summary>
     public static MomentScript Parse(IEnumerable<string> steps)
@@ -34,7 +37,8 @@ public sealed class MomentScript : IInputSource
             string action = s[(colon + 1)..];
             if (action.StartsWith("act-") && !int.TryParse(action.AsSpan(4), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _))
                 throw new ArgumentException($"An attack step reads FRAME:act-NUMBER, not \"{s}\"");
-            if (action != "die" && action != "play" && !action.StartsWith("act-") && !Schemes.ContainsKey(action)) Key(action.StartsWith("hold-") ? action[5..] : action.StartsWith("release-") ? action[8..] : action);
+            if (CommunityDemo.Steps.Contains(action)) script.demo ??= new CommunityDemo();
+            else if (action != "die" && action != "play" && !action.StartsWith("act-") && !Schemes.ContainsKey(action)) Key(action.StartsWith("hold-") ? action[5..] : action.StartsWith("release-") ? action[8..] : action);
             script.steps.Add((at, action));
         }
         return script;
@@ -53,6 +57,7 @@ public sealed class MomentScript : IInputSource
             if (at != frame) continue;
             if (action == "die") dieDue = true;
             else if (action == "play") playFrom = frame;
+            else if (demo != null && CommunityDemo.Steps.Contains(action)) demo.Do(action);
             else if (Schemes.TryGetValue(action, out var scheme))
                 (DataSettingTest.Find() ?? new GameObject(DataSettingTest.ObjectName).AddComponent<DataSettingTest>()).controller = scheme;
             else if (action.StartsWith("act-")) NextAttack(int.Parse(action.AsSpan(4), System.Globalization.CultureInfo.InvariantCulture));

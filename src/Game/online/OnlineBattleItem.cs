@@ -108,7 +108,8 @@ public class OnlineBattleItem : Behaviour
         if (picture != null) picture.color = on ? new Color(1, 0, 0, 1) : new Color(1, 1, 1, 1);
         var t = btnLike == null ? null : btnLike.GetComponentInChildren<Text>(true);
         if (t == null) return;
-        t.color = on ? new Color(1, 1, 1, 1) : new Color(0, 0, 0, 1);
+        // White either way: the button's inside is dark, a black label would not be seen.
+        t.color = new Color(1, 1, 1, 1);
         t.text = on ? (Chinese ? LikedChinese : "Liked") : (Chinese ? LikeChinese : "Like");
     }
 

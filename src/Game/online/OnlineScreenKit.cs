@@ -62,7 +62,7 @@ public static class OnlineScreenKit
         // Top: the account, sign-up and close buttons.
         var account = UiKit.Button("Account", box, new Vector2(-470, 300), new Vector2(240, 40), AccountButton.SignedOut, man.ShowAccountInfoBTN, 16);
         man.accountBTN = account.gameObject;
-        UiKit.Button("SignUpOpen", box, new Vector2(-290, 300), Small, "Sign up", man.ShowSignUpPanel, 16);
+        UiKit.Button("SignUpOpen", box, new Vector2(-255, 300), Small, "Sign up", man.ShowSignUpPanel, 16);
         UiKit.Button("OnlineClose", box, new Vector2(520, 300), Small, "Close", () => s.layer.SetActive(false), 16);
 
         // Tabs, and the four searches with their bar.
