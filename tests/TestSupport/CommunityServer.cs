@@ -51,16 +51,22 @@ public sealed class CommunityServer : IDisposable
     readonly List<Shared> battles = new();
     readonly List<Comment> comments = new();
     readonly List<Received> received = new();
-    readonly HttpListener listener = new();
+    HttpListener listener = new();
     readonly CancellationTokenSource stop = new(Lifetime);
     int nextId = 1;
-    public readonly int Port;
+    public int Port { get; private set; }
 
     public CommunityServer()
     {
-        Port = FreePort();
-        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        listener.Start();
+        // Another server may take the free port first; then try the next one.
+        for (int attempt = 0; ; attempt++)
+        {
+            Port = FreePort();
+            listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+            try { listener.Start(); break; }
+            catch (HttpListenerException) when (attempt < 20) { }
+        }
         stop.Token.Register(() => { try { listener.Stop(); } catch (ObjectDisposedException) { } });
         _ = Task.Run(Loop);
     }

@@ -176,7 +176,7 @@ public sealed class AccountPanelTests : IDisposable
         x.Press(x.profile.UpdateBTN);
         x.list.YourBattleBTN();
         x.Settle();
-        x.server.Dispose();
+        x.info.localhostURL = "http://127.0.0.1:1/";   // and then nothing answers at all
         x.Press(x.changePass.ChangePassBTN);
         Assert.NotEmpty(x.host.Log.Entries);
         foreach (var secret in new[] { First, Second, "Wr0ng-Secret" })

@@ -18,7 +18,7 @@ public sealed class OnlineFailureTests
         {
             case "html error page": x.server.Override = _ => (500, Encoding.UTF8.GetBytes("<html><h1>500</h1></html>")); break;
             case "too long a reply": x.server.Override = _ => (200, new byte[5 * 1024 * 1024]); break;
-            case "server down": x.server.Dispose(); break;
+            case "server down": x.info.localhostURL = "http://127.0.0.1:1/"; break;   // nothing listens on port 1
             case "slow past the time-out": x.server.Open.Reset(); break;
         }
         x.SignIn("mira", "pw-mira");
