@@ -38,6 +38,9 @@ public class VeskLBB3 : Behaviour
             top = new Vector3(tx, ty, Z); bottom = new Vector3(bx, by, Z);
             this.side = new Vector3(1, side, 1); this.flat = new Vector3(1, flat, 1);
         }
+
+        /// <summary>The same shape as the four walls' positions and lengths.</summary>
+        internal BoxShape Walls => new(left, right, top, bottom, side, side, flat, flat);
     }
 
     const float Z = 2.33508f;
@@ -86,13 +89,7 @@ public class VeskLBB3 : Behaviour
         if (i >= 1) getCurrentAble = true;
     }
 
-    void Place(Shape s)
-    {
-        BoxWalls.Place(left, s.left, s.side);
-        BoxWalls.Place(right, s.right, s.side);
-        BoxWalls.Place(top, s.top, s.flat);
-        BoxWalls.Place(bottom, s.bottom, s.flat);
-    }
+    void Place(Shape s) => BoxWalls.Place(left, right, top, bottom, s.Walls);
 
     void getCurrent()
     {
@@ -101,16 +98,11 @@ public class VeskLBB3 : Behaviour
         getCurrentAble = false;
     }
 
-    void From(Shape s)
-    {
-        vleft = s.left; vright = s.right; vup = s.top; vdown = s.bottom;
-        vSleft = s.side; vSright = s.side; vSup = s.flat; vSdown = s.flat;
-    }
+    void From(Shape s) => FromShape = s.Walls;
 
     void Goal(Shape s, float seconds)
     {
-        vleftG = s.left; vrightG = s.right; vupG = s.top; vdownG = s.bottom;
-        vSleftG = s.side; vSrightG = s.side; vSupG = s.flat; vSdownG = s.flat;
+        GoalShape = s.Walls;
         i = 0;
         speed = seconds;
     }
