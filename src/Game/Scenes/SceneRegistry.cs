@@ -50,6 +50,7 @@ public static class SceneRegistry
         table.Set(EditorScreenScene.BuildIndex, Names[EditorScreenScene.BuildIndex], EditorScreenScene.Build);
         table.Set(LegacyEditorScene.BuildIndex, Names[LegacyEditorScene.BuildIndex], LegacyEditorScene.Build);
         table.Set(LegacyPlaybackScene.BuildIndex, Names[LegacyPlaybackScene.BuildIndex], LegacyPlaybackScene.Build);
+        table.Set(EditorPanelScene.BuildIndex, Names[EditorPanelScene.BuildIndex], EditorPanelScene.Build);
         table.Set(EditorRunScene.BuildIndex, Names[EditorRunScene.BuildIndex], EditorRunScene.Build);
         table.Set(ScScene.BuildIndex, Names[ScScene.BuildIndex], ScScene.Build);
         table.Set(VornScene.BuildIndex, Names[VornScene.BuildIndex], VornScene.Build);

@@ -38,7 +38,7 @@ public class EditorScreenTests : EditorTest
     {
         Open();
         Write(ProjectFiles.EditorBossName, "Mine");
-        for (int n = 0; n < 4; n++) host.Tap(KeyCode.DownArrow);
+        for (int n = 0; n < 6; n++) host.Tap(KeyCode.DownArrow);
         host.Tap(KeyCode.Z);
         var window = GameObject.Find("SureDefault");
         Assert.NotNull(window);

@@ -13,7 +13,7 @@ public static class EditorScreenScene
 {
     public const int BuildIndex = 13;
 
-    static readonly Vector2 ButtonSize = new(330, 50);
+    static readonly Vector2 ButtonSize = new(330, 48);
 
     public static void Build(Scene scene)
     {
@@ -52,6 +52,8 @@ public static class EditorScreenScene
         var run = canvas.gameObject.AddComponent<EditorRunBtn>();
         var sure = SureWindow(root, keeper);
         var share = canvas.gameObject.AddComponent<EditorShareBTN>();
+        EBoneGenCode? bones = null;
+        ETutorialBTNQuenby? tutorial = null;
         Online.OnlineScreenKit.Screen? online = null;
         var buttons = new[]
         {
@@ -59,13 +61,17 @@ public static class EditorScreenScene
             Button(root, 1, "Run", run.runClickWithoutRuler),
             Button(root, 2, "Share", share.clickShare),
             Button(root, 3, "Load", share.clickLoad),
-            Button(root, 4, "Reset to sample", sure.btnD),
-            Button(root, 5, "Main menu", GravenmorStaticClass.MainSceneWithoutADS),
-            Button(root, 6, "Online", () => online?.Open()),
+            Button(root, 4, "Bone code", () => bones!.showBTN()),
+            Button(root, 5, "Tutorial", () => tutorial!.onClickShow()),
+            Button(root, 6, "Reset to sample", sure.btnD),
+            Button(root, 7, "Main menu", GravenmorStaticClass.MainSceneWithoutADS),
+            Button(root, 8, "Online", () => online?.Open()),
         };
         // The popups lie over everything else.
         opener.c = EditorScreenPopups.FilePopup(root, captions);
         share.c = EditorScreenPopups.SharePopup(root, captions);
+        bones = BoneCodePanels.Generator(root, popup: true);
+        tutorial = BoneCodePanels.TutorialPanel(root);
         online = Online.OnlineScreenKit.Build(root, share.c);
         UiKit.Label("Hint", root, new Vector2(0, -330), new Vector2(900, 24), MainMenuScene.HintText, 16, TextAnchor.MiddleCenter, UiKit.TextDim);
 
@@ -76,7 +82,7 @@ public static class EditorScreenScene
         nav.columns = 1;
         var pause = canvas.gameObject.AddComponent<EditorNavPause>();
         pause.nav = nav;
-        pause.popups = [opener.c.gameObject, share.c.gameObject, online.layer];
+        pause.popups = [opener.c.gameObject, share.c.gameObject, bones.gameObject, tutorial.gameObject, online.layer];
         var sureKeys = sure.gameObject.AddComponent<MenuPanelKeys>();
         sureKeys.buttons = sure.GetComponentsInChildren<MenuButtonLook>(true);
         sureKeys.back = sureKeys.buttons[1].GetComponent<Button>();
@@ -87,9 +93,9 @@ public static class EditorScreenScene
         var window = sure.transform.GetChild(0);
         chinese.textUI = new Text?[]
         {
-            title, files.Find("Title")?.GetComponent<Text>(), buttons[0].label, buttons[1].label, buttons[2].label, buttons[3].label, buttons[4].label, buttons[5].label,
+            title, files.Find("Title")?.GetComponent<Text>(), buttons[0].label, buttons[1].label, buttons[2].label, buttons[3].label, buttons[4].label, buttons[5].label, buttons[6].label, buttons[7].label,
             window.Find("Title")?.GetComponent<Text>(), window.Find("Question")?.GetComponent<Text>(), sureKeys.buttons[0].label, sureKeys.buttons[1].label,
-        }.Concat(captions).Append(buttons[6].label).ToArray();
+        }.Concat(captions).Append(buttons[8].label).ToArray();
         chinese.jsonChina = "{ \"text\": [" + CaptionsChinese + "," + FileCaptionsChinese + "," + EditorScreenPopups.CaptionsChinese + ", { \"text\": \"在线\" }] }";
 
         var cursor = UiKit.Image("Cursor", root, Vector2.zero, new Vector2(24, 24), GameArt.SoulRed).rectTransform!;
@@ -98,7 +104,7 @@ public static class EditorScreenScene
     }
 
     const string CaptionsChinese = """
-        { "text": "战斗编辑器" }, { "text": "项目" }, { "text": "带标尺运行" }, { "text": "运行" }, { "text": "分享" }, { "text": "加载" },
+        { "text": "战斗编辑器" }, { "text": "项目" }, { "text": "带标尺运行" }, { "text": "运行" }, { "text": "分享" }, { "text": "加载" }, { "text": "骨头代码" }, { "text": "教程" },
         { "text": "恢复示例" }, { "text": "主菜单" }, { "text": "重置" }, { "text": "要把战斗的每个文件都恢复成示例吗?" },
         { "text": "是的" }, { "text": "不" }
         """;
@@ -120,7 +126,7 @@ public static class EditorScreenScene
         """;
 
     static MenuButtonLook Button(Transform root, int row, string caption, Action onClick)
-        => UiKit.Button("Button " + caption, root, new Vector2(400, 200 - row * 64), ButtonSize, caption, onClick, 32);
+        => UiKit.Button("Button " + caption, root, new Vector2(400, 226 - row * 58), ButtonSize, caption, onClick, 32);
 
     static SureDefault SureWindow(Transform root, InitCodeVer0dot1 keeper)
     {

@@ -29,7 +29,17 @@ public static class ShareCodeReaders
         if (f == ProjectFiles.EditorListItem) return Record<ListItem>(text);
         if (f == ProjectFiles.EditorListBox) return Record<ListBox>(text);
         if (f == ProjectFiles.EditorAddBoxSetter) return Record<ListBoxSetter>(text);
-        // The attack files: their loaders read one JSON object each.
+        if (f == ProjectFiles.EditorListBoneATK) return Record<ListBone>(text);
+        if (f == ProjectFiles.EditorListDrevanATK) return Record<ListDrevan>(text);
+        if (f == ProjectFiles.EditorListCircleDrevanATK) return Record<ListCircleDrevanSetter>(text);
+        if (f == ProjectFiles.EditorListPlatformATK) return Record<ListPlatform>(text);
+        if (f == ProjectFiles.EditorListChangeSoulSetter) return Record<ListSoulSetter>(text);
+        if (f == ProjectFiles.EditorListChangeSoulSetterGra) return Record<ListSoulGraSetter>(text);
+        if (f == ProjectFiles.EditorListTeleportATK) return Record<ListTeleportSetter>(text);
+        if (f == ProjectFiles.EditorListHeartPosSetterATK) return Record<ListHeartPosSetter>(text);
+        if (f == ProjectFiles.EditorListCircleBoneATK) return Record<ListCircleBoneSetter>(text);
+        if (f == ProjectFiles.EditorListWarningBoxATK) return Record<ListWarnBox>(text);
+        if (f == ProjectFiles.EditorListCameraEffectATK) return Record<ListCameraEffect>(text);
         return JsonObject(text);
     }
 

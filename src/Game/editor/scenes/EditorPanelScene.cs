@@ -1,0 +1,29 @@
+using Morvane.Engine;
+using Morvane.Game.Core;
+using Morvane.Game.Shell;
+
+namespace Morvane.Game.Editor;
+
+/// <summary>Scene 15: the bone-code generator on its own, with its tutorial and the way back.</summary>
+public static class EditorPanelScene
+{
+    public const int BuildIndex = 15;
+
+    public static void Build(Scene scene)
+    {
+        LanguageKit.StartOnItsOwn();
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.backgroundColor = new Color(0.04f, 0.03f, 0.1f, 1f);
+        cam.transform.position = new Vector3(0, 0, -10);
+        var canvas = UiKit.Canvas("Canvas");
+        var root = canvas.transform;
+        UiKit.StretchImage("Background", root, GameArt.MenuBackground);
+        var gen = BoneCodePanels.Generator(root, popup: false);
+        // The generator's own layer is the screen here, not a dimmed pop-up.
+        gen.GetComponent<Image>()!.color = new Color(0, 0, 0, 0);
+        gen.transform.GetChild(0).GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-120, 20);
+        var tutorial = BoneCodePanels.TutorialPanel(root);
+        UiKit.Button("Tutorial", root, new Vector2(510, 80), new Vector2(220, 50), "Tutorial", tutorial.onClickShow, 32);
+        UiKit.Button("Main menu", root, new Vector2(510, 10), new Vector2(220, 50), "Main menu", GravenmorStaticClass.MainSceneWithoutADS, 32);
+    }
+}
