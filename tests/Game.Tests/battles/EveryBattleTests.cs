@@ -17,7 +17,7 @@ public class EveryBattleTests
     /// </summary>
     public static TheoryData<int> MenuBattles() => new(Scenes(menuOnly: true).Where(i => i != Editor.EditorRunScene.BuildIndex));
 
-    static List<int> Scenes(bool menuOnly)
+    internal static List<int> Scenes(bool menuOnly)
     {
         var found = new List<int>();
         for (int i = 1; i < SceneRegistry.Count; i++)
