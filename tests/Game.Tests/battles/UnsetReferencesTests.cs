@@ -21,7 +21,8 @@ public class UnsetReferencesTests(ITestOutputHelper output)
         ["EasyModeCheckerLB3.background"] = ("no battle has a background picture to tint", null),
         ["DataSettingTest.debugBtn"] = ("a scene started on its own has no debug panel; the menu's settings object brings one", null),
         ["DataSettingTest.debugPanel"] = ("as debugBtn", null),
-        ["AfterSlideBarVyr.veskD"] = ("the Welk battle swaps this follow-up for its own", b => b.enabled),
+        ["AfterSlideBarVyr.veskD"] = ("the Welk battle swaps this follow-up for its own; the legacy playback has no FIGHT", b => b.enabled && !Playback(b)),
+        ["GameBattleManager.dia"] = ("the legacy playback loops its bones without a menu script", b => !Playback(b)),
         ["VeskDodgeVyr.sBset"] = ("the SC gun's reload, only with the SC script", b => ((VeskDodgeVyr)b).diaSC1 != null),
         ["VeskDodgeVyr.sKorv1"] = ("Korvath's poses, only for his dodge", b => ((VeskDodgeVyr)b).disKorv),
         ["VeskDodgeVyr.sKorv2"] = ("as sKorv1", b => ((VeskDodgeVyr)b).disKorv),
@@ -64,6 +65,9 @@ public class UnsetReferencesTests(ITestOutputHelper output)
         ("VeskDodgeVyr", ["dia", "dias", "diasE", "diaslb3", "diaslb2", "diapdb1", "diaSC1", "diaE"], "the script the dodge hands over to"),
         ("GameBattleManagerVyr", ["vyrB", "veskCB", "veskLBB2", "veskLBB3", "dbKorvB1"], "the battle's box"),
     };
+
+    // The legacy editor's playback: the bones again and again, no boss, no FIGHT, no script turn.
+    static bool Playback(Behaviour b) => EngineObject.FindObjectOfType<Editor.TestEDi>(true) != null;
 
     static bool IsReference(Type t) => typeof(EngineObject).IsAssignableFrom(t) || t == typeof(Sprite) || t == typeof(AudioClip);
 
