@@ -40,6 +40,9 @@ public abstract class OnlinePanel : Behaviour
         return true;
     }
 
+    /// <summary>A reply that is none of the words and no record: "Error", never "Loading..." for ever.</summary>
+    protected void Unreadable() => Say("Error", GravenmorStaticClass.errorChinese, Red);
+
     /// <summary>"Error" in red for a failed request (already logged); true when it failed.</summary>
     protected bool Failed(OnlineReply r)
     {

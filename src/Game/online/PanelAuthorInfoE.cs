@@ -26,7 +26,12 @@ public class PanelAuthorInfoE : OnlinePanel
         if (avatar != null) avatar.texture = loadingImage;
         Request(OnlineServer.FindUserByID, OnlineServer.FindUserByIDForm(uID), r =>
         {
-            if (!r.ok || r.Is("Empty") || !r.TryRead(out Account account)) return;
+            if (!r.ok || r.Is("Empty")) return;
+            if (!r.TryRead(out Account account))
+            {
+                Say(userID, "Error", Core.GravenmorStaticClass.errorChinese, Red);
+                return;
+            }
             if (userID != null) userID.text = (Chinese ? userIDChinese : "User ID: ") + account.id.ToString(CultureInfo.InvariantCulture);
             if (displayName != null) displayName.text = account.name;
             if (about != null) about.text = account.about;

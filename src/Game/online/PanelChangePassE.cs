@@ -32,6 +32,7 @@ public class PanelChangePassE : OnlinePanel
                 if (now != null) now.password = pass;
             }
             else if (r.Is("Login Failed")) Say("Login Failed", GravenmorStaticClass.loginFailedChinese, Red);
+            else Unreadable();
         });
     }
 }

@@ -64,6 +64,7 @@ public class PanelInfoE : OnlinePanel
                 ShowAvatar();
             }
             else if (r.Is("Login Failed")) Say("Login Failed", GravenmorStaticClass.loginFailedChinese, Red);
+            else Unreadable();
         });
     }
 

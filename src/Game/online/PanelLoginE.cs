@@ -30,7 +30,7 @@ public class PanelLoginE : OnlinePanel
         {
             if (Failed(r)) return;
             if (r.Is("Login Failed")) { Say("Login Failed", failedChinese, Red); return; }
-            if (!r.TryRead(out Account account)) return;
+            if (!r.TryRead(out Account account)) { Unreadable(); return; }
             Say("Login successful", sucChinese, Green);
             AccountButton.Name(accountBTN, account.name);
             Info?.SignIn(name, pass, account);

@@ -27,6 +27,7 @@ public class PanelSignUpE : OnlinePanel
             if (Failed(r)) return;
             if (r.Is("success")) Say("Account is created", sucChinese, Green);
             else if (r.Is("existed")) Say("Account is already existed", failedChinese, Red);
+            else Unreadable();
         });
     }
 }

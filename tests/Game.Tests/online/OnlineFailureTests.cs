@@ -32,4 +32,34 @@ public sealed class OnlineFailureTests
         Assert.True(OnlineServer.TryAddress("http://127.0.0.1:8080/", OnlineServer.Login, out _, out _));
         Assert.False(OnlineServer.TryAddress("http://10.0.0.2:8080/", OnlineServer.Login, out _, out _));
     }
+
+    [Theory]
+    [InlineData("login", "<html><body>maintenance</body></html>")]
+    [InlineData("login", "{\"account\":[]}")]
+    [InlineData("sign-up", "success\n")]
+    [InlineData("profile", "{\"unexpected\":true}")]
+    public void A_reply_that_is_no_word_and_no_record_shows_error_not_loading(string panel, string body)
+    {
+        using var x = new CommunityFixture();
+        x.server.AddUser("mira", "pw-mira");
+        if (panel == "profile") x.SignIn("mira", "pw-mira");
+        x.server.Override = _ => (200, Encoding.UTF8.GetBytes(body));
+        OnlinePanel shown;
+        switch (panel)
+        {
+            case "login": x.SignIn("mira", "pw-mira"); shown = x.login; break;
+            case "sign-up":
+                x.signUp.gameObject.SetActive(true);
+                (x.signUp.inUser!.text, x.signUp.inPass!.text, x.signUp.inRePass!.text) = ("new", "pw", "pw");
+                x.Press(x.signUp.SignUpBTN);
+                shown = x.signUp;
+                break;
+            default:
+                x.profile.gameObject.SetActive(true);
+                x.Press(x.profile.UpdateBTN);
+                shown = x.profile;
+                break;
+        }
+        Assert.Equal(("Error", OnlinePanel.Red), (shown.result!.text, shown.result.color));
+    }
 }
