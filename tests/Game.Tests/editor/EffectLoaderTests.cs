@@ -171,4 +171,27 @@ public class EffectLoaderTests : AttackLoaderTest
         host.StepSeconds(0.5f);
         Assert.Equal(held, Camera.main!.orthographicSize, 3);
     }
+
+    [Fact]
+    public void Every_ACT_of_the_default_project_runs_with_every_object_kind_shown_and_no_error_line()
+    {
+        Begin();
+        var kinds = new[] { "Bone ", "CircleBone ", "Skull ", "CircleSkull ", "EditorPlatform ", "EditorChangeSoul ", "EditorChangeGravity ",
+            "EditorTeleport ", "EditorHeartPos ", "EditorWarningBox ", "EditorCameraEffect " };
+        var seen = new HashSet<string>();
+        for (int act = 0; act < Script.atk.Length; act++)
+        {
+            Script.NextSkip(act);
+            int a = act;
+            StepUntil(() =>
+            {
+                foreach (var k in kinds) if (Built(a, k).Any(g => g.activeInHierarchy)) seen.Add(k);
+                return Battle.yourturn;
+            }, 30, "the end of ACT " + act);
+            host.Step(30);
+        }
+        Assert.Equal(kinds.OrderBy(k => k), seen.OrderBy(k => k));
+        Assert.True(Battle.playerHealth > 0);
+        Assert.Empty(host.Log.Errors);
+    }
 }
