@@ -5,10 +5,10 @@ using Morvane.Game.Online;
 
 namespace Morvane.Fuzz;
 
-/// <summary>The decoders, the JSON record reader and the community server's reply parsers, each with its seeds.</summary>
+/// <summary>The decoders, the JSON record reader, the community server's reply parsers and share-code loading, each with its seeds.</summary>
 public static class FuzzTargets
 {
-    public static readonly string[] Names = ["picture", "gif", "wav", "ogg", "mp3", "json", "replies"];
+    public static readonly string[] Names = ["picture", "gif", "wav", "ogg", "mp3", "json", "replies", "sharecode"];
 
     public static FuzzTarget Get(string name) => name switch
     {
@@ -19,6 +19,7 @@ public static class FuzzTargets
         "mp3" => new(name, Seeds("tone.mp3"), b => Sound(b, AudioType.Mp3)),
         "json" => new(name, JsonSeeds(), ReadRecords),
         "replies" => new(name, ReplySeeds(), ParseReply),
+        "sharecode" => ShareCodeFuzz.Target(name),
         _ => throw new ArgumentException("No fuzz target '" + name + "'; there are " + string.Join(", ", Names)),
     };
 

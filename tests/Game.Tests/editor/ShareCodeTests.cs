@@ -65,6 +65,7 @@ public class ShareCodeTests : EditorTest
         { "a whole number that is not", "{ \"indexATKAfterNotAttack\": \"three\" }", "indexATKAfterNotAttack cannot be read" },
         { "a member of the wrong shape", "{ \"EditorListBox\": \"[1, 2]\" }", "EditorListBox cannot be read" },
         { "9 MiB", "@9MiB", "larger than 8 MiB" },
+        { "half a character pair", "{ \"EditorBossName\": \"\\uD800\" }", "broken character" },
     };
 
     [Theory]

@@ -48,6 +48,8 @@ public static class ShareCode
             if (!any) { error = "This is not a share code: it names none of the project's files."; return null; }
         }
         catch (JsonException) { error = "This is not a share code."; return null; }
+        // A \u escape of half a character pair reads as no text at all.
+        catch (InvalidOperationException) { error = "The code holds a broken character."; return null; }
         if (!checkFiles) return code;
         foreach (var f in ProjectFiles.All)
         {
