@@ -16,6 +16,7 @@ var all = new (string name, Action run)[]
     ("vorn", () => VornBench.Run()),
     ("startup", StartupBench.Run),
     ("editor-run", EditorRunBench.Run),
+    ("editor-objects", EditorObjectsBench.Run),
     ("online", OnlineBench.Run),
     // The table of every scene and the start-up figure, measured on the same run.
     ("scenes", () => { ScenesBench.Run(); StartupBench.Run(); }),
