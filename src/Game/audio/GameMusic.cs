@@ -18,6 +18,14 @@ public static class GameMusic
         ["Sc"] = ScTheme.Build,
         ["ScClosing"] = ScTheme.BuildClosing,
         ["Vorn"] = VornTheme.Build,
+        ["Welk"] = BattleTunes.Welk,
+        ["Mirl"] = BattleTunes.Mirl,
+        ["VeskC"] = BattleTunes.VeskC,
+        ["EVesk"] = BattleTunes.EVesk,
+        ["KorvBattle"] = BattleTunes.KorvBattle,
+        ["KorvWeary"] = BattleTunes.KorvWeary,
+        ["KorvKill"] = BattleTunes.KorvKill,
+        ["KorvSpare"] = BattleTunes.KorvSpare,
     };
 
     static readonly ConcurrentDictionary<string, Lazy<AudioClip>> cache = new();
@@ -28,6 +36,14 @@ public static class GameMusic
     public static AudioClip Sc => Get("Sc");
     public static AudioClip ScClosing => Get("ScClosing");
     public static AudioClip Vorn => Get("Vorn");
+    public static AudioClip Welk => Get("Welk");
+    public static AudioClip Mirl => Get("Mirl");
+    public static AudioClip VeskC => Get("VeskC");
+    public static AudioClip EVesk => Get("EVesk");
+    public static AudioClip KorvBattle => Get("KorvBattle");
+    public static AudioClip KorvWeary => Get("KorvWeary");
+    public static AudioClip KorvKill => Get("KorvKill");
+    public static AudioClip KorvSpare => Get("KorvSpare");
 
     /// <summary>The tune of that name, rendered on first use; another thread asking meanwhile waits for the same render.</summary>
     public static AudioClip Get(string name) => Tune(name).Value;

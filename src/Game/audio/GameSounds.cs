@@ -13,6 +13,7 @@ public static class GameSounds
     static readonly Dictionary<string, AudioClip> cache = new();
 
     public static AudioClip TextBlip => Get(nameof(TextBlip));
+    public static AudioClip KorvVoice => Get(nameof(KorvVoice));
     public static AudioClip MenuMove => Get(nameof(MenuMove));
     public static AudioClip MenuSelect => Get(nameof(MenuSelect));
     public static AudioClip Slash => Get(nameof(Slash));
@@ -27,7 +28,7 @@ public static class GameSounds
 
     public static readonly string[] Names =
     [
-        nameof(TextBlip), nameof(MenuMove), nameof(MenuSelect), nameof(Slash), nameof(Hit), nameof(Hurt),
+        nameof(TextBlip), nameof(KorvVoice), nameof(MenuMove), nameof(MenuSelect), nameof(Slash), nameof(Hit), nameof(Hurt),
         nameof(Heal), nameof(BlasterCharge), nameof(BlasterFire), nameof(BoneWarning), nameof(SoulBreak), nameof(SoulShatter),
     ];
 
@@ -48,6 +49,12 @@ public static class GameSounds
         nameof(TextBlip) =>
         [
             new() { wave = Waveform.Square, duty = 0.5f, startHz = 620, endHz = 560, duration = 0.035f, attack = 0.001f, decay = 0.02f, sustain = 0.5f, release = 0.015f, volume = 0.3f, lowpassStartHz = 5000, lowpassEndHz = 3000 },
+        ],
+        // Korvath's voice: lower and rounder than the common blip, a falling triangle with a soft buzz under it.
+        nameof(KorvVoice) =>
+        [
+            new() { wave = Waveform.Triangle, startHz = 240, endHz = 200, duration = 0.05f, attack = 0.002f, decay = 0.03f, sustain = 0.5f, release = 0.02f, volume = 0.4f },
+            new() { wave = Waveform.Square, duty = 0.25f, startHz = 120, endHz = 100, duration = 0.04f, attack = 0.002f, decay = 0.02f, sustain = 0.3f, release = 0.02f, volume = 0.12f, lowpassStartHz = 1800, lowpassEndHz = 900 },
         ],
         nameof(MenuMove) =>
         [

@@ -159,4 +159,46 @@ public class EveryBattleTests
         Assert.Equal(GameArt.Slash.Cast<Sprite?>().Append(null), cuts);
         Assert.Equal(new HashSet<Sprite?> { GameArt.AttackBarCursor, GameArt.AttackBarCursorDark }, lineLooks);
     }
+
+    /// <summary>The tunes a scene holds: every clip of its sources long enough to be music.</summary>
+    static HashSet<AudioClip> Tunes()
+    {
+        var clips = EngineObject.FindObjectsOfType<AudioSource>(true).Select(a => a.clip)
+            .Concat(EngineObject.FindObjectsOfType<Morvane.Game.Battles.DisKorv.KorvPhase1indexOST>(true).SelectMany(o => new[] { o.o2, o.o3, o.o4, o.o5 }));
+        return clips.OfType<AudioClip>().Where(c => c.length > 5).ToHashSet();
+    }
+
+    [Fact]
+    public void Each_battle_plays_a_tune_of_its_own()
+    {
+        // The LostB variant is the LB battle again; LB phase 2 and a custom battle's run borrow the Vyr
+        // tune, and the legacy editor's playback has none.
+        int[] borrowing = [10, 16, Editor.EditorRunScene.BuildIndex, Editor.LegacyPlaybackScene.BuildIndex];
+        var owner = new Dictionary<AudioClip, int>();
+        foreach (int scene in Scenes(menuOnly: false).Except(borrowing))
+        {
+            using var host = new HeadlessHost(SceneRegistry.Install);
+            host.LoadScene(scene);
+            var tunes = Tunes();
+            Assert.True(tunes.Count > 0, $"scene {scene} holds no tune");
+            foreach (var clip in tunes)
+                Assert.True(owner.TryAdd(clip, scene), $"scene {scene} plays {clip.name}, the tune of scene {(owner.TryGetValue(clip, out int o) ? o : -1)}");
+        }
+    }
+
+    [Fact]
+    public void Korvath_has_four_distinct_pieces_and_his_own_voice_and_the_Mirl_track_lasts_its_62_s_once()
+    {
+        using var host = new HeadlessHost(SceneRegistry.Install);
+        host.LoadScene(Morvane.Game.Battles.DisKorv.DisKorvScene.BuildIndex);
+        var ost = EngineObject.FindObjectOfType<Morvane.Game.Battles.DisKorv.KorvPhase1indexOST>(true)!;
+        Assert.Equal(4, new[] { ost.o2, ost.o3, ost.o4, ost.o5 }.Distinct().Count());
+        Assert.Equal(GameSounds.KorvVoice, EngineObject.FindObjectOfType<Morvane.Game.Battles.DisKorv.DialogDBKorv1Man>(true)!.korvVoice);
+        Assert.NotEqual(GameSounds.TextBlip, GameSounds.KorvVoice);
+
+        host.LoadScene(MirlScene.BuildIndex);
+        var track = EngineObject.FindObjectOfType<MirlVeskManager>(true)!.veskMirlOST!.GetComponent<AudioSource>()!;
+        Assert.Equal(62f, track.clip!.length, 1);
+        Assert.False(track.loop);
+    }
 }

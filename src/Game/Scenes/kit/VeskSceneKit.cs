@@ -25,13 +25,13 @@ public static class VeskSceneKit
     // A little higher and smaller than Vyr, so the raised box does not cover his feet.
     const float BossY = 2.0f, BossScale = 1.7f;
 
-    public static Parts Build(BattleKit.Battle k, string bossName, string[] bossLines, Color tint)
+    public static Parts Build(BattleKit.Battle k, string bossName, string[] bossLines, Color tint, AudioClip tune)
     {
         World.Current.Rendering.SetSortingLayers("InBox", "Curtain", "Default");
         var p = new Parts();
 
         var music = new GameObject("Music").AddComponent<AudioSource>();
-        music.clip = GameMusic.Vyr;
+        music.clip = tune;
         music.loop = true;
         music.volume = 0.6f;
         music.playOnAwake = true;

@@ -78,7 +78,7 @@ public static class DisKorvScene
         au.volume = 0.6f;
         au.playOnAwake = false;
         parts.Music = musicObject.AddComponent<KorvPhase1indexOST>();
-        parts.Music.o2 = parts.Music.o3 = parts.Music.o4 = parts.Music.o5 = GameMusic.Vyr;
+        (parts.Music.o2, parts.Music.o3, parts.Music.o4, parts.Music.o5) = (GameMusic.KorvBattle, GameMusic.KorvWeary, GameMusic.KorvKill, GameMusic.KorvSpare);
 
         var box = k.Barrier.AddComponent<DBKorvB1>();
         box.top = k.Top; box.bottom = k.Bottom; box.left = k.Left; box.right = k.Right;
@@ -133,7 +133,7 @@ public static class DisKorvScene
         script.spareB1 = parts.Spare1;
         script.spareB2 = parts.Spare2;
         script.end = endObject;
-        script.korvVoice = GameSounds.TextBlip;
+        script.korvVoice = GameSounds.KorvVoice;
         dodge.diapdb1 = script;
 
         var menu = BattleKit.Menu(k, BossName);

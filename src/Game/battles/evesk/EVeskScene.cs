@@ -24,7 +24,7 @@ public static class EVeskScene
     {
         LanguageKit.StartOnItsOwn();
         var k = BattleKit.Build(NarratorLine);
-        var p = VeskSceneKit.Build(k, BossName, BossLines, Tint);
+        var p = VeskSceneKit.Build(k, BossName, BossLines, Tint, GameMusic.EVesk);
 
         var script = new GameObject("Dialog").AddComponent<DialogEVeskMan>();
         script.heartPlayer = k.Soul;

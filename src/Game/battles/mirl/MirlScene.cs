@@ -82,8 +82,9 @@ public static class MirlScene
 
         var music = new GameObject("VeskMirlOST");
         var au = music.AddComponent<AudioSource>();
-        au.clip = GameMusic.Vyr;
-        au.loop = true;
+        // The track is the 62 s of the timetable, once.
+        au.clip = GameMusic.Mirl;
+        au.loop = false;
         au.volume = 0.6f;
         au.playOnAwake = true;
         music.SetActive(false);

@@ -26,7 +26,7 @@ public static class VeskCScene
         k.TextBox.textToShow[0] = SystemLine;
         k.TextBox.index = 0;
 
-        var p = VeskSceneKit.Build(k, BossName, BossLines, VeskSceneKit.VeskTint);
+        var p = VeskSceneKit.Build(k, BossName, BossLines, VeskSceneKit.VeskTint, GameMusic.VeskC);
         var script = new GameObject("Dialog").AddComponent<DialogVeskCMan>();
         script.heartPlayer = k.Soul;
         script.barr = p.Box;

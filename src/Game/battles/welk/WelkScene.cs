@@ -80,7 +80,7 @@ public static class WelkScene
 
         var music = new GameObject("Music");
         var song = music.AddComponent<AudioSource>();
-        song.clip = GameMusic.Vyr;
+        song.clip = GameMusic.Welk;
         song.loop = true;
         song.volume = 0.6f;
         song.playOnAwake = true;
