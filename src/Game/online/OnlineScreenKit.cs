@@ -29,6 +29,7 @@ public static class OnlineScreenKit
     public static Screen Build(Transform root, codeESharePopUp? sharePopup)
     {
         var s = new Screen();
+        int firstChild = root.childCount;
         if (OnlineInfoE.Find() == null) new GameObject(OnlineInfoE.ObjectName).AddComponent<OnlineInfoE>();
 
         var box = UiKit.Panel("Online", root, new Vector2(1240, 700), "ONLINE").transform;
@@ -94,8 +95,43 @@ public static class OnlineScreenKit
         man.loginPanel = login.gameObject;
         man.loginPanel1 = SignUpPanel(root).gameObject;
         man.accountInfoPanel = ProfilePanel(root, account.gameObject, defaultPicture).gameObject;
+        InChinese(root, firstChild);
         s.layer.SetActive(false);
         return s;
+    }
+
+    /// <summary>The fixed captions and hints of the layer and its panels, in Chinese; texts the panels write themselves are not here.</summary>
+    public static readonly IReadOnlyDictionary<string, string> CaptionsChinese = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["ONLINE"] = "在线", ["Loading..."] = "加载中...", [AccountButton.SignedOut] = AccountButton.SignedOutChinese, ["Sign up"] = "注册",
+        ["Close"] = "关闭", ["Recent"] = "最新", ["Most liked"] = "最多赞", ["Liked"] = "赞过", ["Yours"] = "你的",
+        ["Recommended"] = "推荐", ["Creators"] = "创作者", ["Search..."] = "搜索...", ["By title"] = "按标题", ["By author"] = "按作者",
+        ["By creator id"] = "按创作者编号", ["By battle id"] = "按战斗编号",
+        ["LOG IN"] = "登录", ["Login name"] = "登录名", ["Password"] = "密码", ["Log in"] = "登录",
+        ["SIGN UP"] = "注册", ["Password again"] = "再次输入密码",
+        ["PROFILE"] = "个人资料", ["Display name"] = "显示名称", ["About you"] = "关于你", ["Avatar picture address"] = "头像图片地址",
+        ["Update"] = "更新", ["Sign out"] = "退出登录",
+        ["PASSWORD"] = "密码", ["New password"] = "新密码", ["New password again"] = "再次输入新密码", ["Change"] = "修改",
+        ["PLAYER"] = "玩家", ["Run"] = "运行", ["Like"] = "点赞", ["Comments"] = "评论", ["Author"] = "作者", ["Edit"] = "编辑",
+        ["COMMENTS"] = "评论", ["comments"] = "评论", ["views"] = "浏览", ["Log in to write a comment"] = "登录后才能写评论",
+        ["Write"] = "写评论", ["Newest first"] = "最新在前", ["Oldest first"] = "最早在前", ["Read"] = "阅读", ["Writer"] = "作者",
+        ["COMMENT"] = "评论", ["Your comment"] = "你的评论", ["Post"] = "发布", ["Save"] = "保存", ["Remove"] = "删除",
+        ["Copy"] = "复制", ["Paste"] = "粘贴",
+        ["YOUR BATTLE"] = "你的战斗", ["Share code"] = "分享代码", ["Delete"] = "删除",
+        ["UPDATE"] = "更新", ["Title"] = "标题", ["Share"] = "分享", ["SHARE ONLINE"] = "在线分享",
+        ["DELETE"] = "删除", ["Remove this battle from the community?"] = "要把这场战斗从社区中删除吗?", ["Yes"] = "是的", ["No"] = "不",
+        ["RUN"] = "运行", ["Run this battle? It replaces your project (a backup is kept)."] = "要运行这场战斗吗?它会替换你的项目(备份会保留)。",
+    };
+
+    /// <summary>Every text built under <paramref name="root"/> from child <paramref name="firstChild"/> on that has a Chinese caption gets it when the language is Chinese.</summary>
+    static void InChinese(Transform root, int firstChild)
+    {
+        var texts = new List<Text>();
+        for (int i = firstChild; i < root.childCount; i++)
+            texts.AddRange(root.GetChild(i).GetComponentsInChildren<Text>(true).Where(t => CaptionsChinese.ContainsKey(t.text)));
+        var setter = root.gameObject.AddComponent<LanguageUIQuenbySetter>();
+        setter.textUI = texts.Select(t => (Text?)t).ToArray();
+        setter.jsonChina = Json.ToJson(new ListText { text = texts.Select(t => new TheText { text = CaptionsChinese[t.text] }).ToList() });
     }
 
     // ---------------------------------------------------------------- pieces

@@ -40,6 +40,29 @@ public sealed class OnlineScreenTests : EditorTest
         return EngineObject.FindObjectOfType<OnlineBattlesRencent>()!;
     }
 
+    [Theory]
+    [InlineData("English", "Recent", "LOG IN", "Login name", "Login/Sign up")]
+    [InlineData("Chinese", "最新", "登录", "登录名", "登陆/注册")]
+    public void The_layer_and_its_panels_speak_the_chosen_language(string language, string tab, string loginTitle, string loginHint, string account)
+    {
+        host.LoadFixture(_ =>
+        {
+            var d = new GameObject(DataSettingTest.ObjectName).AddComponent<DataSettingTest>();
+            (d.language, d.controller) = (language, "Keyboard");
+        });
+        host.LoadScene(EditorScreenScene.BuildIndex);
+        host.Step(2);
+        GameObject.Find("Button Online")!.GetComponent<Button>()!.onClick.Invoke();
+        host.Step();
+        var man = EngineObject.FindObjectOfType<OnlineManE>()!;
+        Assert.Equal(tab, GameObject.Find("Tab Recent")!.GetComponentInChildren<Text>()!.text);
+        Assert.Equal(account, man.accountBTN!.GetComponentInChildren<Text>()!.text);
+        var login = man.loginPanel!.GetComponent<PanelLoginE>()!;
+        Assert.Equal(loginTitle, man.loginPanel.transform.GetChild(0).Find("Title")!.GetComponent<Text>()!.text);
+        Assert.Equal(loginHint, login.inUser!.placeholder!.GetComponent<Text>()!.text);
+        Assert.Empty(host.Log.Errors);
+    }
+
     [Fact]
     public void A_downloaded_battle_is_written_over_the_project_and_runs_with_its_id_and_one_view()
     {
