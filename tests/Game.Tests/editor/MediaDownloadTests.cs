@@ -18,7 +18,8 @@ public class MediaDownloadTests : IDisposable
 
     public MediaDownloadTests()
     {
-        GravenmorEditorStaticClass.TimeoutSeconds = 0.5f;
+        // Long enough for a decode on a busy machine; the slow server's case shortens it for itself.
+        GravenmorEditorStaticClass.TimeoutSeconds = 5f;
         runner = new GameObject("Runner");
         runner.AddComponent<HeartPosFollow>();
         server.Handler = async (c, token) =>
@@ -117,6 +118,7 @@ public class MediaDownloadTests : IDisposable
         sr.sprite = own;
         var calls = new List<Sprite?>();
         string url = address.StartsWith('/') ? server.Url(address) : address;
+        if (address == "/slow.png") GravenmorEditorStaticClass.TimeoutSeconds = 0.5f;
         Run(GravenmorEditorStaticClass.LoadSpriteOnlineWithPolygonColliderWithCallBack(url, sr, runner, calls.Add, -1, -1, true));
         Assert.Null(Assert.Single(calls));
         Assert.Same(own, sr.sprite);

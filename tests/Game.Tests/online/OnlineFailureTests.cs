@@ -12,14 +12,15 @@ public sealed class OnlineFailureTests
     [MemberData(nameof(Faults))]
     public void A_failed_login_shows_error_in_red_and_signs_nobody_in(string fault)
     {
-        using var x = new CommunityFixture(timeout: 0.5f);
+        using var x = new CommunityFixture();
         x.server.AddUser("mira", "pw-mira");
         switch (fault)
         {
             case "html error page": x.server.Override = _ => (500, Encoding.UTF8.GetBytes("<html><h1>500</h1></html>")); break;
             case "too long a reply": x.server.Override = _ => (200, new byte[5 * 1024 * 1024]); break;
             case "server down": x.info.localhostURL = "http://127.0.0.1:1/"; break;   // nothing listens on port 1
-            case "slow past the time-out": x.server.Open.Reset(); break;
+            // Only the held answer gets the short time-out: the others must fail on their own merits, however busy the machine.
+            case "slow past the time-out": x.server.Open.Reset(); x.info.requestTimeout = 0.5f; break;
         }
         x.SignIn("mira", "pw-mira");
         Assert.Equal(("Error", OnlinePanel.Red), (x.login.result!.text, x.login.result.color));
