@@ -1,12 +1,13 @@
 using System.Collections;
 using Morvane.Engine;
+using Morvane.Game.Editor;
 
 namespace Morvane.Game.Online;
 
 /// <summary>
-/// Pictures other players name (avatars, battle pictures): fetched only from http or https, at most
-/// <see cref="MaxBytes"/>, given up after <see cref="TimeoutSeconds"/>; anything that fails shows the
-/// default picture instead.
+/// Pictures other players name (avatars, battle pictures): fetched under the same rules as the
+/// editor's media, with a smaller cap of <see cref="MaxBytes"/> and <see cref="TimeoutSeconds"/>;
+/// anything that fails shows the default picture instead.
 /// </summary>
 public static class OnlinePicture
 {
@@ -39,9 +40,7 @@ public static class OnlinePicture
 
     static IEnumerator Fetch(RawImage target, string url, Texture2D? fallback)
     {
-        using var request = HttpRequest.GetTexture(url);
-        request.timeout = TimeoutSeconds;
-        request.maxBodyBytes = MaxBytes;
+        using var request = GravenmorEditorStaticClass.Limited(HttpRequest.GetTexture(url), MaxBytes, TimeoutSeconds);
         yield return request.SendWebRequest();
         target.texture = request.result == HttpResult.Success && request.texture != null ? request.texture : fallback;
     }

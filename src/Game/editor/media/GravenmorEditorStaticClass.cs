@@ -26,6 +26,14 @@ public static class GravenmorEditorStaticClass
         set => timeoutOverride = value;
     }
 
+    /// <summary>A request for a player-named address with its body cap and time-out; the time-out is <see cref="TimeoutSeconds"/> unless given.</summary>
+    public static HttpRequest Limited(HttpRequest request, long maxBytes, float? timeoutSeconds = null)
+    {
+        request.timeout = timeoutSeconds ?? TimeoutSeconds;
+        request.maxBodyBytes = maxBytes;
+        return request;
+    }
+
     public static void RescalePolygonColliderToSprite(GameObject g, bool isTrigger)
     {
         var old = g.GetComponent<PolygonCollider2D>();
@@ -86,9 +94,7 @@ public static class GravenmorEditorStaticClass
     /// <summary>The sound into the source's clip, not started; its kind (wav, ogg, mp3) comes from the address.</summary>
     public static IEnumerator LoadAudioClipOnline(string url, AudioSource? source)
     {
-        using var r = HttpRequest.GetAudioClip(url);
-        r.timeout = TimeoutSeconds;
-        r.maxBodyBytes = MaxSoundBytes;
+        using var r = Limited(HttpRequest.GetAudioClip(url), MaxSoundBytes);
         yield return r.SendWebRequest();
         if (r.audioClip == null) Debug.LogError("Failed to load sound: " + r.error);
         else if (source) source!.clip = r.audioClip;
@@ -96,9 +102,7 @@ public static class GravenmorEditorStaticClass
 
     public static IEnumerator LoadTextOnline(string url, TextMesh? t)
     {
-        using var r = HttpRequest.Get(url);
-        r.timeout = TimeoutSeconds;
-        r.maxBodyBytes = MaxPictureBytes;
+        using var r = Limited(HttpRequest.Get(url), MaxPictureBytes);
         yield return r.SendWebRequest();
         if (r.error.Length > 0) Debug.LogError("Failed to load text: " + r.error);
         else if (t) t!.text = r.text;
@@ -126,10 +130,8 @@ public static class GravenmorEditorStaticClass
     static IEnumerator Picture(string url, int width, int height, bool resize, Action<Sprite?> done)
     {
         Texture2D? tex;
-        using (var r = HttpRequest.GetTexture(url))
+        using (var r = Limited(HttpRequest.GetTexture(url), MaxPictureBytes))
         {
-            r.timeout = TimeoutSeconds;
-            r.maxBodyBytes = MaxPictureBytes;
             yield return r.SendWebRequest();
             tex = r.texture;
             if (tex == null)
