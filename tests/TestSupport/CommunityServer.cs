@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 
@@ -61,7 +60,7 @@ public sealed class CommunityServer : IDisposable
         // Another server may take the free port first; then try the next one.
         for (int attempt = 0; ; attempt++)
         {
-            Port = FreePort();
+            Port = LoopbackServer.FreePort();
             listener = new HttpListener();
             listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
             try { listener.Start(); break; }
@@ -270,15 +269,6 @@ public sealed class CommunityServer : IDisposable
     static string Json(object o) => JsonSerializer.Serialize(o);
 
     // ---------------------------------------------------------------- plumbing
-
-    public static int FreePort()
-    {
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        int port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return port;
-    }
 
     static List<KeyValuePair<string, string>> ParseForm(string body)
     {
