@@ -1,6 +1,6 @@
 namespace Morvane.Game;
 
-/// <summary>The scores of the battles that have no theme file of their own: Welk, Mirl, VeskC, EVesk and Korvath's four states.</summary>
+/// <summary>The scores of the battles that have no theme file of their own: Welk, Mirl, VeskC, EVesk, Korvath's four states, LB phase 2 and a custom battle's run.</summary>
 public static class BattleTunes
 {
     /// <summary>The Welk bridge: a brisk D minor reel at 150, cold and light.</summary>
@@ -102,5 +102,34 @@ public static class BattleTunes
                  "A5:8 E5:8 | F5:8 A5:8 | G5:4 E5:4 C5:8 | D5:8 G5:8 | A5:4 C6:4 F6:8 | D6:8 B5:8 | C6:16 | r:16 |",
         lead = new MusicVoice { wave = Waveform.Triangle, volume = 0.2f, attack = 0.02f, decay = 0.15f, sustain = 0.6f, release = 0.2f, gate = 0.9f, echoSteps = 4, echoFeedback = 0.25f },
         arpPattern = [0, 1, 2, 3, 2, 1, 0, 1],
+    }.Build();
+
+    /// <summary>
+    /// LB phase 2: his key and chords, and melodies that climb out of the same E-G-B shape, but slower
+    /// at 144 with a sawtooth lead, so it is his before the fall without being the last song yet.
+    /// </summary>
+    public static Song LB2() => new ChordSong
+    {
+        name = "LB2", bpm = 144, quietBars = 1,
+        chords = ["Em", "C", "Am", "B", "Em", "C", "D", "B", "C", "D", "Em", "Em", "Am", "C", "B", "B"],
+        melody = "E5:2 G5:2 C6:4 B5:2 G5:2 E5:4 | A5:4 C6:4 E6:6 D6:2 | D#6:4 B5:4 F#5:4 A5:4 | G5:8 E5:8 |" +
+                 "E5:2 G5:2 C6:4 E6:4 C6:4 | D6:4 A5:4 F#5:4 D5:4 | D#5:2 F#5:2 B5:4 A5:4 F#5:4 | G5:4 E5:4 C5:4 E5:4 |" +
+                 "F#5:4 A5:4 D6:8 | E6:4 B5:2 G5:2 E5:8 | G5:2 A5:2 B5:4 D6:4 B5:4 | C6:4 A5:4 E5:4 A5:4 |" +
+                 "G5:4 E5:4 C6:8 | B5:4 D#6:4 F#6:4 D#6:4 | B5:16 |",
+        lead = new MusicVoice { wave = Waveform.Saw, volume = 0.08f, attack = 0.01f, decay = 0.12f, sustain = 0.55f, release = 0.12f, vibratoHz = 5.5f, vibratoSemitones = 0.15f, vibratoDelay = 0.15f, gate = 0.85f, echoSteps = 3, echoFeedback = 0.2f },
+        arpPattern = [0, 2, 3, 2, 1, 2, 3, 4],
+    }.Build();
+
+    /// <summary>A custom battle's run when its project brings no music: a plain B minor loop at 138, no intro, ending on the chord that leads back in.</summary>
+    public static Song CustomRun() => new ChordSong
+    {
+        name = "CustomRun", bpm = 138, quietBars = 0,
+        chords = ["Bm", "G", "D", "A", "Bm", "G", "Em", "F#", "G", "A", "Bm", "Bm", "Em", "G", "F#", "F#"],
+        melody = "B4:4 D5:4 F#5:4 D5:4 | G5:6 F#5:2 E5:4 D5:4 | F#5:4 A5:4 D6:4 A5:4 | E5:8 C#5:8 |" +
+                 "D5:2 E5:2 F#5:4 B5:4 A5:4 | G5:4 B5:4 D6:4 B5:4 | E5:4 G5:4 B5:4 G5:4 | A#5:8 F#5:8 |" +
+                 "B5:4 G5:4 D5:4 G5:4 | C#6:4 A5:4 E5:4 A5:4 | D6:6 C#6:2 B5:8 | F#5:4 B5:4 D6:4 F#6:4 |" +
+                 "E6:4 B5:4 G5:4 E5:4 | D6:4 B5:4 G5:4 B5:4 | C#6:4 A#5:4 F#5:4 A#5:4 | C#6:8 F#5:8 |",
+        lead = new MusicVoice { wave = Waveform.Square, duty = 0.25f, volume = 0.12f, attack = 0.01f, decay = 0.1f, sustain = 0.55f, release = 0.1f, gate = 0.85f },
+        arpPattern = [0, 1, 2, 3, 0, 1, 2, 1],
     }.Build();
 }

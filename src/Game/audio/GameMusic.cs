@@ -26,6 +26,8 @@ public static class GameMusic
         ["KorvWeary"] = BattleTunes.KorvWeary,
         ["KorvKill"] = BattleTunes.KorvKill,
         ["KorvSpare"] = BattleTunes.KorvSpare,
+        ["LB2"] = BattleTunes.LB2,
+        ["CustomRun"] = BattleTunes.CustomRun,
     };
 
     static readonly ConcurrentDictionary<string, Lazy<AudioClip>> cache = new();
@@ -44,6 +46,8 @@ public static class GameMusic
     public static AudioClip KorvWeary => Get("KorvWeary");
     public static AudioClip KorvKill => Get("KorvKill");
     public static AudioClip KorvSpare => Get("KorvSpare");
+    public static AudioClip LB2 => Get("LB2");
+    public static AudioClip CustomRun => Get("CustomRun");
 
     /// <summary>The tune of that name, rendered on first use; another thread asking meanwhile waits for the same render.</summary>
     public static AudioClip Get(string name) => Tune(name).Value;

@@ -171,9 +171,8 @@ public class EveryBattleTests
     [Fact]
     public void Each_battle_plays_a_tune_of_its_own()
     {
-        // The LostB variant is the LB battle again; LB phase 2 and a custom battle's run borrow the Vyr
-        // tune, and the legacy editor's playback has none.
-        int[] borrowing = [10, 16, Editor.EditorRunScene.BuildIndex, Editor.LegacyPlaybackScene.BuildIndex];
+        // The LostB variant is the LB battle again, and the legacy editor's playback has no tune.
+        int[] borrowing = [10, Editor.LegacyPlaybackScene.BuildIndex];
         var owner = new Dictionary<AudioClip, int>();
         foreach (int scene in Scenes(menuOnly: false).Except(borrowing))
         {

@@ -28,7 +28,7 @@ public static class Lb2Scene
         var f = LbFigure.Build(k, box, BossLines);
 
         var music = new GameObject("Music").AddComponent<AudioSource>();
-        music.clip = GameMusic.Vyr;
+        music.clip = GameMusic.LB2;
         music.loop = true;
         music.volume = 0.6f;
         music.playOnAwake = true;

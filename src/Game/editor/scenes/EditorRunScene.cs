@@ -37,7 +37,7 @@ public static class EditorRunScene
         // The music starts with the first player turn.
         var ost = new GameObject("OST");
         var music = ost.AddComponent<AudioSource>();
-        music.clip = GameMusic.Vyr;
+        music.clip = GameMusic.CustomRun;
         music.loop = true;
         music.volume = 0.6f;
         music.playOnAwake = true;
