@@ -265,6 +265,32 @@ public class WelkBattleTests : IDisposable
     }
 
     [Fact]
+    public void Act10_rings_the_box_with_firing_skulls_closes_the_side_walls_and_leaves_no_copies()
+    {
+        PlayOpening();
+        // Enough health to sit the whole attack out.
+        Battle.playerHealth = 100000;
+        Script.indexACT = 9;
+        Script.ACTCall();
+        var template = Script.act9!.GetComponentInChildren<CircleDrevanB>(true)!.drevanB!;
+        DrevanBAnim[] Copies() => EngineObject.FindObjectsOfType<DrevanBAnim>(true).Where(a => a.gameObject != template).ToArray();
+        var sides = EngineObject.FindObjectsOfType<LerpBoneallmoveWelk>(true);
+        // Two pairs, one after the other.
+        Assert.Equal(4, sides.Length);
+
+        StepUntil(() => Copies().Any(a => a.shooting && a.lazer!.activeSelf), 6, "a skull to fire");
+        var beam = Copies().First(a => a.shooting).lazer!;
+        Assert.True(beam.GetComponent<SpriteRenderer>()!.enabled);
+        StepUntil(() => sides.Count(b => b.gameObject.activeSelf) == 2, 4, "the side bones");
+        StepUntil(() => Battle.yourturn, 15, "the turn after ACT10");
+
+        Assert.Empty(Copies());
+        Assert.Equal(0, Script.act9.GetComponent<SpawnedCopies>()!.Count);
+        Assert.False(template.activeSelf);
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
     public void Standing_still_through_the_attacks_ends_on_the_lose_screen()
     {
         PlayOpening();

@@ -678,8 +678,27 @@ public static class BattleKit
             i3 = GameArt.BlasterFire1, i4 = GameArt.BlasterFire2, i5 = GameArt.BlasterIdle,
         };
 
+        var beam = Beam(b, go, damage);
+        var lazer = beam.AddComponent<DrevanLazer>();
+        lazer.x1 = 1.5f;
+        lazer.x2 = 1.2f;
+        lazer.timeDead = 0.6f;
+
+        var mover = go.AddComponent<LerpDrevmoveVyr>();
+        mover.lazer = beam;
+        mover.sectime = 0.45f;
+        mover.timeWaitShoot = 0.55f;
+        mover.timeWaitLeave = 0.5f;
+        mover.sectimeLeave = 0.5f;
+        mover.distant = 6f;
+        return go;
+    }
+
+    /// <summary>A skull's beam, switched off: it reaches down from the mouth and hurts while it shows; the caller adds its width.</summary>
+    public static GameObject Beam(Battle b, GameObject skull, float damage = 1)
+    {
         var beam = new GameObject("Beam");
-        beam.transform.SetParent(go.transform, false);
+        beam.transform.SetParent(skull.transform, false);
         beam.transform.localPosition = new Vector3(0, -0.18f, 0.01f);
         beam.transform.localScale = new Vector3(1.5f, 12f, 1);
         var bs = beam.AddComponent<SpriteRenderer>();
@@ -692,21 +711,9 @@ public static class BattleKit
         bc.isTrigger = true;
         bc.size = new Vector2(0.1f, 1f);
         bc.offset = new Vector2(0, -0.5f);
-        var lazer = beam.AddComponent<DrevanLazer>();
-        lazer.x1 = 1.5f;
-        lazer.x2 = 1.2f;
-        lazer.timeDead = 0.6f;
         AddSenders(b, beam, 0, damage);
         beam.SetActive(false);
-
-        var mover = go.AddComponent<LerpDrevmoveVyr>();
-        mover.lazer = beam;
-        mover.sectime = 0.45f;
-        mover.timeWaitShoot = 0.55f;
-        mover.timeWaitLeave = 0.5f;
-        mover.sectimeLeave = 0.5f;
-        mover.distant = 6f;
-        return go;
+        return beam;
     }
 
     /// <summary>An attack container under the box: switched on by the script, it runs its children for its time.</summary>

@@ -23,6 +23,7 @@ public static class WelkAttacks
         public GameObject[] Intro = new GameObject[7];
         public DoneLoadACT Act1 = null!, Act2 = null!, Act3 = null!, Act4 = null!, Act5 = null!, Act6 = null!, Act7 = null!, Act9 = null!;
         public VeskAnimHand Hand = null!;
+        public CircleDrevanB SkullRing = null!;
     }
 
     /// <summary>A bone that waits, slides from one point to the other and vanishes; upright unless lying.</summary>
@@ -203,12 +204,87 @@ public static class WelkAttacks
             Drop(k, s.Act7.transform, i % 2 == 0 ? 4.6f : 2.5f, 0.4f + i * 1.7f, 1.5f);
         }
 
-        // ACT10: everything at once, faster.
+        // ACT10: everything at once, faster; a ring of skulls fires through the box while the walls
+        // close in from the sides twice.
         s.Act9 = Container(k, "ACT10", 12f);
         for (int i = 0; i < 7; i++)
         {
             GapWall(k, s.Act9.transform, i % 2 == 0 ? 0.3f : 1.7f, i % 2 == 1, 0.3f + i * 1.4f, 1.4f);
             Drop(k, s.Act9.transform, 2.3f + (i % 4) * 0.8f, 1.0f + i * 1.4f, 1.0f);
+        }
+        s.SkullRing = SkullRing(k, s.Act9, 8, 0.9f);
+        SideBones(k, s.Act9, 3.2f);
+        SideBones(k, s.Act9, 8.2f);
+    }
+
+    /// <summary>A ring of Welk skulls around the box centre, one every <paramref name="every"/> seconds.</summary>
+    static CircleDrevanB SkullRing(BattleKit.Battle k, DoneLoadACT c, int count, float every)
+    {
+        var ring = new GameObject("SkullRing").AddComponent<CircleDrevanB>();
+        ring.transform.SetParent(c.transform, false);
+        ring.center = BattleKit.BoxCentre;
+        ring.radius = 2.6f;
+        ring.numObjects = count;
+        ring.distanceDegree = 2.4f;
+        ring.TimeSpawn = every;
+        // The template waits outside the container, so the container's switch-on passes over it.
+        ring.drevanB = Skull(k, k.Barrier.transform, "WelkSkull");
+        ring.gameObject.SetActive(false);
+        return ring;
+    }
+
+    /// <summary>The Welk skull template: it charges at its spot, fires a beam that swells and thins, and leaves.</summary>
+    static GameObject Skull(BattleKit.Battle k, Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.SetActive(false);
+        go.transform.localScale = new Vector3(BattleKit.ArtScale, BattleKit.ArtScale, 1);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = GameArt.BlasterIdle;
+        sr.color = WelkScene.Tint;
+        sr.sortingOrder = BattleKit.BlasterOrder;
+        var au = go.AddComponent<AudioSource>();
+        au.clip = GameSounds.BlasterCharge;
+        au.playOnAwake = false;
+
+        var beam = BattleKit.Beam(k, go);
+        var width = beam.AddComponent<LazerAnim>();
+        (width.x1, width.x2, width.LerpTime) = (1.5f, 0.6f, 0.4f);
+
+        var anim = go.AddComponent<DrevanBAnim>();
+        anim.lazer = beam;
+        (anim.i1, anim.i2, anim.i3, anim.i4, anim.i5) =
+            (GameArt.BlasterCharge1, GameArt.BlasterCharge2, GameArt.BlasterFire1, GameArt.BlasterFire2, GameArt.BlasterIdle);
+        var mover = go.AddComponent<LerpDrevmoveWelk>();
+        (mover.sectime, mover.standingTime, mover.waitShootTime, mover.sectimeLeave, mover.secDead) = (0.3f, 1.2f, 0.7f, 0.4f, 2f);
+        mover.enabled = false;
+        return go;
+    }
+
+    /// <summary>Two upright bones, box high, that slide in from the side walls after <paramref name="start"/>, stay and slide out.</summary>
+    static void SideBones(BattleKit.Battle k, DoneLoadACT c, float start)
+    {
+        foreach (bool left in new[] { true, false })
+        {
+            var bone = new GameObject(left ? "LeftBones" : "RightBones");
+            bone.transform.SetParent(k.Barrier.transform, false);
+            bone.SetActive(false);
+            var sr = bone.AddComponent<SpriteRenderer>();
+            sr.sprite = GameArt.BoneOfLength(560);
+            sr.sortingLayerName = "InBox";
+            var hit = bone.AddComponent<BoxCollider2D>();
+            hit.isTrigger = true;
+            hit.size = new Vector2(sr.sprite.size.x * 0.7f, sr.sprite.size.y * 0.9f);
+            var move = bone.AddComponent<LerpBoneallmoveWelk>();
+            float y = (Floor + Ceiling) / 2, outX = left ? SquareLeft - 0.3f : SquareRight + 0.3f, inX = left ? SquareLeft + 0.15f : SquareRight - 0.15f;
+            (move.pos1, move.pos2, move.deadtime) = (new Vector3(outX, y, Z), new Vector3(inX, y, Z), 1.2f);
+
+            var call = new GameObject("CallBones").AddComponent<CallBoneAllWelk>();
+            call.transform.SetParent(c.transform, false);
+            call.boneall = bone;
+            call.sec = start;
+            call.gameObject.SetActive(false);
         }
     }
 }
