@@ -277,6 +277,9 @@ public static class WelkAttacks
             hit.isTrigger = true;
             hit.size = new Vector2(sr.sprite.size.x * 0.7f, sr.sprite.size.y * 0.9f);
             var move = bone.AddComponent<LerpBoneallmoveWelk>();
+            move.au = bone.AddComponent<AudioSource>();
+            move.au.clip = GameSounds.Hit;
+            move.au.playOnAwake = false;
             float y = (Floor + Ceiling) / 2, outX = left ? SquareLeft - 0.3f : SquareRight + 0.3f, inX = left ? SquareLeft + 0.15f : SquareRight - 0.15f;
             (move.pos1, move.pos2, move.deadtime) = (new Vector3(outX, y, Z), new Vector3(inX, y, Z), 1.2f);
 
