@@ -96,6 +96,9 @@ public static class GameArt
     public static Sprite BlasterFire2 => Blaster(BlasterArt.Frame.Fire2);
     static Sprite Blaster(BlasterArt.Frame f) => Get("Blaster" + f, () => BlasterArt.Skull(f));
 
+    /// <summary>The Welk skulls face right, the way a ring turns its copies to its centre.</summary>
+    public static Sprite WelkBlaster(BlasterArt.Frame f) => Get("WelkBlaster" + f, () => BlasterArt.Skull(f).TurnedLeft());
+
     /// <summary>One unit long, pivot at the top: placed at the mouth, a local y scale of n reaches n units down.</summary>
     public static Sprite BlasterBeam => Get("BlasterBeam", BlasterArt.Beam, Top);
 

@@ -188,6 +188,16 @@ public sealed class PixelCanvas
         return c;
     }
 
+    /// <summary>Turned a quarter anticlockwise: what faced down faces right.</summary>
+    public PixelCanvas TurnedLeft()
+    {
+        var c = new PixelCanvas(height, width);
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                c[y, width - 1 - x] = this[x, y];
+        return c;
+    }
+
     /// <summary>Shifts each row sideways by shear × (rows above the bottom), for leaning poses.</summary>
     public PixelCanvas Sheared(float shear)
     {

@@ -19,6 +19,17 @@ public class PixelCanvasTests
     }
 
     [Fact]
+    public void Turning_left_takes_the_bottom_to_the_right_and_swaps_the_sides()
+    {
+        // Three wide, two high; the bottom row's middle pixel is the one marked.
+        var c = PixelCanvas.FromMap(["...", ".R."], new Dictionary<char, Color32> { ['R'] = new(255, 0, 0, 255) });
+        var t = c.TurnedLeft();
+        Assert.Equal((2, 3), (t.width, t.height));
+        Assert.Equal(255, t[1, 1].r);
+        Assert.Equal(1, t.OpaqueCount());
+    }
+
+    [Fact]
     public void Drawing_off_the_edge_is_clipped_not_an_error()
     {
         var c = new PixelCanvas(4, 4);

@@ -281,6 +281,9 @@ public class WelkBattleTests : IDisposable
         StepUntil(() => Copies().Any(a => a.shooting && a.lazer!.activeSelf), 6, "a skull to fire");
         var beam = Copies().First(a => a.shooting).lazer!;
         Assert.True(beam.GetComponent<SpriteRenderer>()!.enabled);
+        // The beam reaches down its own length: that way lies the box centre.
+        var toCentre = BattleKit.BoxCentre - beam.transform.position;
+        Assert.True(Vector3.Dot(beam.transform.TransformDirection(Vector3.down), toCentre) > 0.9f * toCentre.magnitude);
         StepUntil(() => sides.Count(b => b.gameObject.activeSelf) == 2, 4, "the side bones");
         StepUntil(() => Battle.yourturn, 15, "the turn after ACT10");
 

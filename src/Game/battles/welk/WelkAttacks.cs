@@ -241,7 +241,7 @@ public static class WelkAttacks
         go.SetActive(false);
         go.transform.localScale = new Vector3(BattleKit.ArtScale, BattleKit.ArtScale, 1);
         var sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = GameArt.BlasterIdle;
+        sr.sprite = GameArt.WelkBlaster(BlasterArt.Frame.Idle);
         sr.color = WelkScene.Tint;
         sr.sortingOrder = BattleKit.BlasterOrder;
         var au = go.AddComponent<AudioSource>();
@@ -249,13 +249,17 @@ public static class WelkAttacks
         au.playOnAwake = false;
 
         var beam = BattleKit.Beam(k, go);
+        // From the mouth of the turned skull, out to its right.
+        beam.transform.localPosition = new Vector3(0.18f, 0, 0.01f);
+        beam.transform.localEulerAngles = new Vector3(0, 0, 90);
         var width = beam.AddComponent<LazerAnim>();
         (width.x1, width.x2, width.LerpTime) = (1.5f, 0.6f, 0.4f);
 
         var anim = go.AddComponent<DrevanBAnim>();
         anim.lazer = beam;
         (anim.i1, anim.i2, anim.i3, anim.i4, anim.i5) =
-            (GameArt.BlasterCharge1, GameArt.BlasterCharge2, GameArt.BlasterFire1, GameArt.BlasterFire2, GameArt.BlasterIdle);
+            (GameArt.WelkBlaster(BlasterArt.Frame.Charge1), GameArt.WelkBlaster(BlasterArt.Frame.Charge2), GameArt.WelkBlaster(BlasterArt.Frame.Fire1),
+             GameArt.WelkBlaster(BlasterArt.Frame.Fire2), GameArt.WelkBlaster(BlasterArt.Frame.Idle));
         var mover = go.AddComponent<LerpDrevmoveWelk>();
         (mover.sectime, mover.standingTime, mover.waitShootTime, mover.sectimeLeave, mover.secDead) = (0.3f, 1.2f, 0.7f, 0.4f, 2f);
         mover.enabled = false;
