@@ -99,6 +99,20 @@ public static class GameArt
     /// <summary>The Welk skulls face right, the way a ring turns its copies to its centre.</summary>
     public static Sprite WelkBlaster(BlasterArt.Frame f) => Get("WelkBlaster" + f, () => BlasterArt.Skull(f).TurnedLeft());
 
+    /// <summary>A ring with four ticks, marking where the skulls are turned.</summary>
+    public static Sprite CrossHair => Get("CrossHair", () =>
+    {
+        var c = new PixelCanvas(15, 15);
+        c.FillCircle(7.5f, 7.5f, 6.5f, ArtPalette.White);
+        // Hollow out the middle, leaving a ring two pixels wide.
+        c.Map((x, y, p) => (x - 7) * (x - 7) + (y - 7) * (y - 7) < 20 ? new Color32(0, 0, 0, 0) : p);
+        c.FillRect(7, 0, 1, 4, ArtPalette.White);
+        c.FillRect(7, 11, 1, 4, ArtPalette.White);
+        c.FillRect(0, 7, 4, 1, ArtPalette.White);
+        c.FillRect(11, 7, 4, 1, ArtPalette.White);
+        return c;
+    });
+
     /// <summary>One unit long, pivot at the top: placed at the mouth, a local y scale of n reaches n units down.</summary>
     public static Sprite BlasterBeam => Get("BlasterBeam", BlasterArt.Beam, Top);
 

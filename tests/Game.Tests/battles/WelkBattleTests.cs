@@ -273,7 +273,7 @@ public class WelkBattleTests : IDisposable
         Script.indexACT = 9;
         Script.ACTCall();
         var template = Script.act9!.GetComponentInChildren<CircleDrevanB>(true)!.drevanB!;
-        DrevanBAnim[] Copies() => EngineObject.FindObjectsOfType<DrevanBAnim>(true).Where(a => a.gameObject != template).ToArray();
+        DrevanBAnim[] Copies() => EngineObject.FindObjectsOfType<LerpDrevmoveWelk>(true).Where(m => m.gameObject != template).Select(m => m.GetComponent<DrevanBAnim>()!).ToArray();
         var sides = EngineObject.FindObjectsOfType<LerpBoneallmoveWelk>(true);
         // Two pairs, one after the other.
         Assert.Equal(4, sides.Length);
@@ -282,14 +282,36 @@ public class WelkBattleTests : IDisposable
         var beam = Copies().First(a => a.shooting).lazer!;
         Assert.True(beam.GetComponent<SpriteRenderer>()!.enabled);
         // The beam reaches down its own length: that way lies the box centre.
-        var toCentre = BattleKit.BoxCentre - beam.transform.position;
-        Assert.True(Vector3.Dot(beam.transform.TransformDirection(Vector3.down), toCentre) > 0.9f * toCentre.magnitude);
+        var toCentre = (Vector2)(BattleKit.BoxCentre - beam.transform.position);
+        Assert.True(Vector2.Dot((Vector2)beam.transform.TransformDirection(Vector3.down), toCentre) > 0.9f * toCentre.magnitude);
         StepUntil(() => sides.Count(b => b.gameObject.activeSelf) == 2, 4, "the side bones");
         StepUntil(() => Battle.yourturn, 15, "the turn after ACT10");
 
         Assert.Empty(Copies());
         Assert.Equal(0, Script.act9.GetComponent<SpawnedCopies>()!.Count);
         Assert.False(template.activeSelf);
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void Act8_turns_a_pair_of_still_skulls_on_the_soul_and_fires_them()
+    {
+        PlayOpening();
+        Battle.playerHealth = 100000;
+        Script.indexACT = 7;
+        Script.ACTCall();
+        var aim = Script.act7!.GetComponentInChildren<Grotate>(true)!;
+        var first = aim.g1[0].GetComponent<DrevanBAnim>()!;
+        StepUntil(() => first.shooting, 4, "the first aimed skull to fire");
+        Assert.True(aim.crossHair!.gameObject.activeSelf);
+        Assert.True(aim.g2[0].GetComponent<DrevanBAnim>()!.shooting);
+        // The first skull fires at where the soul stood when the pair was turned: the crosshair.
+        var beam = first.lazer!.transform;
+        var toMark = (Vector2)(aim.crossHair.position - beam.position);
+        var down = (Vector2)beam.TransformDirection(Vector3.down);
+        Assert.True(Vector2.Dot(down, toMark) > 0.95f * toMark.magnitude, down + " " + toMark);
+        StepUntil(() => Battle.yourturn, 12, "the turn after ACT8");
+        Assert.All(aim.g1.Concat(aim.g2), t => Assert.False(t.gameObject.activeInHierarchy));
         Assert.Empty(host.Log.Errors);
     }
 

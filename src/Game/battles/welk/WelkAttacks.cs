@@ -196,13 +196,14 @@ public static class WelkAttacks
             FloorRun(k, s.Act6.transform, blue ? 120 : 35, i % 2 == 0, 0.3f + i * 1.05f, 2.0f, WideLeft, WideRight, blue ? 1 : 0);
         }
 
-        // ACT8: sweeps down and up through the square, with drops between.
+        // ACT8: sweeps down and up through the square, with drops between, and skulls turned on the soul.
         s.Act7 = Container(k, "ACT8", 10f);
         for (int i = 0; i < 5; i++)
         {
             Sweep(k, s.Act7.transform, i % 2 == 0, i % 2 == 1, 0.4f + i * 1.7f, 1.5f);
             Drop(k, s.Act7.transform, i % 2 == 0 ? 4.6f : 2.5f, 0.4f + i * 1.7f, 1.5f);
         }
+        AimedPairs(k, s.Act7, 7, 1.2f);
 
         // ACT10: everything at once, faster; a ring of skulls fires through the box while the walls
         // close in from the sides twice.
@@ -228,7 +229,11 @@ public static class WelkAttacks
         ring.distanceDegree = 2.4f;
         ring.TimeSpawn = every;
         // The template waits outside the container, so the container's switch-on passes over it.
-        ring.drevanB = Skull(k, k.Barrier.transform, "WelkSkull");
+        var skull = Skull(k, k.Barrier.transform, "WelkSkull");
+        var mover = skull.AddComponent<LerpDrevmoveWelk>();
+        (mover.sectime, mover.standingTime, mover.waitShootTime, mover.sectimeLeave, mover.secDead) = (0.3f, 1.2f, 0.7f, 0.4f, 2f);
+        mover.enabled = false;
+        ring.drevanB = skull;
         ring.gameObject.SetActive(false);
         return ring;
     }
@@ -260,10 +265,45 @@ public static class WelkAttacks
         (anim.i1, anim.i2, anim.i3, anim.i4, anim.i5) =
             (GameArt.WelkBlaster(BlasterArt.Frame.Charge1), GameArt.WelkBlaster(BlasterArt.Frame.Charge2), GameArt.WelkBlaster(BlasterArt.Frame.Fire1),
              GameArt.WelkBlaster(BlasterArt.Frame.Fire2), GameArt.WelkBlaster(BlasterArt.Frame.Idle));
-        var mover = go.AddComponent<LerpDrevmoveWelk>();
-        (mover.sectime, mover.standingTime, mover.waitShootTime, mover.sectimeLeave, mover.secDead) = (0.3f, 1.2f, 0.7f, 0.4f, 2f);
-        mover.enabled = false;
         return go;
+    }
+
+    /// <summary>Pairs of still skulls beside the square, one pair after another turned on the soul, the partner mirrored.</summary>
+    static void AimedPairs(BattleKit.Battle k, DoneLoadACT c, int pairs, float every)
+    {
+        var aim = new GameObject("AimedSkulls").AddComponent<Grotate>();
+        aim.transform.SetParent(c.transform, false);
+        aim.target = k.SoulBody.transform;
+        aim.timeWait = every;
+        var cross = new GameObject("CrossHair");
+        cross.transform.SetParent(aim.transform, false);
+        cross.transform.localScale = new Vector3(BattleKit.ArtScale, BattleKit.ArtScale, 1);
+        var cr = cross.AddComponent<SpriteRenderer>();
+        cr.sprite = GameArt.CrossHair;
+        cr.color = WelkScene.Tint;
+        cr.sortingOrder = BattleKit.BlasterOrder;
+        aim.crossHair = cross.transform;
+        aim.g1 = new Transform[pairs];
+        aim.g2 = new Transform[pairs];
+        for (int i = 0; i < pairs; i++)
+        {
+            float y = Floor + 0.5f + (i % 3) * 0.9f;
+            aim.g1[i] = StillSkull(k, aim.transform, new Vector3(SquareLeft - 0.9f, y, Z), every * (i + 1));
+            aim.g2[i] = StillSkull(k, aim.transform, new Vector3(SquareRight + 0.9f, y, Z), every * (i + 1));
+            // Mirrored from the start, so the right-hand skulls face the box before they are turned.
+            aim.g2[i].localEulerAngles = new Vector3(0, 180, 0);
+        }
+        aim.gameObject.SetActive(false);
+    }
+
+    static Transform StillSkull(BattleKit.Battle k, Transform parent, Vector3 at, float start)
+    {
+        var go = Skull(k, parent, "StillSkull");
+        go.transform.localPosition = at;
+        var t = go.AddComponent<LerpDrevNotmoveWelk>();
+        // It charges as soon as it is aimed, fires and is gone before the next pair turns.
+        (t.startTime, t.sectime, t.waitShootTime, t.standingTime, t.sectimeLeave, t.secDead) = (start, 0.05f, 0.5f, 0.8f, 0.1f, 1.1f);
+        return go.transform;
     }
 
     /// <summary>Two upright bones, box high, that slide in from the side walls after <paramref name="start"/>, stay and slide out.</summary>
