@@ -31,7 +31,7 @@ shot() { run en "$@"; }
 zh_shot() { run zh "$@"; }
 project_shot() { run project "$@"; }
 
-# The main menu, its panels (from the MORE page) and a scene that is not built yet.
+# The main menu and its panels (from the MORE page).
 more="30:DownArrow 35:DownArrow 40:DownArrow 45:DownArrow 50:RightArrow 60:Z"
 shot screenshot-scene0.png            0 120
 shot menu-settings.png                0 120  $more 70:Z
@@ -42,7 +42,6 @@ shot menu-editors.png                 0 120  $more 70:UpArrow 75:UpArrow 85:Z
 shot menu-language.png                0 120  $more 70:UpArrow 75:UpArrow 80:RightArrow 90:Z
 zh_shot menu-about-chinese.png        0 120  $more 70:UpArrow 80:Z 90:DownArrow
 zh_shot menu-chinese.png              0 120
-shot not-built.png                    4 60
 
 # Mirl: the survival box, the soul breaking, the game-over panel.
 shot mirl-box.png                     1 400

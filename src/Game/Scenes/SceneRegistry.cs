@@ -31,12 +31,6 @@ public static class SceneRegistry
     {
         table.SetCount(Count);
         SoulVibration.vibrator = QuenbyVibrator.Vibrate;
-        // Scenes register here as they are built; until then each says so and leads back to the menu.
-        for (int i = 1; i < Count; i++)
-        {
-            int index = i;
-            table.Set(index, Names[index], _ => PlaceholderScene.Build(index));
-        }
         table.Set(0, Names[0], MainMenuScene.Build);
         table.Set(MirlScene.BuildIndex, Names[MirlScene.BuildIndex], MirlScene.Build);
         table.Set(WelkScene.BuildIndex, Names[WelkScene.BuildIndex], WelkScene.Build);

@@ -117,18 +117,6 @@ public class MainMenuTests
         f.Host.Step();
         Assert.Equal(index, f.ActiveScene);
         Assert.Equal(ad ? 1 : 0, f.AdRequests);
-        if (index is MirlScene.BuildIndex or VornScene.BuildIndex or WelkScene.BuildIndex or VyrScene.BuildIndex or VeskCScene.BuildIndex or EVeskScene.BuildIndex or DisKorvScene.BuildIndex or Editor.EditorScreenScene.BuildIndex or Editor.LegacyEditorScene.BuildIndex or Editor.EditorPanelScene.BuildIndex
-            or LbScene.BuildIndex or LbScene.LostBIndex or Lb2Scene.BuildIndex or Battles.SC.ScScene.BuildIndex) return;
-        // Every scene not built yet says so and leads back with X.
-        Assert.NotNull(GameObject.Find("Message"));
-        // It names the battle (or editor) as a player knows it, not by its build index.
-        string message = GameObject.Find("Message")!.GetComponent<Text>()!.text;
-        Assert.Equal(PlaceholderScene.Title(index) + " is not built yet", message);
-        Assert.DoesNotContain("This scene", message);
-        Assert.DoesNotContain(index.ToString(System.Globalization.CultureInfo.InvariantCulture), message);
-        f.Host.Tap(KeyCode.X);
-        f.Host.Step();
-        Assert.Equal(0, f.ActiveScene);
         Assert.Empty(f.Host.Log.Errors);
     }
 
