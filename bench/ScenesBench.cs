@@ -32,6 +32,8 @@ public static class ScenesBench
         new(1),
         new(2, attacks: VornBench.Run),
         new(3),
+        new(4, taps: false),
+        new(5, prepare: WriteLegacySample),
         new(6, attacks: VyrBench.Run),
         new(7),
         new(8),
@@ -41,6 +43,7 @@ public static class ScenesBench
         new(12, attacks: ScBench.Run),
         new(13, taps: false),
         new(14, prepare: WriteSampleProject),
+        new(15, taps: false),
         new(16),
     ];
 
@@ -151,6 +154,12 @@ public static class ScenesBench
     }
 
     /// <summary>The run scene plays the project in the data folder: the one the editor starts with.</summary>
+    static void WriteLegacySample()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(LegacySave.Path)!);
+        File.WriteAllText(LegacySave.Path, LegacySave.Sample()!);
+    }
+
     static void WriteSampleProject()
     {
         Directory.CreateDirectory(GravenmorStaticClass.pathjsonEditorVer0dot1Folder);
