@@ -45,7 +45,7 @@ public class UnsetReferencesTests(ITestOutputHelper output)
         ["BoneBreakButton.en"] = ("the LostB variant has no button to break", null),
         ["DialogVeskLB3Man.loseOstrel"] = ("never read", null),
         ["KinoGlitchEnablerTimer.cam"] = ("never read: the glitch finds the main camera", null),
-        ["BoneMan.playerHeart"] = ("the Vorn battle places its soul through its manager", null),
+        ["BoneMan.playerHeart"] = ("the fence inside an attack leaves the soul where the player has it", b => ((Battles.Vorn.BoneMan)b).autoDoneit),
         ["Manager.au1s"] = ("taken from its own object when it wakes", null),
         ["CircleBoneVyrEditor.CircleCore"] = ("made when the ring starts", null),
         // Not built yet: a custom battle's own pictures and its platforms are not read from the project.

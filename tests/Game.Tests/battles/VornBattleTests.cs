@@ -119,6 +119,26 @@ public class VornBattleTests : VornPlay
     }
 
     [Fact]
+    public void Every_attack_of_the_rotation_starts_with_the_soul_back_at_its_start()
+    {
+        LoadAtBattle(alwaysFull: true);
+        for (int attack = 0; attack < 4; attack++)
+        {
+            Fight();
+            StepUntil(() => !M.battle_yourturn, 10, "attack " + attack);
+            Assert.Equal(attack, M.indexBattle);
+            Assert.Equal(BattleKit.SoulAttackLocal, M.heartplayer!.transform.localPosition);
+            // Up and left, away from the start, for the next attack to bring it back.
+            host.Input.Press(KeyCode.LeftArrow);
+            host.Input.Press(KeyCode.UpArrow);
+            host.StepSeconds(0.4f);
+            host.Input.ReleaseAll();
+            Assert.NotEqual(BattleKit.SoulAttackLocal, M.heartplayer.transform.localPosition);
+            StepUntil(() => M.battle_yourturn, 20, "the turn after attack " + attack);
+        }
+    }
+
+    [Fact]
     public void In_easy_mode_the_battle_starts_at_999_hp()
     {
         LoadAtBattle(settings: s => s.easyMode = true);
