@@ -69,7 +69,8 @@ public class ScBattleTests : BattlePlayTests
         // The confirm that gave the turn may already have opened a page.
         while (Battle.choiceButton != 0) host.Tap(KeyCode.X);
         ToButton(1);
-        StepUntil(() => { host.Tap(KeyCode.Z); return Battle.choiceButton == 1; }, 1, "FIGHT");
+        host.Tap(KeyCode.Z);
+        Assert.Equal(1, Battle.choiceButton);
         host.Tap(KeyCode.Z);
         Assert.False(Battle.yourturn);
         StepUntil(() => Healed(() => Script.talking), 6, "the strike to hand over to the script");

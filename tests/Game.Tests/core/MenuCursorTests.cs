@@ -133,6 +133,34 @@ public class MenuCursorTests
         Assert.Equal(1, r.Battle.choiceButton);
     }
 
+    // A battle that switches the cursor off while its script talks, and on again with the turn.
+    [Theory]
+    [InlineData(false, 1)]    // Z let go while it was off: the first press of the turn chooses
+    [InlineData(true, 0)]     // Z still held when it comes on: nothing until released once
+    public void A_cursor_switched_off_over_the_turn_change_takes_Z_as_it_is_when_it_comes_back(bool heldOn, int choice)
+    {
+        using var host = new HeadlessHost();
+        var r = Build(host);
+        host.Input.Press(KeyCode.Z);
+        host.Step();
+        r.Battle.choiceButton = 0;
+        r.Battle.choiceButtonPage = 1;
+        r.Battle.yourturn = false;
+        r.Cursor.enabled = false;
+        host.Step(3);
+        if (!heldOn) host.Input.Release(KeyCode.Z);
+        host.Step();
+        r.Battle.yourturn = true;
+        r.Cursor.enabled = true;
+        if (heldOn)
+        {
+            host.Step(3);
+            host.Input.Release(KeyCode.Z);
+        }
+        else host.Tap(KeyCode.Z);
+        Assert.Equal(choice, r.Battle.choiceButton);
+    }
+
     [Fact]
     public void Nothing_moves_outside_the_players_turn()
     {

@@ -21,7 +21,7 @@ public class ManagerHighlightButton : Behaviour
     const int max = 4;
     int minI = min;
     int maxI = max;
-    // Own edge memories for the held values; true means released in the last frame of the player's turn.
+    // Own edge memories for the held values; true means released when last seen.
     bool zUp = true;
     bool xUp = true;
     bool hUp = true;
@@ -32,6 +32,17 @@ public class ManagerHighlightButton : Behaviour
     {
         au = GetComponent<AudioSource>();
         indexButtonOld = indexButton;
+    }
+
+    // A cursor switched off over the turn change (a script talking) saw no release since; it takes
+    // the keys as they are now, so a key let go meanwhile is released and one still held stays held.
+    public override void OnEnable()
+    {
+        var battle = BattleLookup.Battle();
+        if (battle == null) return;
+        zUp = battle.z <= 0;
+        xUp = !(xtapAble && battle.x > 0);
+        hUp = battle.h == 0;
     }
 
     public override void Update()
