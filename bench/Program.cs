@@ -18,6 +18,7 @@ var all = new (string name, Action run)[]
     ("editor-run", EditorRunBench.Run),
     ("editor-objects", EditorObjectsBench.Run),
     ("online", OnlineBench.Run),
+    ("input-field", InputFieldBench.Run),
     // The table of every scene and the start-up figure, measured on the same run.
     ("scenes", () => { ScenesBench.Run(); StartupBench.Run(); }),
     ("vyr-window", () => VyrWindowBench.Run(args.Length > 1 ? int.Parse(args[1]) : 5)),

@@ -293,6 +293,23 @@ public sealed class RenderWorld
         return start;
     }
 
+    /// <summary>Adds glyphs laid out elsewhere (an input field's visible lines), all in the tint.</summary>
+    internal int AddGlyphs(ReadOnlySpan<TextGlyph> src, Color tint, float scale, float dx, float dy)
+    {
+        int start = glyphCount;
+        if (glyphs.Length < glyphCount + src.Length) Array.Resize(ref glyphs, Math.Max(glyphCount + src.Length, glyphs.Length * 2));
+        tint = Clamp(tint);
+        foreach (var s in src)
+        {
+            var g = s;
+            g.color = tint;
+            if (scale != 1f) { g.x *= scale; g.y *= scale; g.width *= scale; }
+            g.x += dx; g.y += dy;
+            glyphs[glyphCount++] = g;
+        }
+        return start;
+    }
+
     internal int GlyphCountSince(int start) => glyphCount - start;
 
     internal void AddLabel(in GuiLabelItem label)

@@ -9,13 +9,18 @@ namespace Morvane.Engine;
 /// copy, cut and paste through the world's clipboard. Multi-line fields wrap and scroll to keep
 /// the caret in view; single-line fields scroll sideways. Password fields show asteriskChar.
 /// The text is shown in textComponent's rectangle and style when one is set.
+/// The text lives in a gap buffer and its lines are updated by each edit, so typing into a long
+/// text costs about the same as into a short one; only the lines in view are drawn, and the text
+/// as a string is built when someone asks for it.
 /// </summary>
 public sealed class InputField : Behaviour, IPointerTarget
 {
     public enum LineType { SingleLine, MultiLineSubmit, MultiLineNewline }
     public enum ContentType { Standard, Password, IntegerNumber, DecimalNumber }
 
-    string current = "";
+    GapBuffer current = new();
+    // The text as a string, built when asked after an edit.
+    string? cached = "";
     public LineType lineType = LineType.SingleLine;
     public ContentType contentType = ContentType.Standard;
     public int characterLimit;
@@ -42,29 +47,40 @@ public sealed class InputField : Behaviour, IPointerTarget
     Rect rect;
     Rect textRect;
     float textScale = 1f;
-    [NonCloned] TextLayout? layout;
+    [NonCloned] TextLines? lines;
+    // The text changed while the lines were not laid out for the current style: lay them out whole.
+    bool linesStale = true;
+    [NonCloned] TextGlyph[] visibleGlyphs = new TextGlyph[64];
     KeyCode repeatKey;
     double repeatAt;
 
     public string text
     {
-        get => current;
+        get => cached ??= current.ToString();
         set
         {
             var v = Limit(value ?? "");
-            if (v == current) return;
-            current = v;
-            ClampCaret();
-            ShowPlaceholder();
-            onValueChanged.Invoke(v);
+            if (ReferenceEquals(v, cached) || v.Length == current.Length && current.Matches(0, v)) return;
+            SetAll(v);
+            Notify(onValueChanged);
         }
     }
 
-    public void SetTextWithoutNotify(string v)
+    public void SetTextWithoutNotify(string v) => SetAll(Limit(v ?? ""));
+
+    void SetAll(string v)
     {
-        current = Limit(v ?? "");
+        current.SetAll(v);
+        cached = v;
+        linesStale = true;
         ClampCaret();
         ShowPlaceholder();
+    }
+
+    /// <summary>Hands the text to listeners; with none, the string is not built.</summary>
+    void Notify(UIEvent<string> e)
+    {
+        if (e.listenerCount > 0) e.Invoke(text);
     }
 
     public bool multiLine => lineType != LineType.SingleLine;
@@ -89,7 +105,7 @@ public sealed class InputField : Behaviour, IPointerTarget
     }
 
     /// <summary>The selected text, empty without a selection.</summary>
-    public string selectedText => caret == anchor ? "" : current.Substring(Math.Min(caret, anchor), Math.Abs(caret - anchor));
+    public string selectedText => current.Substring(Math.Min(caret, anchor), Math.Abs(caret - anchor));
 
     /// <summary>Focuses the field from code, with the whole text selected.</summary>
     public void ActivateInputField()
@@ -115,7 +131,7 @@ public sealed class InputField : Behaviour, IPointerTarget
     internal void OnUnfocus()
     {
         anchor = caret;
-        onEndEdit.Invoke(current);
+        Notify(onEndEdit);
     }
 
     string Limit(string v) => characterLimit > 0 && v.Length > characterLimit ? v.Substring(0, characterLimit) : v;
@@ -151,13 +167,14 @@ public sealed class InputField : Behaviour, IPointerTarget
             }
         }
         if (insert.Length == 0 && s == e) return;
-        var v = string.Concat(current.AsSpan(0, s), insert, current.AsSpan(e));
         caret = anchor = s + insert.Length;
         Blink();
-        if (v == current) return;
-        current = v;
+        if (insert.Length == e - s && current.Matches(s, insert)) return;
+        current.Replace(s, e - s, insert);
+        cached = null;
+        if (!linesStale) lines!.Edited(current, s, e - s, insert.Length);
         ShowPlaceholder();
-        onValueChanged.Invoke(v);
+        Notify(onValueChanged);
     }
 
     /// <summary>Keeps only what the content type and line type allow.</summary>
@@ -165,8 +182,9 @@ public sealed class InputField : Behaviour, IPointerTarget
     {
         StringBuilder? sb = null;
         int s0 = Math.Min(caret, anchor), s1 = Math.Max(caret, anchor);
-        bool hasMinus = current.AsSpan(0, s0).Contains('-') || current.AsSpan(s1).Contains('-');
-        bool hasDot = current.AsSpan(0, s0).Contains('.') || current.AsSpan(s1).Contains('.');
+        bool number = contentType is ContentType.IntegerNumber or ContentType.DecimalNumber;
+        bool hasMinus = number && (current.Contains('-', 0, s0) || current.Contains('-', s1, current.Length));
+        bool hasDot = number && (current.Contains('.', 0, s0) || current.Contains('.', s1, current.Length));
         for (int i = 0; i < s.Length; i++)
         {
             char c = s[i];
@@ -175,7 +193,7 @@ public sealed class InputField : Behaviour, IPointerTarget
             else if (c == '\n') ok = lineType != LineType.SingleLine;
             else if (c == '\t') ok = lineType != LineType.SingleLine && contentType is ContentType.Standard;
             else if (c < ' ') ok = false;
-            else if (contentType == ContentType.IntegerNumber || contentType == ContentType.DecimalNumber)
+            else if (number)
             {
                 int at = s0 + (sb?.Length ?? i);
                 if (c >= '0' && c <= '9') ok = true;
@@ -296,41 +314,61 @@ public sealed class InputField : Behaviour, IPointerTarget
         if (readOnly) return;
         var clip = GUIUtility.systemCopyBuffer;
         if (string.IsNullOrEmpty(clip)) return;
-        clip = clip.Replace("\r\n", "\n");
-        if (!multiLine) clip = clip.Replace("\n", "");
+        clip = JoinBreaks(clip, multiLine);
         Insert(clip);
     }
 
-    TextLayout? CurrentLayout()
+    /// <summary>
+    /// Every line break of a pasted text (CR LF, or CR alone) becomes the field's own "\n", or goes
+    /// in a single-line field, so lines from any system keep their breaks.
+    /// </summary>
+    internal static string JoinBreaks(string s, bool multiLine)
     {
-        if (layout == null) return null;
-        return layout;
+        if (s.IndexOf('\r') < 0) return multiLine ? s : s.Replace("\n", "");
+        var sb = new StringBuilder(s.Length);
+        for (int i = 0; i < s.Length; i++)
+        {
+            char c = s[i];
+            if (c == '\r' && i + 1 < s.Length && s[i + 1] == '\n') continue;
+            if (c == '\r') c = '\n';
+            if (c == '\n' && !multiLine) continue;
+            sb.Append(c);
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>The lines as last laid out for drawing, brought up to date with the text; null before the first draw.</summary>
+    TextLines? CurrentLayout()
+    {
+        if (lines == null) return null;
+        if (linesStale) { lines.Rebuild(current); linesStale = false; }
+        return lines;
     }
 
     void MoveLine(int dir, bool shift)
     {
         var l = CurrentLayout();
         if (!multiLine || l == null) { Move(dir < 0 ? 0 : current.Length, shift); return; }
-        int line = l.CaretLine(caret) + dir;
+        int line = l.LineOf(caret) + dir;
         if (line < 0) { Move(0, shift); return; }
         if (line >= l.lineCount) { Move(current.Length, shift); return; }
-        Move(l.IndexOnLine(line, l.CaretPosition(caret).x), shift);
+        Move(l.IndexOnLine(current, line, l.CaretX(current, caret)), shift);
     }
 
     int LineStart()
     {
         var l = CurrentLayout();
         if (l == null) return 0;
-        return l.LineStartIndexOf(l.CaretLine(caret));
+        return l.LineStart(l.LineOf(caret));
     }
 
     int LineEnd()
     {
         var l = CurrentLayout();
         if (l == null) return current.Length;
-        int line = l.CaretLine(caret);
+        int line = l.LineOf(caret);
         if (line + 1 >= l.lineCount) return current.Length;
-        int next = l.LineStartIndexOf(line + 1);
+        int next = l.LineStart(line + 1);
         return next > 0 && current[next - 1] == '\n' ? next - 1 : next;
     }
 
@@ -363,7 +401,7 @@ public sealed class InputField : Behaviour, IPointerTarget
         if (l == null) return current.Length;
         float s = textScale > 0 ? textScale : 1f;
         var local = new Vector2((p.x - textRect.x) / s + scrollX, (p.y - textRect.y) / s + scrollY);
-        return l.IndexAt(local);
+        return l.IndexAt(current, local);
     }
 
     // ---------------------------------------------------------------- drawing
@@ -399,25 +437,26 @@ public sealed class InputField : Behaviour, IPointerTarget
         textScale = s;
         float w = r.width / s, h = r.height / s;
         var st = Style(w);
-        layout ??= new TextLayout();
         bool single = !multiLine;
-        layout.Layout(current, st, single ? 0f : w, single ? h : 0f, carets: true);
-        var l = layout;
-        float fs = st.fontSize;
-        float lineH = fs * st.lineSpacing;
+        lines ??= new TextLines();
+        if (lines.SetStyle(st, single ? 0f : w, single ? h : 0f)) linesStale = true;
+        var l = CurrentLayout()!;
+        float fs = l.fontSize;
+        float lineH = l.lineHeight;
 
         // Keep the caret in view.
-        var cp = l.CaretPosition(caret);
+        var cp = new Vector2(l.CaretX(current, caret), l.LineTop(l.LineOf(caret)));
         float alignShift = 0f;
         if (single)
         {
             int col = (int)st.alignment % 3;
-            if (l.contentWidth <= w) { alignShift = col == 0 ? 0 : col == 1 ? (w - l.contentWidth) / 2 : w - l.contentWidth; scrollX = 0; }
+            float contentWidth = l.contentWidth;
+            if (contentWidth <= w) { alignShift = col == 0 ? 0 : col == 1 ? (w - contentWidth) / 2 : w - contentWidth; scrollX = 0; }
             else
             {
                 if (cp.x - scrollX > w - caretWidth) scrollX = cp.x - w + caretWidth;
                 if (cp.x < scrollX) scrollX = cp.x;
-                scrollX = Math.Clamp(scrollX, 0, Math.Max(0, l.contentWidth - w + caretWidth));
+                scrollX = Math.Clamp(scrollX, 0, Math.Max(0, contentWidth - w + caretWidth));
             }
             scrollY = 0;
         }
@@ -433,17 +472,19 @@ public sealed class InputField : Behaviour, IPointerTarget
         var frame = new UIBuilder.Frame(clip, f.rotation, f.pivot);
         bool focusedNow = isFocused;
 
+        // The lines in view, and one more above and below.
+        int firstLine = single ? 0 : Math.Max(0, (int)MathF.Floor((scrollY - lineH - l.top) / lineH));
+        int lastLine = single ? l.lineCount - 1 : Math.Min(l.lineCount - 1, (int)MathF.Floor((scrollY + h - l.top) / lineH) + 1);
+
         // Selection behind the text.
         if (focusedNow && caret != anchor)
         {
             int a = Math.Min(caret, anchor), b = Math.Max(caret, anchor);
-            int la = l.CaretLine(a), lb = l.CaretLine(b);
-            int firstVisible = single ? 0 : Math.Max(la, (int)MathF.Floor(scrollY / lineH) - 1);
-            int lastVisible = single ? lb : Math.Min(lb, (int)MathF.Ceiling((scrollY + h) / lineH) + 1);
-            for (int line = Math.Max(la, firstVisible); line <= lastVisible; line++)
+            int la = l.LineOf(a), lb = l.LineOf(b);
+            for (int line = Math.Max(la, firstLine); line <= Math.Min(lb, lastLine); line++)
             {
-                float x0 = line == la ? l.CaretPosition(a).x : l.LineLeft(line);
-                float x1 = line == lb ? l.CaretPosition(b).x : l.LineRight(line) + fs * 0.5f;
+                float x0 = line == la ? l.CaretX(current, a) : l.LineLeft(line);
+                float x1 = line == lb ? l.CaretX(current, b) : l.LineRight(current, line) + fs * 0.5f;
                 float y = l.LineTop(line);
                 if (x1 <= x0) continue;
                 ui.AddItem(new UIDrawItem
@@ -454,8 +495,11 @@ public sealed class InputField : Behaviour, IPointerTarget
             }
         }
 
+        int count = 0;
+        for (int line = firstLine; line <= lastLine; line++)
+            count = l.Glyphs(current, line, ref visibleGlyphs, count, scrollX - alignShift - fs, scrollX - alignShift + w + fs);
         var tint = textComponent != null ? textComponent.color : textColor;
-        ui.AddText(l, r, s, fs, tint, frame, this, single ? float.PositiveInfinity : scrollY + h + lineH, single ? float.NegativeInfinity : scrollY - lineH, dx, dy, clip);
+        ui.AddText(new ReadOnlySpan<TextGlyph>(visibleGlyphs, 0, count), r, s, fs, tint, frame, this, dx, dy, clip);
 
         if (focusedNow && caret == anchor && CaretVisible())
         {
@@ -481,9 +525,8 @@ public sealed class InputField : Behaviour, IPointerTarget
         {
             var l = CurrentLayout();
             if (l == null) return default;
-            var cp = l.CaretPosition(caret);
-            float fs = Style(0).fontSize;
-            return new Rect(textRect.x + (cp.x - scrollX) * textScale, textRect.y + (cp.y - scrollY) * textScale, MathF.Max(1f, caretWidth) * textScale, fs * textScale);
+            float x = l.CaretX(current, caret), y = l.LineTop(l.LineOf(caret));
+            return new Rect(textRect.x + (x - scrollX) * textScale, textRect.y + (y - scrollY) * textScale, MathF.Max(1f, caretWidth) * textScale, l.fontSize * textScale);
         }
     }
 
@@ -510,7 +553,10 @@ public sealed class InputField : Behaviour, IPointerTarget
     internal override void OnCloned(Component original)
     {
         base.OnCloned(original);
-        layout = null;
+        current = current.Copy();
+        lines = null;
+        linesStale = true;
+        visibleGlyphs = new TextGlyph[64];
         caret = anchor = 0;
         onValueChanged = onValueChanged.Clone();
         onEndEdit = onEndEdit.Clone();

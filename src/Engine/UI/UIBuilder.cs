@@ -213,6 +213,19 @@ internal sealed class UIBuilder
         });
     }
 
+    /// <summary>Adds glyphs already placed in text pixels, drawn at rect's top-left.</summary>
+    public void AddText(ReadOnlySpan<TextGlyph> glyphs, Rect rect, float scale, float fontSize, Color color, in Frame f, Component source,
+        float dx, float dy, Rect clip)
+    {
+        if (glyphs.Length == 0) return;
+        int start = rw.AddGlyphs(glyphs, color, scale, dx * scale, dy * scale);
+        AddItem(new UIDrawItem
+        {
+            kind = UIItemKind.Text, rect = rect, color = RenderWorld.Clamp(color), glyphStart = start, glyphCount = glyphs.Length,
+            fontSize = fontSize * scale, rotation = f.rotation, pivot = f.pivot, clip = clip, source = source,
+        });
+    }
+
     // ---------------------------------------------------------------- dropdown list
 
     void EmitDropdownList()

@@ -214,4 +214,86 @@ public class InputFieldTests
         Assert.Equal(1, ends);
         foreach (var it in host.World.Rendering.UIItems) Assert.NotEqual(UIItemKind.Caret, it.kind);
     }
+    [Theory]
+    [InlineData(InputField.LineType.MultiLineNewline, "a\r\nb\rc\nd", "a\nb\nc\nd")]
+    [InlineData(InputField.LineType.SingleLine, "a\r\nb\rc\nd", "abcd")]
+    public void Pasted_line_breaks_of_any_system_become_the_fields_own(InputField.LineType lines, string clip, string expected)
+    {
+        using var host = new HeadlessHost();
+        var f = Field(host, lines);
+        host.World.Clipboard.SetText(clip);
+        Click(host, Screen(0, 0));
+        Key(host, KeyCode.V, KeyCode.LeftControl);
+        Assert.Equal(expected, f.text);
+    }
+
+    [Fact]
+    public void A_selection_is_replaced_by_what_is_typed_or_pasted_across_lines()
+    {
+        using var host = new HeadlessHost();
+        var f = Field(host, InputField.LineType.MultiLineNewline);
+        f.text = "one\ntwo\nthree";
+        Click(host, Screen(0, 0));
+        Key(host, KeyCode.Home, KeyCode.LeftControl);
+        Key(host, KeyCode.DownArrow, KeyCode.LeftShift);
+        Assert.Equal("one\n", f.selectedText);
+        Type(host, "1\n");
+        Assert.Equal("1\ntwo\nthree", f.text);
+
+        // From inside "two" to inside "three": the cut takes the break between them.
+        Key(host, KeyCode.RightArrow);
+        Key(host, KeyCode.DownArrow, KeyCode.LeftShift);
+        Key(host, KeyCode.X, KeyCode.LeftControl);
+        Assert.Equal("wo\nt", host.World.Clipboard.GetText());
+        Assert.Equal("1\nthree", f.text);
+        host.World.Clipboard.SetText("WO");
+        Key(host, KeyCode.LeftArrow, KeyCode.LeftShift);
+        Key(host, KeyCode.V, KeyCode.LeftControl);
+        Assert.Equal("1\nWOhree", f.text);
+        Key(host, KeyCode.Delete);
+        Key(host, KeyCode.UpArrow);                     // to the end of the shorter line above
+        Type(host, "\b");
+        Assert.Equal("\nWOree", f.text);
+    }
+
+    [Fact]
+    public void Typing_into_the_middle_of_a_long_text_edits_there_and_draws_the_lines_around_the_caret()
+    {
+        using var host = new HeadlessHost();
+        var f = Field(host, InputField.LineType.MultiLineNewline, 400, 100);
+        var text = string.Join("\n", Enumerable.Range(0, 5000).Select(i => $"row {i:0000} 行"));
+        f.text = text;
+        Click(host, Screen(0, 0));
+        int at = text.IndexOf("row 2500", StringComparison.Ordinal);
+        f.caretPosition = at;
+        Type(host, "Z\n");
+        host.Step();
+        Assert.Equal(text.Insert(at, "Z\n"), f.text);
+
+        var rw = host.World.Rendering;
+        var drawn = new System.Text.StringBuilder();
+        foreach (var it in rw.UIItems)
+            if (it.kind == UIItemKind.Text && it.source == f)
+                foreach (var g in rw.Glyphs.Slice(it.glyphStart, it.glyphCount)) drawn.Append(char.ConvertFromUtf32(g.codepoint));
+        Assert.Contains("Z", drawn.ToString());
+        Assert.Contains("row2500行", drawn.ToString());        // blanks draw no glyph
+        Assert.DoesNotContain("row2400", drawn.ToString());
+        Key(host, KeyCode.UpArrow);
+        Key(host, KeyCode.End);
+        Type(host, "\b");
+        Assert.Equal(text.Insert(at, "\n"), f.text);
+    }
+
+    [Fact]
+    public void A_cloned_field_edits_its_own_text()
+    {
+        using var host = new HeadlessHost();
+        var f = Field(host, InputField.LineType.MultiLineNewline);
+        f.text = "shared start";
+        var copy = EngineObject.Instantiate(f.gameObject).GetComponent<InputField>()!;
+        host.Step();
+        copy.ActivateInputField();
+        Type(host, "copy");
+        Assert.Equal(("shared start", "copy"), (f.text, copy.text));
+    }
 }
