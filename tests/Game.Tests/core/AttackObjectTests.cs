@@ -184,6 +184,35 @@ public class AttackObjectTests
         Assert.Equal(0.6f, music.volume);
     }
 
+    // The attack around a blackout ends while it is black: its parent goes off, and a later run of
+    // the attack may switch it on again before the first blackout's end.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_blackout_cut_short_by_its_attack_gives_the_music_back(bool runAgain)
+    {
+        using var host = new HeadlessHost(SceneRegistry.Install);
+        Battle(host);
+        var attack = new GameObject("ATK");
+        var (black, music, _) = Blackout(1);
+        black.transform.SetParent(attack.transform, false);
+        music.volume = 0.8f;
+        black.gameObject.SetActive(true);
+        host.StepSeconds(0.3f);
+        attack.SetActive(false);
+        host.Step();
+        Assert.Equal(0.8f, music.volume);
+        if (runAgain)
+        {
+            attack.SetActive(true);
+            host.StepSeconds(0.3f);
+            Assert.Equal(0, music.volume);
+        }
+        host.StepSeconds(1.5f);
+        Assert.Equal(0.8f, music.volume);
+        Assert.False(black.gameObject.activeSelf);
+    }
+
     [Fact]
     public void A_blackout_destroyed_before_its_end_gives_the_music_back()
     {

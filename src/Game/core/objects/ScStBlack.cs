@@ -13,15 +13,15 @@ public class ScStBlack : Behaviour
     public AudioSource? ost;
     // The music's volume before the blackout (before the first one when blackouts overlap).
     internal float v;
-    // Blackouts of this component whose end has not come yet.
-    int running;
+    // The music this blackout holds muted, if any.
+    AudioSource? muted;
 
     public override void OnEnable()
     {
         if (ost != null)
         {
             v = BlackoutVolume.Mute(ost);
-            running++;
+            muted = ost;
         }
         if (a != null) a.Play();
         Invoke(nameof(dis), timedie);
@@ -29,11 +29,7 @@ public class ScStBlack : Behaviour
 
     public void dis()
     {
-        if (ost != null && running > 0)
-        {
-            running--;
-            BlackoutVolume.Release(ost);
-        }
+        Unmute();
         if (a != null)
         {
             a.Stop();
@@ -42,9 +38,16 @@ public class ScStBlack : Behaviour
         gameObject.SetActive(false);
     }
 
-    // A blackout destroyed before its end would leave the music silent for good.
-    public override void OnDestroy()
+    // Cut short (its attack switched off, a scene change): the blackout is over, and a later
+    // switch-on drops this life's end, so the music comes back here.
+    public override void OnDisable() => Unmute();
+
+    public override void OnDestroy() => Unmute();
+
+    void Unmute()
     {
-        for (; running > 0 && ost != null; running--) BlackoutVolume.Release(ost);
+        if (muted == null) return;
+        BlackoutVolume.Release(muted);
+        muted = null;
     }
 }
