@@ -13,6 +13,9 @@ public sealed class GifImage : Behaviour
     public bool loadOnStart;
     public bool loop = true;
     public FilterMode filterMode = FilterMode.Point;
+    /// <summary>The download's body cap and time-out; a GIF is larger than a still picture.</summary>
+    public long maxBodyBytes = Http.DefaultMaxBodyBytes;
+    public float timeout = Http.DefaultTimeoutSeconds;
 
     int loadNumber;
     float shownFor;
@@ -36,6 +39,8 @@ public sealed class GifImage : Behaviour
         url = address ?? "";
         nowState = GifState.Loading;
         using var request = HttpRequest.GetGif(url);
+        request.maxBodyBytes = maxBodyBytes;
+        request.timeout = timeout;
         yield return request.SendWebRequest();
         if (mine != loadNumber) yield break;   // a later load took over
         if (request.result != HttpResult.Success || request.gif == null)

@@ -41,6 +41,12 @@ public class BoxCurtain : Behaviour
         return go.transform;
     }
 
+    /// <summary>Takes the black panels away (the corners stay), for a scene that shows a picture around the box.</summary>
+    public void Uncover()
+    {
+        foreach (var p in new[] { ct, cb, cl, cr }) p?.gameObject.SetActive(false);
+    }
+
     public override void LateUpdate()
     {
         if (top == null || bottom == null || left == null || right == null) return;

@@ -1,4 +1,6 @@
+using System.Collections;
 using Morvane.Engine;
+using Morvane.Game.Battles.SC;
 using Morvane.Game.Core;
 
 namespace Morvane.Game.Editor;
@@ -7,6 +9,7 @@ namespace Morvane.Game.Editor;
 /// The project's own pictures, sounds and colours. The loaders that may wear a picture wait for the
 /// picture gate, which opens once every picture of the list and the small bone's picture have
 /// reported, loaded or failed; a failed picture leaves its place empty and the scene's own in use.
+/// The GIF boss, the background and its particles are used only when the file names their keys.
 /// </summary>
 public class EditorCustomThings : Behaviour
 {
@@ -20,7 +23,23 @@ public class EditorCustomThings : Behaviour
     public GameObject? cirBone0;
     public GameObject? drevanTemplate;
     public SpriteRenderer? bossSprite;
+    public SpriteRenderer? bossDeadSprite;
     public AudioSource? backgroundSong;
+    public AudioSource? bossVoice;
+    public AudioClip? defaultOST;
+    public CustomThingsLoadChecker? loadchecker;
+    public TextMesh? spriteLoadText;
+    public TextMesh? gifLoadText;
+    /// <summary>The runner swaps its still boss for the GIF once it is given the GIF's address.</summary>
+    public DialogEditorVeskMan? diaE;
+    public BossFollowSC? bfollow;
+    public Transform? gifBossObj;
+    public GifImage? gifImage;
+    public SpriteRenderer? bgSprite;
+    public EditorBgFade? bgFadeAnim;
+    public ParticleSystem? bgParticle;
+    /// <summary>Paints black around the box; it steps aside for a background picture.</summary>
+    public BoxCurtain? curtain;
     public SpriteRenderer[] box = Array.Empty<SpriteRenderer>();
     public SpriteRenderer[] buttons = Array.Empty<SpriteRenderer>();
     public Color buttonDefault = Color.white;
@@ -32,6 +51,11 @@ public class EditorCustomThings : Behaviour
     public Color boxTint = Color.white;
     public Color buttonTint = Color.white;
     public bool customDrevanSprite;
+    public bool customBoneSpriteType1;
+    public string bossSpriteGifUrl = "";
+    public bool bgEnable;
+    public bool bgParticleEnable;
+    public bool hasGifUrl, hasGifPos, hasGifScale, hasBgEnable;
     public Sprite? drevanSprite;
     public int loadedSpriteCount = -1;
     public bool loadedAllSprite;
@@ -46,7 +70,13 @@ public class EditorCustomThings : Behaviour
 
     public override void OnEnable()
     {
-        customT = ProjectReader.Parse<CustomThings>(File) ?? new CustomThings();
+        string raw = ProjectReader.TryRead(File, out var text) ? text : "";
+        customT = (raw.Length > 0 ? ProjectReader.Parse<CustomThings>(File, raw) : null) ?? new CustomThings();
+        // A key that is there decides, whatever its value: a GIF boss, its place, the background.
+        hasGifUrl = raw.Contains("bossSpriteGifUrl", StringComparison.Ordinal);
+        hasGifPos = raw.Contains("bossSpriteGifPos", StringComparison.Ordinal);
+        hasGifScale = raw.Contains("bossSpriteGifScale", StringComparison.Ordinal);
+        hasBgEnable = raw.Contains("bgEnable", StringComparison.Ordinal);
         buttonTint = Colour(customT.buttonColor, buttonDefault, "buttonColor");
         boxTint = Colour(customT.boxColor, Color.white, "boxColor");
         lazerWhiteColor = Colour(customT.drevanBeamColor, Color.white, "drevanBeamColor");
@@ -74,26 +104,109 @@ public class EditorCustomThings : Behaviour
                 loadedSpriteCount++;
             }, list[i].boneSpriteSizeX, list[i].boneSpriteSizeY, false));
         }
+        if (hasGifUrl && gifBossObj != null)
+        {
+            if (hasGifPos && Usable(customT.bossSpriteGifPos, "bossSpriteGifPos"))
+            {
+                gifBossObj.localPosition = new Vector3(customT.bossSpriteGifPos.x, customT.bossSpriteGifPos.y, 0);
+                if (bfollow != null) bfollow.yPosAdd = customT.bossSpriteGifPos.y;
+            }
+            if (hasGifScale && Usable(customT.bossSpriteGifScale, "bossSpriteGifScale"))
+                gifBossObj.localScale = new Vector3(customT.bossSpriteGifScale.x, customT.bossSpriteGifScale.y, 0);
+        }
     }
 
     public override void Start()
     {
+        bgEnable = hasBgEnable && customT.bgEnable;
+        bgParticleEnable = hasBgEnable && customT.bgParticleEnable;
+        bossSpriteGifUrl = hasGifUrl ? customT.bossSpriteGifUrl ?? "" : "";
+        customBoneSpriteType1 = !string.IsNullOrEmpty(customT.boneSpriteType1ImageUrl);
+        customDrevanSprite = !string.IsNullOrEmpty(customT.drevanSpriteImageUrl);
         if (eListDrevanATK != null) eListDrevanATK.lazerWhiteColor = lazerWhiteColor;
         if (circleDrevanVyrEditor != null) circleDrevanVyrEditor.lazerWhiteColor = lazerWhiteColor;
         foreach (var b in box) if (b != null) b.color = boxTint;
         if (customT.buttonCustomColor) foreach (var b in buttons) if (b != null) b.color = buttonTint;
 
-        if (!string.IsNullOrEmpty(customT.bossSpriteImageUrl) && bossSprite != null)
-            StartCoroutine(GravenmorEditorStaticClass.LoadSpriteOnlineWithoutCollider(customT.bossSpriteImageUrl, bossSprite, customT.bossSpriteSizeX, customT.bossSpriteSizeY));
-        customDrevanSprite = !string.IsNullOrEmpty(customT.drevanSpriteImageUrl);
+        if (bgEnable) Background();
+        if (bgParticleEnable) Particles();
+        if (!string.IsNullOrEmpty(customT.bossSpriteImageUrl))
+        {
+            if (bossSprite != null) StartCoroutine(GravenmorEditorStaticClass.LoadSpriteOnlineWithoutCollider(customT.bossSpriteImageUrl, bossSprite, customT.bossSpriteSizeX, customT.bossSpriteSizeY));
+            if (bossDeadSprite != null) StartCoroutine(GravenmorEditorStaticClass.LoadSpriteOnlineWithoutCollider(customT.bossSpriteImageUrl, bossDeadSprite, customT.bossSpriteSizeX, customT.bossSpriteSizeY));
+        }
         if (customDrevanSprite)
             StartCoroutine(GravenmorEditorStaticClass.LoadSpriteOnlineWithPolygonColliderWithCallBack(customT.drevanSpriteImageUrl, null, null, SkullPicture,
                 customT.drevanSpriteSizeX, customT.drevanSpriteSizeY, false));
         SmallBonePicture();
-        if (!string.IsNullOrEmpty(customT.backgroundSongUrl) && backgroundSong != null)
+        if (backgroundSong != null)
         {
-            backgroundSong.clip = null;
-            StartCoroutine(GravenmorEditorStaticClass.LoadAudioClipOnline(customT.backgroundSongUrl, backgroundSong));
+            if (!string.IsNullOrEmpty(customT.backgroundSongUrl)) StartCoroutine(Sound(customT.backgroundSongUrl, backgroundSong, true));
+            else
+            {
+                backgroundSong.clip = defaultOST;
+                if (loadchecker != null) loadchecker.offlineOST = true;
+            }
+        }
+        if (!string.IsNullOrEmpty(customT.bossVoiceUrl) && bossVoice != null) StartCoroutine(Sound(customT.bossVoiceUrl, bossVoice, false));
+        if (bossSpriteGifUrl.Length > 0 && gifImage != null)
+        {
+            gifLoadText?.gameObject.SetActive(true);
+            StartCoroutine(Gif());
+        }
+    }
+
+    void Background()
+    {
+        if (bgSprite == null) return;
+        bgSprite.gameObject.SetActive(true);
+        curtain?.Uncover();
+        if (ColorUtility.TryParseHtmlString(customT.bgHexColor, out var tint)) bgSprite.color = tint;
+        if (bgFadeAnim != null) bgFadeAnim.enabled = customT.bgFade;
+        if (Usable(customT.bgPos, "bgPos")) bgSprite.transform.localPosition = new Vector3(customT.bgPos.x, customT.bgPos.y, 0);
+        if (Usable(customT.bgScale, "bgScale")) bgSprite.transform.localScale = new Vector3(customT.bgScale.x, customT.bgScale.y, 0);
+        if (!string.IsNullOrEmpty(customT.bgImageUrl)) StartCoroutine(GravenmorEditorStaticClass.LoadBGSpriteOnlineWithoutCollider(customT.bgImageUrl, bgSprite));
+    }
+
+    void Particles()
+    {
+        if (bgParticle == null) return;
+        bgParticle.gameObject.SetActive(true);
+        if (Usable(customT.bgParticlePos, "bgParticlePos")) bgParticle.transform.localPosition = new Vector3(customT.bgParticlePos.x, customT.bgParticlePos.y, 0);
+        if (ColorUtility.TryParseHtmlString(customT.bgParticleHexColor, out var c)) bgParticle.startColor = c;
+    }
+
+    /// <summary>
+    /// The sound into its source. One that does not come leaves the scene's own (the default music,
+    /// which then counts as loaded, or the template's voice) rather than silence.
+    /// </summary>
+    IEnumerator Sound(string url, AudioSource source, bool music)
+    {
+        var own = source.clip;
+        source.clip = null;
+        yield return GravenmorEditorStaticClass.LoadAudioClipOnline(url, source);
+        if (!source || source.clip != null) yield break;
+        source.clip = music ? defaultOST : own;
+        if (music && loadchecker != null) loadchecker.offlineOST = true;
+    }
+
+    /// <summary>The GIF boss: its status every 0.1 s of real time until it plays; the runner swaps the boss for it only then.</summary>
+    IEnumerator Gif()
+    {
+        gifImage!.maxBodyBytes = GravenmorEditorStaticClass.MaxSoundBytes;
+        gifImage.timeout = GravenmorEditorStaticClass.TimeoutSeconds;
+        yield return gifImage.SetGifFromUrlCoroutine(bossSpriteGifUrl, true);
+        while (gifImage)
+        {
+            if (gifImage.nowState == GifState.Playing)
+            {
+                if (gifLoadText != null) gifLoadText.text = "<color=#00FF00>GIF status: Loaded</color>";
+                Debug.Log("GIF Loaded Successfully!");
+                if (diaE != null) diaE.bossSpriteGifUrl = bossSpriteGifUrl;
+                yield break;
+            }
+            if (gifLoadText != null) gifLoadText.text = "GIF status: " + gifImage.nowState;
+            yield return new WaitForSecondsRealtime(0.1f);
         }
     }
 
@@ -101,6 +214,7 @@ public class EditorCustomThings : Behaviour
     {
         if (loadedAllSprite || loadedSpriteCount < pictures) return;
         loadedAllSprite = true;
+        if (spriteLoadText != null) spriteLoadText.text = "<color=#00FF00>Sprites are loaded</color>";
         if (eListBoneATK != null) eListBoneATK.runItInvoke();
         if (eListDrevanATK != null) eListDrevanATK.runItInvoke();
     }
@@ -147,6 +261,14 @@ public class EditorCustomThings : Behaviour
         skull.GetComponent<SpriteRenderer>()!.sprite = drevanSprite;
         var anim = skull.GetComponent<DrevanBAnimVyr>();
         if (anim != null) anim.customSprite = true;
+    }
+
+    /// <summary>A pair of the file that can place an object; one out of range keeps the scene's with a log line.</summary>
+    static bool Usable(Vector2 v, string key)
+    {
+        if (ProjectReader.Finite(v)) return true;
+        Debug.LogError(File.name + ": " + key + " is not a usable pair, the scene's own is kept");
+        return false;
     }
 
     /// <summary>A colour text, or the default with a log line when it does not parse.</summary>

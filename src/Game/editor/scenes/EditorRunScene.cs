@@ -19,7 +19,7 @@ public static class EditorRunScene
     public static void Build(Scene scene)
     {
         LanguageKit.StartOnItsOwn();
-        World.Current.Rendering.SetSortingLayers("InBox", "Curtain", "Default");
+        World.Current.Rendering.SetSortingLayers(EditorMediaObjects.BackgroundLayer, "InBox", "Curtain", "Default");
         var k = BattleKit.Build(StartLine);
         k.Barrier.transform.position = ProjectOrigin;
         k.SoulRoot.transform.position = ProjectOrigin;
@@ -44,12 +44,10 @@ public static class EditorRunScene
         ost.AddComponent<OSTReadyCheck>();
         ost.SetActive(false);
 
-        // The boss, its dodge and its speech bubble.
+        // The boss and its speech bubble; the dodge moves the still picture and a GIF boss alike.
         var boss = new GameObject("Boss");
         boss.transform.position = new Vector3(BattleKit.BoxCentre.x, 1.74f, 1);
-        boss.transform.localScale = new Vector3(BattleKit.ArtScale, BattleKit.ArtScale, 1);
-        boss.AddComponent<SpriteRenderer>().sprite = GameArt.Wick;
-        boss.GetComponent<SpriteRenderer>()!.sortingOrder = 8;
+        var still = BattleKit.Picture("BossPicture", boss.transform, Vector3.zero, GameArt.Wick, BattleKit.ArtScale, 8);
         var dodge = BattleKit.Dodge(k, boss);
         // The lines come from the project; read from a file, they are shown as plain text.
         var (bubble, writer) = BattleKit.Bubble(Array.Empty<string>(), 0.9f, Color.black);
@@ -66,7 +64,7 @@ public static class EditorRunScene
         script.sVyr = dodge;
         script.missT = k.MissText;
         script.ost = ost;
-        script.veskImg = boss;
+        script.veskImg = still.gameObject;
         dodge.diaE = script;
 
         var menu = k.BattleSystem.AddComponent<GameBattleManagerEditor>();
@@ -85,7 +83,9 @@ public static class EditorRunScene
         menu.acts = new[] { new GameBattleManagerEditor.Acts { name = "Check" }, new GameBattleManagerEditor.Acts { name = "Heal" } };
 
         var loaders = Loaders(k, box, script, writer, menu);
-        var captions = Overlays(k, script, menu, loaders.GetComponent<EditorCustomThings>());
+        var eThings = loaders.GetComponent<EditorCustomThings>()!;
+        var captions = Overlays(k, script, menu, eThings);
+        EditorMediaObjects.Build(k, script, eThings, boss, writer, curtain);
         LanguageKit.Battle(k, LanguageKit.PlayerNameChinese);
         LanguageKit.Lines(k.TextBox, StartLineChinese);
         var chinese = loaders.AddComponent<LanguageTextMeshQuenbySetter>();
@@ -173,6 +173,7 @@ public static class EditorRunScene
         loading.script = script;
         loading.title = title;
         loading.eThings = eThings;
+        if (eThings != null) EditorMediaObjects.LoadingTexts(start.transform, eThings);
         startKeys.onCancel.AddListener(ToEditor);
 
         // The end of the battle: again, or back to the editor.
