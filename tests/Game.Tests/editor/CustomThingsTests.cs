@@ -14,20 +14,34 @@ public class CustomThingsTests : AttackLoaderTest
     {
         host.Services.Http = new SystemHttpTransport();
         var half = TestPng.Encode(8, 4, (x, _) => x < 4);
-        server.Handler = async (c, _) =>
+        server.Handler = async (c, token) =>
         {
             switch (c.Request.Url!.AbsolutePath)
             {
                 case "/half.png": await LoopbackServer.Reply(c, 200, half); break;
+                case "/held.wav": await held.Task; await LoopbackServer.Reply(c, 200, "late"); break;
                 case "/held.png": await held.Task; await LoopbackServer.Reply(c, 200, half); break;
+                case "/boss.gif": await LoopbackServer.Reply(c, 200, Fixture("frames.gif")); break;
+                case "/voice.wav": await LoopbackServer.Reply(c, 200, Fixture("tone.wav")); break;
+                case "/slow.gif": await Task.Delay(5000, token).ContinueWith(_ => { }); await LoopbackServer.Reply(c, 200, Fixture("frames.gif")); break;
+                case "/broken.gif": var gif = Fixture("frames.gif"); await LoopbackServer.Reply(c, 200, gif[..(gif.Length / 2)]); break;
+                case "/page.gif": await LoopbackServer.Reply(c, 200, "<html><body>No such picture</body></html>"); break;
+                case "/to-file.gif":
+                    c.Response.StatusCode = 302;
+                    c.Response.RedirectLocation = "file:///etc/passwd";
+                    c.Response.Close();
+                    break;
                 default: await LoopbackServer.Reply(c, 404, "missing"); break;
             }
         };
     }
 
+    static byte[] Fixture(string name) => System.IO.File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Fixtures", name));
+
     public override void Dispose()
     {
         held.TrySetResult();
+        GravenmorEditorStaticClass.TimeoutSeconds = 0;
         base.Dispose();
         server.Dispose();
     }
@@ -38,15 +52,18 @@ public class CustomThingsTests : AttackLoaderTest
 
     EditorCustomThings ETh => EngineObject.FindObjectOfType<EditorCustomThings>(true)!;
 
-    void UntilGate()
+    void UntilGate() => Until(() => ETh.gateOpen, "the picture gate");
+
+    /// <summary>Steps until the downloads have done what is waited for, in real time, for at most ten seconds.</summary>
+    void Until(Func<bool> done, string what)
     {
         var until = DateTime.UtcNow.AddSeconds(10);
-        while (!ETh.gateOpen && DateTime.UtcNow < until)
+        while (!done() && DateTime.UtcNow < until)
         {
             host.Step();
             Thread.Sleep(2);
         }
-        Assert.True(ETh.gateOpen, "the picture gate never opened");
+        Assert.True(done(), "timed out waiting for " + what);
     }
 
     [Fact]
@@ -57,6 +74,7 @@ public class CustomThingsTests : AttackLoaderTest
         Load();
         UntilGate();
         Assert.Equal(3, ETh.loadedSpriteCount);
+        Assert.Equal("<color=#00FF00>Sprites are loaded</color>", ETh.spriteLoadText!.text);
         Assert.NotNull(ETh.Picture(0));
         Assert.Null(ETh.Picture(1));
         Assert.NotNull(ETh.Picture(2));
@@ -103,5 +121,173 @@ public class CustomThingsTests : AttackLoaderTest
         else Assert.Equal(Color.white, wall);
         Assert.Equal((beam.StartsWith('#') ? 0 : 1) + (box == "#zz" ? 1 : 0), host.Log.Errors.Count());
         Assert.All(host.Log.Errors, e => Assert.Contains("EditorCustomThings.json", e.Message));
+    }
+
+    string Gif(string path) => "\"bossSpriteGifUrl\": \"" + (path.StartsWith('/') ? server.Url(path) : path) + "\"";
+
+    /// <summary>The project's GIF boss, waited for until the runner has been given it.</summary>
+    GifImage GifBoss(string placing = "")
+    {
+        Things(Gif("/boss.gif") + placing);
+        Load();
+        Assert.True(ETh.gifLoadText!.gameObject.activeInHierarchy);
+        Until(() => Script.bossSpriteGifUrl.Length > 0, "the GIF");
+        host.Step();
+        return ETh.gifImage!;
+    }
+
+    [Fact]
+    public void A_GIF_boss_takes_the_still_boss_place_once_it_plays_and_shows_its_frames_for_their_delays()
+    {
+        var gif = GifBoss(", \"bossSpriteGifPos\": {\"x\": 0.5, \"y\": -0.25}, \"bossSpriteGifScale\": {\"x\": 3, \"y\": 4}");
+        Assert.Equal("<color=#00FF00>GIF status: Loaded</color>", ETh.gifLoadText!.text);
+        Assert.Contains(host.Log.Entries, e => e.Message == "GIF Loaded Successfully!");
+        Assert.Equal((3, 4, 3), (gif.animation!.frameCount, gif.animation.width, gif.animation.height));
+        Assert.Equal(new[] { 0.1, 0.2, 0.3 }, gif.animation.delays.Select(d => Math.Round(d, 3)));
+        Assert.True(Script.veskGif!.activeSelf);
+        Assert.False(Script.veskImg!.activeSelf);
+        Assert.Equal((new Vector3(0.5f, -0.25f, 0), new Vector3(3, 4, 0)), (gif.transform.localPosition, gif.transform.localScale));
+        Assert.Equal(-0.25f, ETh.bfollow!.yPosAdd);
+
+        // It stands still with the scene until start, then plays in game time.
+        host.Step(30);
+        Assert.Equal(0, gif.currentFrame);
+        PressStart();
+        host.StepSeconds(0.15f);
+        Assert.Equal(1, gif.currentFrame);
+        host.StepSeconds(0.2f);
+        Assert.Equal(2, gif.currentFrame);
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void Without_its_place_and_scale_keys_the_GIF_boss_keeps_the_scenes_and_it_stands_still_once_the_player_has_lost()
+    {
+        var gif = GifBoss();
+        Assert.Equal((Vector3.zero, new Vector3(2, 2, 1)), (gif.transform.localPosition, gif.transform.localScale));
+        PressStart();
+        Battle.playerHealth = 0;
+        StepUntil(() => GameObject.Find("OverPanel") != null, 3, "the game-over panel");
+        host.Step();
+        Assert.Equal(GifState.Pause, gif.nowState);
+        int frame = gif.currentFrame;
+        host.StepSeconds(1);
+        Assert.Equal(frame, gif.currentFrame);
+    }
+
+    [Theory]
+    [InlineData("/missing.gif")]
+    [InlineData("/broken.gif")]
+    [InlineData("/page.gif")]
+    [InlineData("/slow.gif")]
+    [InlineData("/to-file.gif")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("gifs/boss.gif")]
+    public void A_GIF_that_does_not_come_leaves_the_still_boss_and_its_status_says_so(string address)
+    {
+        if (address == "/slow.gif") GravenmorEditorStaticClass.TimeoutSeconds = 0.5f;
+        Things(Gif(address));
+        Load();
+        Until(() => ETh.gifLoadText!.text == "GIF status: None", "the GIF to fail");
+        host.Step(10);
+        Assert.Equal("", Script.bossSpriteGifUrl);
+        Assert.True(Script.veskImg!.activeSelf);
+        Assert.False(Script.veskGif!.activeSelf);
+        Assert.Contains(host.Log.Entries, e => e.Message.StartsWith("GIF not loaded from "));
+        Assert.Empty(host.Log.Errors);
+        if (!address.StartsWith('/')) Assert.Empty(server.Requests);
+    }
+
+    [Fact]
+    public void A_background_and_its_particles_take_their_picture_tint_place_and_colour_and_the_curtain_steps_aside()
+    {
+        Things("\"bgEnable\": true, \"bgImageUrl\": \"" + server.Url("/half.png") + "\", \"bgHexColor\": \"#336699\", \"bgFade\": true, "
+            + "\"bgPos\": {\"x\": 1, \"y\": 2}, \"bgScale\": {\"x\": 5, \"y\": 6}, "
+            + "\"bgParticleEnable\": true, \"bgParticlePos\": {\"x\": -1, \"y\": 3}, \"bgParticleHexColor\": \"#FF0000\"");
+        Load();
+        var bg = ETh.bgSprite!;
+        Until(() => bg.sprite != null, "the background picture");
+        Assert.True(bg.gameObject.activeSelf);
+        Assert.Equal((8, 4), (bg.sprite!.texture.width, bg.sprite.texture.height));
+        Assert.Equal(0.2f, bg.color.r, 2);
+        Assert.True(ETh.bgFadeAnim!.enabled);
+        Assert.Equal((new Vector3(1, 2, 0), new Vector3(5, 6, 0)), (bg.transform.localPosition, bg.transform.localScale));
+        var p = ETh.bgParticle!;
+        Assert.True(p.gameObject.activeSelf);
+        Assert.Equal(new Vector3(-1, 3, 0), p.transform.localPosition);
+        Assert.Equal(new Color(1, 0, 0, 1), p.startColor);
+        Assert.Null(GameObject.Find("CurtainTop"));
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Theory]
+    // Without the key itself, neither shows, whatever the other keys say.
+    [InlineData("\"bgParticleEnable\": true, \"bgImageUrl\": \"/half.png\", \"bgHexColor\": \"#336699\"", false, false, 0)]
+    [InlineData("\"bgEnable\": false, \"bgParticleEnable\": true, \"bgParticleHexColor\": \"red-ish\"", false, true, 0)]
+    // A picture that does not come leaves the background its own; colours that do not parse leave the tints.
+    [InlineData("\"bgEnable\": true, \"bgImageUrl\": \"/missing.png\", \"bgHexColor\": \"#zz\", \"bgParticleHexColor\": \"\"", true, false, 1)]
+    [InlineData("\"bgEnable\": true, \"bgImageUrl\": \"file:///etc/hostname\"", true, false, 1)]
+    public void The_background_shows_only_when_the_file_names_its_key_and_keeps_its_own_where_a_value_does_not_serve(string fields, bool bg, bool particles, int failures)
+    {
+        Things(fields.Replace("\"/", "\"" + server.Url("/")));
+        Load();
+        if (failures > 0) Until(() => host.Log.Errors.Any(), "the picture to fail");
+        host.Step(5);
+        Assert.Equal((bg, particles), (ETh.bgSprite!.gameObject.activeSelf, ETh.bgParticle!.gameObject.activeSelf));
+        Assert.Null(ETh.bgSprite.sprite);
+        Assert.Equal(Color.white, ETh.bgSprite.color);
+        Assert.Equal(Color.white, ETh.bgParticle.startColor);
+        Assert.Equal(!bg, GameObject.Find("CurtainTop") != null);
+        Assert.Equal(failures, host.Log.Errors.Count(e => e.Message.StartsWith("Failed to load image: ")));
+    }
+
+    [Theory]
+    [InlineData("/half.png", true)]
+    [InlineData("/missing.png", false)]
+    public void The_boss_picture_goes_on_the_still_boss_and_on_the_beaten_one(string path, bool arrives)
+    {
+        Things("\"bossSpriteImageUrl\": \"" + server.Url(path) + "\", \"bossSpriteSizeX\": 16");
+        Load();
+        SpriteRenderer still = ETh.bossSprite!, dead = ETh.bossDeadSprite!;
+        Until(() => arrives ? still.sprite != GameArt.Wick && dead.sprite != GameArt.Wick : host.Log.Errors.Count() == 2, "both boss pictures");
+        if (arrives) Assert.Equal((16, 16), (still.sprite!.texture.width, dead.sprite!.texture.width));
+        else Assert.Equal((GameArt.Wick, GameArt.Wick), (still.sprite, dead.sprite));
+    }
+
+    [Theory]
+    [InlineData("/voice.wav", true, 0)]
+    [InlineData("/missing.wav", false, 2)]
+    [InlineData("", false, 0)]
+    public void The_boss_voice_and_the_music_come_by_address_and_one_that_does_not_leaves_the_scenes_own(string path, bool arrives, int failures)
+    {
+        string url = path.Length > 0 ? server.Url(path) : "";
+        Things("\"bossVoiceUrl\": \"" + url + "\", \"backgroundSongUrl\": \"" + url + "\"");
+        Load();
+        var voice = Speech.GetComponent<AudioSource>()!;
+        var music = ETh.backgroundSong!;
+        Until(() => voice.clip != null && music.clip != null, "both sounds");
+        Assert.Equal(arrives ? "voice" : GameSounds.TextBlip.name, voice.clip!.name);
+        Assert.Equal(arrives, music.clip != ETh.defaultOST);
+        Assert.NotNull(ETh.defaultOST);
+        Until(() => ETh.loadchecker!.ostload!.text == "Soundtrack is loaded", "the music line");
+        Assert.Equal(new Color(0, 1, 0, 1), ETh.loadchecker!.ostload!.color);
+        Assert.Equal(failures, host.Log.Errors.Count(e => e.Message.StartsWith("Failed to load sound: ")));
+        Assert.Equal(failures, host.Log.Errors.Count());
+    }
+
+    [Fact]
+    public void The_music_line_counts_its_dots_in_real_time_while_no_clip_is_there()
+    {
+        Things("\"backgroundSongUrl\": \"" + server.Url("/held.wav") + "\"");
+        Load();
+        Assert.Equal(0, Time.timeScale);
+        var line = ETh.loadchecker!.ostload!;
+        var shown = new List<string>();
+        for (int i = 0; i < 70; i++)
+        {
+            host.Step();
+            if (shown.Count == 0 || shown[^1] != line.text) shown.Add(line.text);
+        }
+        Assert.Equal(new[] { "Soundtrack is loading.", "Soundtrack is loading..", "Soundtrack is loading...", "Soundtrack is loading." }, shown.SkipWhile(t => !t.EndsWith('.')).Take(4));
     }
 }

@@ -3,7 +3,7 @@ using Morvane.Game.Editor;
 
 namespace Morvane.Game.Tests.editor;
 
-/// <summary>A bone wearing a project picture is hit only where the picture is opaque, however it is turned and scaled.</summary>
+/// <summary>A bone wearing a project picture (or given one by the developer's sprite setter) is hit only where the picture is opaque, however it is turned and scaled.</summary>
 public class OutlineColliderTests : IDisposable
 {
     readonly HeadlessHost host = new() { FrameSeconds = 0.02f };
@@ -17,10 +17,11 @@ public class OutlineColliderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 100)]
-    [InlineData(90, 100)]
-    [InlineData(30, 250)]
-    public void The_soul_is_hit_on_the_opaque_half_and_not_on_the_clear_half(float degrees, float scale)
+    [InlineData(0, 100, false)]
+    [InlineData(90, 100, false)]
+    [InlineData(30, 250, false)]
+    [InlineData(30, 250, true)]
+    public void The_soul_is_hit_on_the_opaque_half_and_not_on_the_clear_half(float degrees, float scale, bool bySetter)
     {
         // Left half opaque, right half clear: 8 by 4 pixels.
         Assert.True(ImageDecoder.TryDecode(TestPng.Encode(8, 4, (x, _) => x < 4), out var tex, out _));
@@ -37,7 +38,17 @@ public class OutlineColliderTests : IDisposable
             var bone = new GameObject("Bone");
             bone.AddComponent<SpriteRenderer>().sprite = GameArt.Bone;
             bone.AddComponent<BoxCollider2D>().isTrigger = true;
-            BoneSteps.Wear(bone, eThings, 0);
+            if (bySetter)
+            {
+                var holder = new GameObject("Setter");
+                holder.SetActive(false);
+                var setter = holder.AddComponent<SpriteSetterTest>();
+                setter.bone = bone;
+                setter.sprite0 = new GameObject("Sprite0");
+                setter.sprite0.AddComponent<SpriteRenderer>().sprite = picture;
+                holder.SetActive(true);
+            }
+            else BoneSteps.Wear(bone, eThings, 0);
             bone.transform.eulerAngles = new Vector3(0, 0, degrees);
             bone.transform.localScale = new Vector3(scale, scale, 1);
             hits = bone.AddComponent<Hits>();
@@ -51,6 +62,8 @@ public class OutlineColliderTests : IDisposable
         host.Step(2);
         Assert.Empty(host.Log.Errors);
         Assert.Null(boneObject.GetComponent<BoxCollider2D>());
+        Assert.Same(picture, boneObject.GetComponent<SpriteRenderer>()!.sprite);
+        Assert.True(boneObject.GetComponent<PolygonCollider2D>()!.isTrigger);
         float a = degrees * Mathf.Deg2Rad, unit = scale / 100;
         Vector2 At(float x) => new(x * unit * Mathf.Cos(a), x * unit * Mathf.Sin(a));
 

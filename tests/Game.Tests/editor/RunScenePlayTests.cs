@@ -48,6 +48,9 @@ public class RunScenePlayTests : RunSceneTest
         StepUntil(() => Script.win, 6, "the win");
         Assert.Equal(" * YOU WON!", BoxText.textToShow[0]);
         Assert.True(Script.resetBTN!.activeSelf);
+        // The beaten boss stands where the boss stood, in its picture.
+        Assert.True(Script.veskTakeDam!.activeSelf);
+        Assert.Same(Script.veskImg!.GetComponent<SpriteRenderer>()!.sprite, Script.veskTakeDam.GetComponent<SpriteRenderer>()!.sprite);
         host.Step(120);
         Assert.True(BoxText.gameObject.activeSelf);
         Assert.Equal(" * YOU WON!", BoxText.GetComponent<TextMesh>()!.text);

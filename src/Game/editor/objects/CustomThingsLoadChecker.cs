@@ -24,7 +24,8 @@ public class CustomThingsLoadChecker : Behaviour
         if (ostload == null || source == null) return;
         if (source.clip != null)
         {
-            if ((source.clip.loadState == AudioDataLoadState.Loaded && !source.isPlaying) || offlineOST)
+            // Loaded whether or not it plays yet: the music may start under the start screen.
+            if (source.clip.loadState == AudioDataLoadState.Loaded || offlineOST)
             {
                 ostload.text = LanguageLists.IsChinese() ? loadedChinese : "Soundtrack is loaded";
                 ostload.color = new Color(0, 1, 0, 1);
