@@ -64,7 +64,7 @@ sealed class GameLoop : Game
         renderer = new Renderer(GraphicsDevice, fonts, world);
         audio = new AudioOutput(world);
         previousClipboard = world.Clipboard;
-        world.Clipboard = new SdlClipboard();
+        world.Clipboard = options.Clipboard ?? new SdlClipboard();
         mouseWatch = new SdlMouseWatch(input.Latch);
         onDraw = DrawWorld;
         world.onDraw = onDraw;

@@ -8,7 +8,9 @@ public static class WindowHost
     /// <param name="FrameSeconds">When set, every frame steps the world by exactly this long instead of the
     /// real time that passed (repeatable pictures for tests); pacing stays as the frame rate asks.</param>
     /// <param name="Script">Read after the window's own input each frame: presses a tool or a test adds.</param>
-    public sealed record Options(int StartScene, string? ScreenshotPath, int Frames, float? FrameSeconds = null, IInputSource? Script = null);
+    /// <param name="Clipboard">What copy and paste use; the system clipboard when null (a test keeps its own).</param>
+    public sealed record Options(int StartScene, string? ScreenshotPath, int Frames, float? FrameSeconds = null, IInputSource? Script = null,
+        IClipboard? Clipboard = null);
 
     /// <summary>
     /// Why no window can open, or null. On an X11 or Wayland desktop the window library would otherwise

@@ -1,8 +1,11 @@
 using System.Runtime.InteropServices;
+using System.Text;
+using Morvane.Engine;
+using Morvane.Engine.Window;
 
 namespace Morvane.Window.Tests;
 
-/// <summary>The SDL calls the window tests use to act as the player: queued key and mouse events, and the mouse moved.</summary>
+/// <summary>The SDL calls the window tests use to act as the player: queued key, text and mouse events, and the mouse moved.</summary>
 static class SdlEvents
 {
     static SdlEvents()
@@ -12,7 +15,7 @@ static class SdlEvents
             name == "SDL2" && NativeLibrary.TryLoad(OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0", assembly, path, out var h) ? h : IntPtr.Zero);
     }
 
-    public const uint KeyDown = 0x300, KeyUp = 0x301, MouseDown = 0x401, MouseUp = 0x402;
+    public const uint KeyDown = 0x300, KeyUp = 0x301, TextInput = 0x303, MouseDown = 0x401, MouseUp = 0x402;
 
     [DllImport("SDL2", CallingConvention = CallingConvention.Cdecl)]
     static extern int SDL_PushEvent(byte[] sdlEvent);
@@ -27,13 +30,26 @@ static class SdlEvents
     static extern void SDL_GetWindowSize(IntPtr window, out int w, out int h);
 
     /// <summary>Queues an SDL key event (the key code at 20 is the key's character, 'z' for Z).</summary>
-    public static void PushKey(uint type, char key, int scancode)
+    public static void PushKey(uint type, char key, int scancode) => PushKey(type, (int)key, scancode);
+
+    /// <summary>Queues an SDL key event by key code: a character, or a scan code with bit 30 set for keys without one.</summary>
+    public static void PushKey(uint type, int key, int scancode)
     {
         var e = new byte[64];
         BitConverter.TryWriteBytes(e.AsSpan(0), type);
         e[12] = (byte)(type == KeyDown ? 1 : 0);
         BitConverter.TryWriteBytes(e.AsSpan(16), scancode);
-        BitConverter.TryWriteBytes(e.AsSpan(20), (int)key);
+        BitConverter.TryWriteBytes(e.AsSpan(20), key);
+        Assert.True(SDL_PushEvent(e) >= 0);
+    }
+
+    /// <summary>Queues the text a key or an input method typed, as SDL reports it: UTF-8 at 12, at most 31 bytes.</summary>
+    public static void PushText(string text)
+    {
+        var e = new byte[64];
+        BitConverter.TryWriteBytes(e.AsSpan(0), TextInput);
+        int n = Encoding.UTF8.GetBytes(text, 0, text.Length, e, 12);
+        Assert.True(n < 32);
         Assert.True(SDL_PushEvent(e) >= 0);
     }
 
@@ -57,4 +73,24 @@ static class SdlEvents
 
     /// <summary>Moves the mouse to a place in the game window, from its own thread.</summary>
     public static void MoveMouse(int x, int y) => SDL_WarpMouseInWindow(SDL_GL_GetCurrentWindow(), x, y);
+
+    /// <summary>Moves the mouse over a point of the virtual screen (pixels from the bottom left), from the window's thread.</summary>
+    public static void MoveMouse(Vector2 to)
+    {
+        var (w, h) = WindowSize();
+        var vp = VirtualScreen.Letterbox(w, h);
+        MoveMouse((int)(vp.X + to.x * vp.Width / VirtualScreen.Width), (int)(vp.Y + (VirtualScreen.Height - to.y) * vp.Height / VirtualScreen.Height));
+    }
+
+    /// <summary>Where a UI object was laid out, in virtual pixels from the bottom left; NaN when it takes no room on screen.</summary>
+    public static Vector2 Centre(RectTransform? rt)
+    {
+        if (rt == null) return new Vector2(float.NaN, float.NaN);
+        float sx = 0, sy = 0;
+        int n = 0;
+        for (float x = 2; x < VirtualScreen.Width; x += 4)
+            for (float y = 2; y < VirtualScreen.Height; y += 4)
+                if (rt.ContainsScreenPoint(new Vector2(x, y))) { sx += x; sy += y; n++; }
+        return n == 0 ? new Vector2(float.NaN, float.NaN) : new Vector2(sx / n, sy / n);
+    }
 }

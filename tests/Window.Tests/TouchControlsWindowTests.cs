@@ -41,12 +41,9 @@ public class TouchControlsWindowTests
             if (next == keys.Length) { Application.Quit(); return; }
             if (waitFrom == 0)
             {
-                target = Centre(keys[next]);
+                target = SdlEvents.Centre(GameObject.Find(keys[next])?.GetComponent<RectTransform>());
                 if (float.IsNaN(target.x)) { failure = keys[next] + " is not shown"; Application.Quit(); return; }
-                var (w, h) = SdlEvents.WindowSize();
-                var vp = VirtualScreen.Letterbox(w, h);
-                SdlEvents.MoveMouse((int)(vp.X + target.x * vp.Width / VirtualScreen.Width),
-                    (int)(vp.Y + (VirtualScreen.Height - target.y) * vp.Height / VirtualScreen.Height));
+                SdlEvents.MoveMouse(target);
                 waitFrom = frame;
                 return;
             }
@@ -57,19 +54,6 @@ public class TouchControlsWindowTests
                 clickedAt = frame;
             }
             else if (frame - waitFrom > 60) { failure = $"the pointer stayed at {input.pointer}, not {target}"; Application.Quit(); }
-        }
-
-        /// <summary>Where the key was laid out, in virtual pixels from the bottom left.</summary>
-        static Vector2 Centre(string name)
-        {
-            var rt = GameObject.Find(name)?.GetComponent<RectTransform>();
-            if (rt == null) return new Vector2(float.NaN, float.NaN);
-            float sx = 0, sy = 0;
-            int n = 0;
-            for (float x = 2; x < VirtualScreen.Width; x += 4)
-                for (float y = 2; y < VirtualScreen.Height; y += 4)
-                    if (rt.ContainsScreenPoint(new Vector2(x, y))) { sx += x; sy += y; n++; }
-            return n == 0 ? new Vector2(float.NaN, float.NaN) : new Vector2(sx / n, sy / n);
         }
     }
 

@@ -56,5 +56,7 @@ public static class Input
     static KeyCode MouseKey(int b) => b == 1 ? KeyCode.Mouse1 : b == 2 ? KeyCode.Mouse2 : KeyCode.None;
     public static Vector2 mouseScrollDelta => new(0, S.Current.scroll);
     public static string inputString => S.Current.typed;
+    /// <summary>A focused text field read this frame's keys (also when its Escape or Enter just ended the edit): they are typing, not commands.</summary>
+    public static bool keysToTextField => S.keysToText;
     public static int touchCount => S.PointerHeld ? 1 : 0;
 }

@@ -62,6 +62,8 @@ public class MenuKeyboardNav : Behaviour
         var buttons = Buttons(g, out int cols);
         if (buttons.Length == 0) { Show(buttons); return; }
         index = Math.Clamp(index, 0, buttons.Length - 1);
+        // A "z" typed into a field stays a letter.
+        if (Input.keysToTextField) { Show(buttons); return; }
 
         int before = index;
         if (Input.GetKeyDown(KeyCode.UpArrow) && index - cols >= 0) index -= cols;

@@ -54,16 +54,18 @@ public static class BoneCodePanels
         gen.XscaleInput = F("Scale x", "1");
         gen.YscaleInput = F("Scale y", "1");
         gen.colorInput = F("Colour", "0", InputField.ContentType.IntegerNumber);
-        UiKit.ToggleButton("In box", box, new Vector2(-160, -190), new Vector2(280, 44), "In the box", out var inBox);
+        var inBoxLook = UiKit.ToggleButton("In box", box, new Vector2(-160, -190), new Vector2(280, 44), "In the box", out var inBox);
         inBox.isOn = true;
-        UiKit.ToggleButton("Follow", box, new Vector2(160, -190), new Vector2(280, 44), "Follow the soul", out var follow);
+        var followLook = UiKit.ToggleButton("Follow", box, new Vector2(160, -190), new Vector2(280, 44), "Follow the soul", out var follow);
         gen.inBoxInput = inBox;
         gen.followPlayerInput = follow;
         gen.message = UiKit.Label("Message", box, new Vector2(0, -232), new Vector2(940, 26), "", 16);
-        UiKit.Button("Get code", box, new Vector2(popup ? -140 : 0, -278), new Vector2(240, 48), "Get code", gen.clickGetCode, 32);
+        var getCode = UiKit.Button("Get code", box, new Vector2(popup ? -140 : 0, -278), new Vector2(240, 48), "Get code", gen.clickGetCode, 32);
         if (popup)
         {
-            UiKit.Button("Close", box, new Vector2(140, -278), new Vector2(240, 48), "Close", gen.CancelBTN, 32);
+            var close = UiKit.Button("Close", box, new Vector2(140, -278), new Vector2(240, 48), "Close", gen.CancelBTN, 32);
+            // The keys reach the switches and buttons; the fields take the pointer.
+            MenuPanelKeys.Row(gen.gameObject, inBoxLook, followLook, getCode, close).columns = 2;
             gen.gameObject.SetActive(false);
         }
         return gen;
@@ -74,7 +76,7 @@ public static class BoneCodePanels
         var box = UiKit.Panel("Tutorial", root, new Vector2(1100, 460), "TUTORIAL").transform;
         var tutorial = box.parent!.gameObject.AddComponent<ETutorialBTNQuenby>();
         UiKit.Label("Text", box, new Vector2(0, 10), new Vector2(1040, 300), Tutorial, 16, TextAnchor.UpperLeft);
-        UiKit.Button("Close", box, new Vector2(0, -180), new Vector2(240, 48), "Close", tutorial.onClickHide, 32);
+        MenuPanelKeys.Row(tutorial.gameObject, UiKit.Button("Close", box, new Vector2(0, -180), new Vector2(240, 48), "Close", tutorial.onClickHide, 32));
         tutorial.gameObject.SetActive(false);
         return tutorial;
     }

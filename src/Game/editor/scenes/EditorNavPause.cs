@@ -3,7 +3,7 @@ using Morvane.Game.Shell;
 
 namespace Morvane.Game.Editor;
 
-/// <summary>Keeps the screen's key navigation still while a text popup is open, so letters typed there press no button.</summary>
+/// <summary>Keeps the screen's key navigation still while a layer with no keys of its own is open (the online community), so no key presses a button behind it.</summary>
 public class EditorNavPause : Behaviour
 {
     public MenuKeyboardNav? nav;

@@ -61,8 +61,14 @@ public static class EditorScreenPopups
     {
         var row = UiKit.Rect(name, box, new Vector2(0, -274), new Vector2(BoxSize.x, RowButton.y)).gameObject;
         float step = RowButton.x + 30, left = -(buttons.Length - 1) * step / 2;
+        var looks = new MenuButtonLook[buttons.Length];
         for (int n = 0; n < buttons.Length; n++)
-            captions.Add(UiKit.Button(buttons[n].caption, row.transform, new Vector2(left + n * step, 0), RowButton, buttons[n].caption, buttons[n].click, 32).label);
+        {
+            looks[n] = UiKit.Button(buttons[n].caption, row.transform, new Vector2(left + n * step, 0), RowButton, buttons[n].caption, buttons[n].click, 32);
+            captions.Add(looks[n].label);
+        }
+        // Each row ends with Cancel, which X and Escape press.
+        MenuPanelKeys.Row(row, looks);
         return row;
     }
 }

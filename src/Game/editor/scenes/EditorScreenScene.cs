@@ -72,7 +72,10 @@ public static class EditorScreenScene
         share.c = EditorScreenPopups.SharePopup(root, captions);
         bones = BoneCodePanels.Generator(root, popup: true);
         tutorial = BoneCodePanels.TutorialPanel(root);
+        int firstOnline = root.childCount;
         online = Online.OnlineScreenKit.Build(root, share.c);
+        // The online layer and its panels (the share panel opens over the share popup) take the pointer only.
+        var onlineLayers = Enumerable.Range(firstOnline, root.childCount - firstOnline).Select(n => (GameObject?)root.GetChild(n).gameObject).ToArray();
         UiKit.Label("Hint", root, new Vector2(0, -330), new Vector2(900, 24), MainMenuScene.HintText, 16, TextAnchor.MiddleCenter, UiKit.TextDim);
 
         var nav = canvas.gameObject.AddComponent<MenuKeyboardNav>();
@@ -82,11 +85,13 @@ public static class EditorScreenScene
         nav.columns = 1;
         var pause = canvas.gameObject.AddComponent<EditorNavPause>();
         pause.nav = nav;
-        pause.popups = [opener.c.gameObject, share.c.gameObject, bones.gameObject, tutorial.gameObject, online.layer];
+        pause.popups = onlineLayers;
         var sureKeys = sure.gameObject.AddComponent<MenuPanelKeys>();
         sureKeys.buttons = sure.GetComponentsInChildren<MenuButtonLook>(true);
         sureKeys.back = sureKeys.buttons[1].GetComponent<Button>();
-        nav.panels = [sureKeys];
+        // The last open panel takes the keys: the share popup shows one of its two rows.
+        nav.panels = [sureKeys, .. opener.c.GetComponentsInChildren<MenuPanelKeys>(true), .. share.c.GetComponentsInChildren<MenuPanelKeys>(true),
+            bones.GetComponent<MenuPanelKeys>()!, tutorial.GetComponent<MenuPanelKeys>()!];
         nav.moveS = GameSounds.MenuMove;
         nav.selectS = GameSounds.MenuSelect;
         var chinese = canvas.gameObject.AddComponent<LanguageUIQuenbySetter>();
