@@ -17,6 +17,10 @@ public static class EditorObjectsBench
 {
     const int Bones = 2000, Rings = 20, SkullsPerRing = 10, Platforms = 500;
 
+    // The runtime compiles hot code fully only after it has run a while: the ACT is played this
+    // many times first, and the builds that follow are the ones timed.
+    const int WarmRuns = 10, MeasuredBuilds = 7;
+
     public static void Run()
     {
         string folder = Path.Combine(Path.GetTempPath(), "morvane-bench-objects-" + Environment.ProcessId);
@@ -25,11 +29,17 @@ public static class EditorObjectsBench
         {
             using (new HeadlessHost(null, Services())) WriteProject();
             var build = new List<double>();
-            for (int run = 0; run < 7; run++)
+            long bytes = 0;
+            double first = 0;
+            for (int run = 0; run < MeasuredBuilds + 2; run++)
             {
                 using var host = new HeadlessHost(SceneRegistry.Install, Services());
                 host.LoadScene(EditorRunScene.BuildIndex);
                 host.Step(2);
+                // The garbage of the runs before is not this build's.
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                long b0 = GC.GetAllocatedBytesForCurrentThread();
                 var t0 = Stopwatch.GetTimestamp();
                 host.Input.Press(KeyCode.Z);
                 host.Step();
@@ -40,11 +50,13 @@ public static class EditorObjectsBench
                 int built = script.atk[1].transform.childCount;
                 if (built != Bones + Rings + Platforms || host.Log.Errors.Any())
                     throw new InvalidOperationException("the run scene did not build the benchmark's project (" + built + "): " + string.Join("; ", host.Log.Errors.Select(e => e.Message)));
-                if (run >= 2) build.Add(ms);
-                if (run == 6) Frames(host, script);
+                if (run == 0) first = ms;
+                if (run >= 2) { build.Add(ms); bytes = GC.GetAllocatedBytesForCurrentThread() - b0; }
+                if (run == 0) Frames(host, script, WarmRuns, false);
+                if (run == MeasuredBuilds + 1) Frames(host, script, 4, true);
             }
             Console.WriteLine(FormattableString.Invariant(
-                $"editor-objects: {Bones} bones, {Rings * SkullsPerRing} skulls in rings, {Platforms} platforms: start press to built median {build.Order().ElementAt(build.Count / 2):0.00} ms, max {build.Max():0.00} ms"));
+                $"editor-objects: {Bones} bones, {Rings * SkullsPerRing} skulls in rings, {Platforms} platforms: start press to built median {build.Order().ElementAt(build.Count / 2):0.00} ms, max {build.Max():0.00} ms, {bytes / 1048576.0:0.0} MiB allocated (the first build in the process {first:0} ms)"));
         }
         finally
         {
@@ -52,13 +64,14 @@ public static class EditorObjectsBench
         }
     }
 
-    static void Frames(HeadlessHost host, DialogEditorVeskMan script)
+    static void Frames(HeadlessHost host, DialogEditorVeskMan script, int runs, bool report)
     {
         var battle = BattleLookup.Battle()!;
         battle.playerMaxHealth = battle.playerHealth = 1e9f;
         var ms = new List<double>();
         long bytes = 0;
-        for (int run = 0; run < 4; run++)
+        int allocating = 0;
+        for (int run = 0; run < runs; run++)
         {
             script.NextSkip(1);
             for (int f = 0; f < 60 * 4 && !battle.yourturn; f++)
@@ -68,13 +81,20 @@ public static class EditorObjectsBench
                 host.Step();
                 double t = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 long b = GC.GetAllocatedBytesForCurrentThread() - b0;
-                // The first runs warm up; the frames where the ACT starts and ends are not steady ones.
-                if (run >= 2 && f > 0 && !battle.yourturn) { ms.Add(t); bytes += b; }
+                // The first runs on this host warm its buffers; the frames where the ACT starts and ends are not steady ones.
+                if (run >= 2 && f > 0 && !battle.yourturn)
+                {
+                    ms.Add(t);
+                    bytes += b;
+                    if (b > 0) allocating++;
+                }
             }
             host.Step(30);
         }
+        if (!report) return;
+        ms.Sort();
         Console.WriteLine(FormattableString.Invariant(
-            $"editor-objects: busiest ACT frame median {ms.Order().ElementAt(ms.Count / 2):0.000} ms, p95 {ms.Order().ElementAt((int)(ms.Count * 0.95)):0.000} ms over {ms.Count} frames; {bytes / (double)ms.Count:0.#} bytes/frame"));
+            $"editor-objects: busiest ACT frame median {ms[ms.Count / 2]:0.000} ms, p95 {ms[(int)(ms.Count * 0.95)]:0.000} ms, max {ms[^1]:0.000} ms over {ms.Count} frames; {bytes / (double)ms.Count:0.#} bytes/frame ({allocating} frames allocate)"));
     }
 
     static string N(float v) => v.ToString(CultureInfo.InvariantCulture);

@@ -254,6 +254,8 @@ public abstract class Collider2D : Behaviour
         body = null;
         for (var t = owner.transform; t != null; t = t.parent)
         {
+            // Most objects carry no body: a count saves looking through their components.
+            if (t.owner.bodies == 0) continue;
             var rb = t.gameObject.GetComponent<Rigidbody2D>();
             if (rb != null && rb.slot >= 0) { body = rb; break; }
         }

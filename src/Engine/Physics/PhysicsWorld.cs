@@ -73,6 +73,7 @@ public sealed class PhysicsWorld
         if (b.slot >= 0) return;
         b.slot = bodies.Count;
         bodies.Add(b);
+        b.owner.bodies++;
         b.synced = false;
         bodyEpoch++;
     }
@@ -85,6 +86,7 @@ public sealed class PhysicsWorld
         bodies[i] = last;
         last.slot = i;
         bodies.RemoveAt(bodies.Count - 1);
+        b.owner.bodies--;
         b.slot = -1;
         b.synced = false;
         b.support = null;

@@ -9,13 +9,13 @@ namespace Morvane.Engine;
 /// </summary>
 internal static class ClonePlan
 {
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> fields = new();
+    static readonly ConcurrentDictionary<Type, FieldAccess[]> fields = new();
     static readonly ConcurrentDictionary<Type, bool> records = new();
     static readonly Assembly engine = typeof(EngineObject).Assembly;
 
-    public static FieldInfo[] For(Type type) => fields.GetOrAdd(type, static t =>
+    public static FieldAccess[] For(Type type) => fields.GetOrAdd(type, static t =>
     {
-        var list = new List<FieldInfo>();
+        var list = new List<FieldAccess>();
         for (var x = t; x != null && x != typeof(object) && x != typeof(Component) && x != typeof(Behaviour) && x != typeof(EngineObject); x = x.BaseType)
         {
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
@@ -25,7 +25,7 @@ internal static class ClonePlan
                 var ft = f.FieldType;
                 bool engineRef = typeof(EngineObject).IsAssignableFrom(ft);
                 bool isList = ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(List<>);
-                if (engineRef || ft.IsArray || isList || ft == typeof(object) || IsRecord(ft)) list.Add(f);
+                if (engineRef || ft.IsArray || isList || ft == typeof(object) || IsRecord(ft)) list.Add(new FieldAccess(f));
             }
         }
         return list.ToArray();

@@ -89,10 +89,10 @@ internal sealed class Cloner
         Dictionary<object, object>? copies = null;
         foreach (var f in ClonePlan.For(c.GetType()))
         {
-            var v = f.GetValue(c);
+            var v = f.Get(c);
             if (v == null) continue;
             var nv = Copy(v, map, ref copies);
-            if (!ReferenceEquals(nv, v)) f.SetValue(c, nv);
+            if (!ReferenceEquals(nv, v)) f.Set(c, nv);
         }
     }
 
@@ -134,10 +134,10 @@ internal sealed class Cloner
         Remember(v, record, ref copies);
         foreach (var f in ClonePlan.For(type))
         {
-            var fv = f.GetValue(record);
+            var fv = f.Get(record);
             if (fv == null) continue;
             var nfv = Copy(fv, map, ref copies);
-            if (!ReferenceEquals(nfv, fv)) f.SetValue(record, nfv);
+            if (!ReferenceEquals(nfv, fv)) f.Set(record, nfv);
         }
         return record;
     }

@@ -11,6 +11,8 @@ public sealed class GameObject : EngineObject
     internal bool persistent;
     internal bool indexed;
     internal int objectSlot = -1;
+    // Rigidbody2D components of this object in the physics world now; colliders look up theirs.
+    internal int bodies;
 
     public readonly Transform transform;
     public string tag = "Untagged";

@@ -41,7 +41,15 @@ public sealed class Transform : Component
     public Vector3 localPosition
     {
         get => lpos;
-        set { if (!Finite(value)) { Debug.LogWarning($"{owner?.name}: ignored a non-finite position"); return; } lpos = value; MarkDirty(); }
+        set
+        {
+            if (!Finite(value)) { Debug.LogWarning($"{owner?.name}: ignored a non-finite position"); return; }
+            // Writing what is there already (a finished step holding its place) changes nothing
+            // that colliders, bodies and sprites must see again.
+            if (Same(lpos, value)) return;
+            lpos = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion localRotation
@@ -65,7 +73,13 @@ public sealed class Transform : Component
     public Vector3 localScale
     {
         get => lscale;
-        set { if (!Finite(value)) { Debug.LogWarning($"{owner?.name}: ignored a non-finite scale"); return; } lscale = value; MarkDirty(); }
+        set
+        {
+            if (!Finite(value)) { Debug.LogWarning($"{owner?.name}: ignored a non-finite scale"); return; }
+            if (Same(lscale, value)) return;
+            lscale = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 position
@@ -201,6 +215,12 @@ public sealed class Transform : Component
         for (var t = this; t != null; t = t.parentT) if (ReferenceEquals(t, other)) return true;
         return false;
     }
+
+    // Exact, bit for bit: a signed zero is kept as written.
+    static bool Same(Vector3 a, Vector3 b)
+        => BitConverter.SingleToInt32Bits(a.x) == BitConverter.SingleToInt32Bits(b.x)
+           && BitConverter.SingleToInt32Bits(a.y) == BitConverter.SingleToInt32Bits(b.y)
+           && BitConverter.SingleToInt32Bits(a.z) == BitConverter.SingleToInt32Bits(b.z);
 
     internal void MarkDirty()
     {

@@ -65,7 +65,7 @@ public static class Json
         foreach (var f in info.fields)
         {
             w.WritePropertyName(f.Name);
-            WriteValue(w, f.GetValue(obj), JsonRecordInfo.Of(f.FieldType), path, depth + 1);
+            WriteValue(w, f.Get(obj), JsonRecordInfo.Of(f.FieldType), path, depth + 1);
         }
         w.WriteEndObject();
         if (tracked) path.Remove(obj);
@@ -179,8 +179,9 @@ public static class Json
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonReadException("expected an object at the top, found " + Describe(doc.RootElement.ValueKind));
             // Check everything first so that a failure leaves the target untouched.
-            if (checkFirst) Read(doc.RootElement, info, null, apply: false, "");
-            target = Read(doc.RootElement, info, target, apply: true, "")!;
+            var where = new ReadPath();
+            if (checkFirst) Read(doc.RootElement, info, null, apply: false, where);
+            target = Read(doc.RootElement, info, target, apply: true, where)!;
             error = "";
             return true;
         }
@@ -195,7 +196,7 @@ public static class Json
     sealed class JsonReadException(string message) : Exception(message);
 
     /// <summary>Converts one element; with apply false it only checks, allocating nothing it keeps.</summary>
-    static object? Read(JsonElement e, JsonRecordInfo info, object? current, bool apply, string where)
+    static object? Read(JsonElement e, JsonRecordInfo info, object? current, bool apply, ReadPath where)
     {
         switch (info.kind)
         {
@@ -241,7 +242,7 @@ public static class Json
         throw new JsonReadException(At(where) + "unsupported field type " + info.type.Name);
     }
 
-    static object? ReadRecord(JsonElement e, JsonRecordInfo info, object? current, bool apply, string where)
+    static object? ReadRecord(JsonElement e, JsonRecordInfo info, object? current, bool apply, ReadPath where)
     {
         if (e.ValueKind != JsonValueKind.Object) throw Mismatch(where, "an object", e);
         object? target = apply ? current ?? info.Create() : null;
@@ -250,31 +251,33 @@ public static class Json
             if (!info.byName.TryGetValue(p.Name, out var f)) continue;
             if (p.Value.ValueKind == JsonValueKind.Null) continue;   // null counts as missing
             var fieldInfo = JsonRecordInfo.Of(f.FieldType);
-            string here = where.Length == 0 ? p.Name : where + "." + p.Name;
-            object? existing = apply && fieldInfo.kind == JsonRecordInfo.Kind.Record ? f.GetValue(target) : null;
-            object? value = Read(p.Value, fieldInfo, existing, apply, here);
-            if (apply) f.SetValue(target, value);
+            object? existing = apply && fieldInfo.kind == JsonRecordInfo.Kind.Record ? f.Get(target!) : null;
+            where.Enter(f.Name);
+            object? value = Read(p.Value, fieldInfo, existing, apply, where);
+            where.Leave();
+            if (apply) f.Set(target!, value);
         }
         return target;
     }
 
-    static object? ReadArray(JsonElement e, JsonRecordInfo info, bool apply, string where)
+    static object? ReadArray(JsonElement e, JsonRecordInfo info, bool apply, ReadPath where)
     {
         if (e.ValueKind != JsonValueKind.Array) throw Mismatch(where, "an array", e);
         var elementInfo = JsonRecordInfo.Of(info.elementType!);
         int n = e.GetArrayLength();
         IList? result = !apply ? null
             : info.kind == JsonRecordInfo.Kind.Array ? Array.CreateInstance(info.elementType!, n)
-            : (IList)Activator.CreateInstance(info.type, n)!;
+            : (IList)Activator.CreateInstance(info.type)!;   // the constructor with a capacity is bound by reflection each time: slow
         int i = 0;
         foreach (var item in e.EnumerateArray())
         {
-            string here = where + "[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            where.Enter(i);
             object? value;
             if (item.ValueKind == JsonValueKind.Null)
                 value = !apply ? null : elementInfo.kind == JsonRecordInfo.Kind.Record || elementInfo.type.IsValueType ? elementInfo.Create() : null;
             else
-                value = Read(item, elementInfo, null, apply, here);
+                value = Read(item, elementInfo, null, apply, where);
+            where.Leave();
             if (result != null)
             {
                 if (info.kind == JsonRecordInfo.Kind.Array) result[i] = value;
@@ -285,8 +288,10 @@ public static class Json
         return result;
     }
 
-    static object ReadInteger(JsonElement e, Type t, string where)
+    static object ReadInteger(JsonElement e, Type t, ReadPath where)
     {
+        // The common case, without the decimal and the conversion; anything else takes the long way.
+        if (t == typeof(int) && e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int whole)) return whole;
         decimal value;
         if (e.ValueKind == JsonValueKind.Number)
         {
@@ -300,7 +305,7 @@ public static class Json
         catch (OverflowException) { throw new JsonReadException(At(where) + "the number " + e.GetRawText() + " does not fit a " + t.Name); }
     }
 
-    static double ReadDouble(JsonElement e, string where)
+    static double ReadDouble(JsonElement e, ReadPath where)
     {
         if (e.ValueKind == JsonValueKind.Number) return e.GetDouble();
         if (e.ValueKind == JsonValueKind.String)
@@ -317,10 +322,10 @@ public static class Json
         throw Mismatch(where, "a number", e);
     }
 
-    static JsonReadException Mismatch(string where, string expected, JsonElement found)
+    static JsonReadException Mismatch(ReadPath where, string expected, JsonElement found)
         => new(At(where) + "expected " + expected + ", found " + Describe(found.ValueKind));
 
-    static string At(string where) => where.Length == 0 ? "" : "at " + where + ": ";
+    static string At(ReadPath where) => where.Depth == 0 ? "" : "at " + where + ": ";
 
     static string Describe(JsonValueKind k) => k switch
     {

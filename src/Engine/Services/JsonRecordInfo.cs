@@ -13,8 +13,8 @@ internal sealed class JsonRecordInfo
     public readonly Type type;
     public readonly Kind kind;
     public readonly Type? elementType;
-    public readonly FieldInfo[] fields = [];
-    public readonly Dictionary<string, FieldInfo> byName = new(StringComparer.Ordinal);
+    public readonly FieldAccess[] fields = [];
+    public readonly Dictionary<string, FieldAccess> byName = new(StringComparer.Ordinal);
 
     JsonRecordInfo(Type type)
     {
@@ -24,7 +24,7 @@ internal sealed class JsonRecordInfo
         // Base class fields first, each level in declaration order (metadata order).
         var levels = new List<Type>();
         for (var t = type; t != null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType) levels.Insert(0, t);
-        var list = new List<FieldInfo>();
+        var list = new List<FieldAccess>();
         foreach (var level in levels)
         {
             var own = level.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
@@ -33,8 +33,9 @@ internal sealed class JsonRecordInfo
             foreach (var f in own)
             {
                 if (byName.ContainsKey(f.Name)) continue;   // a field hidden by a derived one keeps the first
-                byName[f.Name] = f;
-                list.Add(f);
+                var access = new FieldAccess(f);
+                byName[f.Name] = access;
+                list.Add(access);
             }
         }
         fields = list.ToArray();

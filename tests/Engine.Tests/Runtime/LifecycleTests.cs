@@ -97,6 +97,43 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Behaviours_switched_on_and_off_in_any_order_over_frames_still_step_by_order_then_creation()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var all = new List<Behaviour>();
+        host.LoadFixture(_ =>
+        {
+            for (int i = 0; i < 12; i++)
+            {
+                var go = new GameObject(i.ToString("00"));
+                Behaviour b = i % 3 == 0 ? go.AddComponent<EarlyNamed>() : go.AddComponent<Ordered>();
+                if (b is Ordered o) o.log = log; else ((EarlyNamed)b).log = log;
+                b.enabled = false;
+                all.Add(b);
+            }
+        });
+        // Each frame switches some on (index) and some off (~index), in no particular order.
+        int[][] switches = [[7, 2, 9], [0, 11, 4], [~2, 5, 3, 10], [~9, 1, 6, 8, ~0], [9, ~11, 0]];
+        foreach (var frame in switches)
+        {
+            foreach (int k in frame) all[k >= 0 ? k : ~k].enabled = k >= 0;
+            log.Clear();
+            host.Step();
+            var expected = all.Where(b => b.enabled).OrderBy(b => b is EarlyNamed ? 0 : 1).ThenBy(b => b.name)
+                .Select(b => (b is EarlyNamed ? "Early:" : "Ordered:") + b.name);
+            Assert.Equal(expected, log);
+        }
+    }
+
+    [ExecutionOrder(-100)]
+    public class EarlyNamed : Behaviour
+    {
+        public List<string> log = null!;
+        public override void Update() => log.Add("Early:" + name);
+    }
+
+    [Fact]
     public void Components_of_one_object_step_in_the_order_they_were_added()
     {
         using var host = new HeadlessHost();

@@ -116,6 +116,15 @@ public class JsonTests
     }
 
     [Fact]
+    public void A_record_read_and_written_many_times_keeps_every_value()
+    {
+        // After its first uses a field is reached through compiled code, vectors in their boxes too.
+        var text = Json.ToJson(Shapes().ElementAt(2)[0]);
+        for (int i = 0; i < 40; i++) Assert.Equal(text, Json.ToJson(Json.FromJson<Nested>(text)));
+        Assert.Equal(new Vector2(-1.5f, 0.1f), Json.FromJson<Nested>(text)!.bossSpriteGifPos);
+    }
+
+    [Fact]
     public void Keys_are_public_fields_in_declaration_order_base_first_and_vectors_and_colours_are_objects()
     {
         Assert.Equal("{\"first\":\"base\",\"second\":\"derived\"}", Json.ToJson(new Derived()));
