@@ -33,6 +33,11 @@ public static class InputFieldBench
             host.Step();
             Measure.Report($"input-field: {name}, 100,000 characters: an idle frame", () => host.Step());
             Measure.Report($"input-field: {name}: one character typed in the middle", () => { host.Input.typed = "x"; host.Step(); });
+            field.caretPosition = 0;
+            host.Step();
+            Measure.Report($"input-field: {name}: one character typed at the start", () => { host.Input.typed = "x"; host.Step(); });
+            field.caretPosition = text.Length / 2;
+            host.Step();
             Measure.Report($"input-field: {name}: a backspace", () => { host.Input.typed = "\b"; host.Step(); }, warmup: 100, samples: 1000);
             Measure.Report($"input-field: {name}: Down arrow, press and release (two frames)", () => Key(host, KeyCode.DownArrow));
             Measure.Report($"input-field: {name}: Shift+Right arrow, selecting (two frames)", () => Key(host, KeyCode.RightArrow, KeyCode.LeftShift));

@@ -51,6 +51,7 @@ public sealed class InputField : Behaviour, IPointerTarget
     // The text changed while the lines were not laid out for the current style: lay them out whole.
     bool linesStale = true;
     [NonCloned] TextGlyph[] visibleGlyphs = new TextGlyph[64];
+    const int LayoutSlice = 8192;
     KeyCode repeatKey;
     double repeatAt;
 
@@ -172,7 +173,7 @@ public sealed class InputField : Behaviour, IPointerTarget
         if (insert.Length == e - s && current.Matches(s, insert)) return;
         current.Replace(s, e - s, insert);
         cached = null;
-        if (!linesStale) lines!.Edited(current, s, e - s, insert.Length);
+        if (!linesStale) lines!.Edited(s, e - s, insert.Length);
         ShowPlaceholder();
         Notify(onValueChanged);
     }
@@ -341,7 +342,7 @@ public sealed class InputField : Behaviour, IPointerTarget
     TextLines? CurrentLayout()
     {
         if (lines == null) return null;
-        if (linesStale) { lines.Rebuild(current); linesStale = false; }
+        if (linesStale) { lines.Rebuild(); linesStale = false; }
         return lines;
     }
 
@@ -351,8 +352,8 @@ public sealed class InputField : Behaviour, IPointerTarget
         if (!multiLine || l == null) { Move(dir < 0 ? 0 : current.Length, shift); return; }
         int line = l.LineOf(caret) + dir;
         if (line < 0) { Move(0, shift); return; }
-        if (line >= l.lineCount) { Move(current.Length, shift); return; }
-        Move(l.IndexOnLine(current, line, l.CaretX(current, caret)), shift);
+        if (!l.HasLine(line)) { Move(current.Length, shift); return; }
+        Move(l.IndexOnLine(line, l.CaretX(caret)), shift);
     }
 
     int LineStart()
@@ -367,7 +368,7 @@ public sealed class InputField : Behaviour, IPointerTarget
         var l = CurrentLayout();
         if (l == null) return current.Length;
         int line = l.LineOf(caret);
-        if (line + 1 >= l.lineCount) return current.Length;
+        if (!l.HasLine(line + 1)) return current.Length;
         int next = l.LineStart(line + 1);
         return next > 0 && current[next - 1] == '\n' ? next - 1 : next;
     }
@@ -401,7 +402,7 @@ public sealed class InputField : Behaviour, IPointerTarget
         if (l == null) return current.Length;
         float s = textScale > 0 ? textScale : 1f;
         var local = new Vector2((p.x - textRect.x) / s + scrollX, (p.y - textRect.y) / s + scrollY);
-        return l.IndexAt(current, local);
+        return l.IndexAt(local);
     }
 
     // ---------------------------------------------------------------- drawing
@@ -438,14 +439,16 @@ public sealed class InputField : Behaviour, IPointerTarget
         float w = r.width / s, h = r.height / s;
         var st = Style(w);
         bool single = !multiLine;
-        lines ??= new TextLines();
+        lines ??= new TextLines(current);
         if (lines.SetStyle(st, single ? 0f : w, single ? h : 0f)) linesStale = true;
         var l = CurrentLayout()!;
+        // What an edit left of a long paragraph, a slice a frame.
+        l.Continue(LayoutSlice);
         float fs = l.fontSize;
         float lineH = l.lineHeight;
 
         // Keep the caret in view.
-        var cp = new Vector2(l.CaretX(current, caret), l.LineTop(l.LineOf(caret)));
+        var cp = new Vector2(l.CaretX(caret), l.LineTop(l.LineOf(caret)));
         float alignShift = 0f;
         if (single)
         {
@@ -474,7 +477,7 @@ public sealed class InputField : Behaviour, IPointerTarget
 
         // The lines in view, and one more above and below.
         int firstLine = single ? 0 : Math.Max(0, (int)MathF.Floor((scrollY - lineH - l.top) / lineH));
-        int lastLine = single ? l.lineCount - 1 : Math.Min(l.lineCount - 1, (int)MathF.Floor((scrollY + h - l.top) / lineH) + 1);
+        int lastLine = single ? int.MaxValue : (int)MathF.Floor((scrollY + h - l.top) / lineH) + 1;
 
         // Selection behind the text.
         if (focusedNow && caret != anchor)
@@ -483,8 +486,8 @@ public sealed class InputField : Behaviour, IPointerTarget
             int la = l.LineOf(a), lb = l.LineOf(b);
             for (int line = Math.Max(la, firstLine); line <= Math.Min(lb, lastLine); line++)
             {
-                float x0 = line == la ? l.CaretX(current, a) : l.LineLeft(line);
-                float x1 = line == lb ? l.CaretX(current, b) : l.LineRight(current, line) + fs * 0.5f;
+                float x0 = line == la ? l.CaretX(a) : l.LineLeft(line);
+                float x1 = line == lb ? l.CaretX(b) : l.LineRight(line) + fs * 0.5f;
                 float y = l.LineTop(line);
                 if (x1 <= x0) continue;
                 ui.AddItem(new UIDrawItem
@@ -496,8 +499,8 @@ public sealed class InputField : Behaviour, IPointerTarget
         }
 
         int count = 0;
-        for (int line = firstLine; line <= lastLine; line++)
-            count = l.Glyphs(current, line, ref visibleGlyphs, count, scrollX - alignShift - fs, scrollX - alignShift + w + fs);
+        for (int line = firstLine; line <= lastLine && l.HasLine(line); line++)
+            count = l.Glyphs(line, ref visibleGlyphs, count, scrollX - alignShift - fs, scrollX - alignShift + w + fs);
         var tint = textComponent != null ? textComponent.color : textColor;
         ui.AddText(new ReadOnlySpan<TextGlyph>(visibleGlyphs, 0, count), r, s, fs, tint, frame, this, dx, dy, clip);
 
@@ -525,7 +528,7 @@ public sealed class InputField : Behaviour, IPointerTarget
         {
             var l = CurrentLayout();
             if (l == null) return default;
-            float x = l.CaretX(current, caret), y = l.LineTop(l.LineOf(caret));
+            float x = l.CaretX(caret), y = l.LineTop(l.LineOf(caret));
             return new Rect(textRect.x + (x - scrollX) * textScale, textRect.y + (y - scrollY) * textScale, MathF.Max(1f, caretWidth) * textScale, l.fontSize * textScale);
         }
     }

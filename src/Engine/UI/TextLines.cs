@@ -4,15 +4,25 @@ namespace Morvane.Engine;
 /// The wrapped lines of an input field's text, laid out by the same rules as TextLayout (plain
 /// text, no colour tags) but kept as an array of line starts that an edit updates: only the lines
 /// from just before the edit until the layout meets an unchanged line start again are laid out
-/// anew, and the rest shift. Positions inside a line are measured when asked, so nothing here
-/// grows with the text except the line array.
+/// anew, and the rest shift. Where it meets none (a long run with no blank, which wraps at the
+/// box's edge), it stops a few thousand characters past the edit and finishes the rest a slice
+/// a frame, or at once for a line someone asks about. Positions inside a line are measured when
+/// asked, so nothing here grows with the text except the line array.
 /// </summary>
 internal sealed class TextLines
 {
+    readonly GapBuffer t;
+    // How far past an edit its lines are laid out before the rest is left for later.
+    readonly int reach;
     int[] starts = new int[16];
     // Width of each line without its trailing blanks, for centred and right alignment.
     float[] widths = new float[16];
     int count;
+    // Lines before settled are right; starts[settled] is a true line start and the lines after
+    // it are where they were before the last edits, shifted: a guess until they are laid out.
+    int settled;
+    // The guessed lines are an earlier right layout shifted, so meeting one means the rest is right.
+    bool tailTrusted;
     int[] newStarts = new int[16];
     float[] newWidths = new float[16];
 
@@ -21,7 +31,15 @@ internal sealed class TextLines
     int col, row;
     bool styled;
 
+    public TextLines(GapBuffer text, int reach = 4096)
+    {
+        t = text;
+        this.reach = reach;
+    }
+
     public int lineCount => count;
+    /// <summary>True while lines past the last edit are still to be laid out.</summary>
+    public bool pending => settled < count;
     public float fontSize => fs;
     public float lineHeight => lineH;
     public float contentHeight => (count - 1) * lineH + fs;
@@ -29,6 +47,7 @@ internal sealed class TextLines
     {
         get
         {
+            Reach(int.MaxValue);
             float w = 0;
             for (int l = 0; l < count; l++) w = MathF.Max(w, widths[l]);
             return w;
@@ -61,47 +80,120 @@ internal sealed class TextLines
         return true;
     }
 
-    public void Rebuild(GapBuffer t)
+    public void Rebuild()
     {
         count = 0;
-        int m = LayFrom(t, 0, 0, 0, 0);
+        settled = 0;
+        var (m, _, _) = LayFrom(0, 0, 0, 0, int.MaxValue);
         Splice(0, 0, m, 0);
+        settled = count;
     }
 
     /// <summary>Updates the lines after count characters at <paramref name="at"/> were replaced by inserted ones.</summary>
-    public void Edited(GapBuffer t, int at, int removed, int inserted)
+    public void Edited(int at, int removed, int inserted)
     {
-        // Two lines back: a shorter word may now fit on the line before, and the line before that
-        // may have measured the first character of the edited line.
-        int first = Math.Max(0, LineOf(at) - 2);
         int delta = inserted - removed;
-        int m = LayFrom(t, starts[first], first + 1, at + removed, delta);
-        Splice(first, resyncLine, m, delta);
+        int first, candidatesEnd;
+        bool wasSettled = !pending;
+        if (pending && at >= starts[settled])
+        {
+            // Inside the part still to be laid out: carry on from where it stopped.
+            first = settled;
+            candidatesEnd = tailTrusted ? count : settled;
+        }
+        else
+        {
+            // Two lines back: a shorter word may now fit on the line before, and the line before
+            // that may have measured the first character of the edited line.
+            first = Math.Max(0, LineAt(at) - 2);
+            candidatesEnd = settled;
+        }
+        var (m, met, next) = LayFrom(first, candidatesEnd, at + removed, delta, at + inserted + reach);
+        if (met >= 0)
+        {
+            Splice(first, met, m, delta);
+            if (wasSettled || first == settled) settled = count;
+            else settled += m - (met - first);
+        }
+        else if (next < 0)
+        {
+            Splice(first, count, m, delta);
+            settled = count;
+        }
+        else
+        {
+            tailTrusted = wasSettled || first == settled && tailTrusted;
+            Cut(first, m, next, at + removed, delta);
+        }
     }
 
-    int resyncLine;
+    /// <summary>Lays out up to about budget characters of what an edit left; returns whether anything is left.</summary>
+    public bool Continue(int budget)
+    {
+        if (!pending) return false;
+        Resume(starts[settled] + budget);
+        return pending;
+    }
+
+    /// <summary>Lays out what is left until the line holding index is right.</summary>
+    void Reach(int index)
+    {
+        while (pending && starts[settled] <= index) Resume(index);
+    }
+
+    /// <summary>Lays out what is left until the line is right.</summary>
+    void ReachLine(int line)
+    {
+        while (pending && settled <= line) Resume(starts[settled] + reach);
+    }
+
+    void Resume(int limit)
+    {
+        int first = settled;
+        var (m, met, next) = LayFrom(first, tailTrusted ? count : first, 0, 0, limit);
+        if (met >= 0 || next < 0)
+        {
+            Splice(first, met >= 0 ? met : count, m, 0);
+            settled = count;
+        }
+        else Cut(first, m, next, 0, 0);
+    }
+
+    /// <summary>Puts the m new lines and the line start where laying out stopped in place of the old lines up to there.</summary>
+    void Cut(int first, int m, int next, int oldEditEnd, int delta)
+    {
+        if (m == newStarts.Length) { Array.Resize(ref newStarts, m * 2); Array.Resize(ref newWidths, m * 2); }
+        newStarts[m] = next;
+        newWidths[m] = 0;
+        int keep = first + 1;
+        while (keep < count && (starts[keep] < oldEditEnd || starts[keep] + delta <= next)) keep++;
+        Splice(first, keep, m + 1, delta);
+        settled = first + m;
+    }
 
     /// <summary>
-    /// Lays lines from a line start into newStarts until a line starts where an old line past the
-    /// edit started (shifted by delta): from there on nothing changed. Returns the new lines' count
-    /// and leaves the old line it met in resyncLine (count when it met none).
+    /// Lays lines from line first's start into newStarts until one starts where a line in
+    /// (first, candidatesEnd) past the old edit's end started, shifted by delta: from there on
+    /// nothing changed. Stops at the first line starting past limit. Returns the new lines' count,
+    /// the old line it met (or -1) and where the next line would start (-1 at the text's end).
     /// </summary>
-    int LayFrom(GapBuffer t, int from, int oldLine, int oldEditEnd, int delta)
+    (int m, int met, int next) LayFrom(int first, int candidatesEnd, int oldEditEnd, int delta, int limit)
     {
         int m = 0;
-        int ls = from;
-        int j = oldLine;
+        int ls = count == 0 ? 0 : starts[first];
+        int j = first + 1;
         while (true)
         {
             if (m == newStarts.Length) { Array.Resize(ref newStarts, m * 2); Array.Resize(ref newWidths, m * 2); }
-            int next = LayLine(t, ls, out float w);
+            int next = LayLine(ls, out float w);
             newStarts[m] = ls;
             newWidths[m] = w;
             m++;
-            if (next < 0) { resyncLine = count; return m; }
+            if (next < 0) return (m, -1, -1);
             ls = next;
-            while (j < count && (starts[j] < oldEditEnd || starts[j] + delta < ls)) j++;
-            if (j < count && starts[j] + delta == ls) { resyncLine = j; return m; }
+            while (j < candidatesEnd && (starts[j] < oldEditEnd || starts[j] + delta < ls)) j++;
+            if (j < candidatesEnd && starts[j] + delta == ls) return (m, j, ls);
+            if (ls > limit) return (m, -1, ls);
         }
     }
 
@@ -128,14 +220,14 @@ internal sealed class TextLines
     /// One line from ls: returns where the next one starts (after a line break, or where the line
     /// wraps), or -1 when this line runs to the end of the text; w is its width without trailing blanks.
     /// </summary>
-    int LayLine(GapBuffer t, int ls, out float w)
+    int LayLine(int ls, out float w)
     {
         int n = t.Length;
         float x = 0, visible = 0, visibleAtBreak = 0;
         int lastBreak = -1;
         for (int i = ls; i < n;)
         {
-            int cp = Codepoint(t, i, n, out int size);
+            int cp = Codepoint(i, n, out int size);
             if (cp == '\r') { i += size; continue; }
             if (cp == '\n') { w = visible; return i + 1; }
             float adv = Advance(cp, x);
@@ -157,7 +249,7 @@ internal sealed class TextLines
         return -1;
     }
 
-    int Codepoint(GapBuffer t, int i, int n, out int size)
+    int Codepoint(int i, int n, out int size)
     {
         char c = t[i];
         size = 1;
@@ -172,10 +264,27 @@ internal sealed class TextLines
 
     // ---------------------------------------------------------------- queries
 
-    public int LineStart(int line) => starts[Math.Clamp(line, 0, count - 1)];
+    public int LineStart(int line)
+    {
+        ReachLine(line);
+        return starts[Math.Clamp(line, 0, count - 1)];
+    }
+
+    /// <summary>Whether the text has that many lines and one more.</summary>
+    public bool HasLine(int line)
+    {
+        ReachLine(line);
+        return line >= 0 && line < count;
+    }
 
     /// <summary>The line holding the caret at index; a wrapped line's end belongs to the next line.</summary>
     public int LineOf(int index)
+    {
+        Reach(index);
+        return LineAt(index);
+    }
+
+    int LineAt(int index)
     {
         int lo = 0, hi = count - 1;
         while (lo < hi)
@@ -186,43 +295,45 @@ internal sealed class TextLines
         return lo;
     }
 
-    public float LineTop(int line) => top + Math.Clamp(line, 0, count - 1) * lineH;
+    public float LineTop(int line) => top + Math.Max(0, line) * lineH;
 
     public float LineLeft(int line)
     {
-        line = Math.Clamp(line, 0, count - 1);
         if (col == 0) return 0;
+        ReachLine(line);
+        line = Math.Clamp(line, 0, count - 1);
         float bw = boxW > 0 ? boxW : contentWidth;
         return col == 1 ? (bw - widths[line]) * 0.5f : bw - widths[line];
     }
 
     /// <summary>The last index whose caret sits on the line: its break, the character before its wrap, or the text's end.</summary>
-    int LastCaret(GapBuffer t, int line) => line + 1 < count ? starts[line + 1] - 1 : t.Length;
+    int LastCaret(int line) => line + 1 < count ? starts[line + 1] - 1 : t.Length;
 
     /// <summary>Where the line's characters end, before its line break.</summary>
-    public float LineRight(GapBuffer t, int line)
+    public float LineRight(int line)
     {
+        ReachLine(line);
         line = Math.Clamp(line, 0, count - 1);
         int end = line + 1 < count ? starts[line + 1] : t.Length;
         if (end > starts[line] && line + 1 < count && t[end - 1] == '\n') end--;
-        return LineLeft(line) + Measure(t, starts[line], end);
+        return LineLeft(line) + Measure(starts[line], end);
     }
 
     /// <summary>Caret x before the character at index; an index inside a surrogate pair takes the place after it.</summary>
-    public float CaretX(GapBuffer t, int index)
+    public float CaretX(int index)
     {
         index = Math.Clamp(index, 0, t.Length);
         int line = LineOf(index);
-        return LineLeft(line) + Measure(t, starts[line], index);
+        return LineLeft(line) + Measure(starts[line], index);
     }
 
-    float Measure(GapBuffer t, int from, int to)
+    float Measure(int from, int to)
     {
         int n = t.Length;
         float x = 0;
         for (int i = from; i < to && i < n;)
         {
-            int cp = Codepoint(t, i, n, out int size);
+            int cp = Codepoint(i, n, out int size);
             if (cp != '\r' && cp != '\n') x += Advance(cp, x);
             i += size;
         }
@@ -230,10 +341,11 @@ internal sealed class TextLines
     }
 
     /// <summary>The caret index on a line nearest to x.</summary>
-    public int IndexOnLine(GapBuffer t, int line, float x)
+    public int IndexOnLine(int line, float x)
     {
+        ReachLine(line);
         line = Math.Clamp(line, 0, count - 1);
-        int n = t.Length, last = LastCaret(t, line);
+        int n = t.Length, last = LastCaret(line);
         int best = starts[line];
         float left = LineLeft(line), px = 0, bestD = float.MaxValue;
         for (int i = starts[line]; i <= last;)
@@ -241,7 +353,7 @@ internal sealed class TextLines
             float d = MathF.Abs(left + px - x);
             if (d < bestD) { bestD = d; best = i; }
             if (i >= n) break;
-            int cp = Codepoint(t, i, n, out int size);
+            int cp = Codepoint(i, n, out int size);
             if (cp != '\r' && cp != '\n') px += Advance(cp, px);
             i += size;
         }
@@ -249,24 +361,21 @@ internal sealed class TextLines
     }
 
     /// <summary>The caret index nearest to a point (pixels from the box's top-left).</summary>
-    public int IndexAt(GapBuffer t, Vector2 p)
-    {
-        int line = (int)MathF.Floor((p.y - top) / lineH);
-        return IndexOnLine(t, Math.Clamp(line, 0, count - 1), p.x);
-    }
+    public int IndexAt(Vector2 p) => IndexOnLine(Math.Max(0, (int)MathF.Floor((p.y - top) / lineH)), p.x);
 
     /// <summary>
     /// Writes the glyphs of one line that fall within [left, right) into glyphs from at, growing it
     /// when needed; returns the new end.
     /// </summary>
-    public int Glyphs(GapBuffer t, int line, ref TextGlyph[] glyphs, int at, float left, float right)
+    public int Glyphs(int line, ref TextGlyph[] glyphs, int at, float left, float right)
     {
+        if (!HasLine(line)) return at;
         int n = t.Length;
         int end = line + 1 < count ? starts[line + 1] : n;
         float x0 = LineLeft(line), y = LineTop(line), x = 0;
         for (int i = starts[line]; i < end;)
         {
-            int cp = Codepoint(t, i, n, out int size);
+            int cp = Codepoint(i, n, out int size);
             i += size;
             if (cp == '\r' || cp == '\n') continue;
             float adv = Advance(cp, x);

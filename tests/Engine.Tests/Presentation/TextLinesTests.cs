@@ -67,9 +67,9 @@ public class TextLinesTests
     {
         var b = new GapBuffer();
         b.SetAll(text);
-        var l = new TextLines();
+        var l = new TextLines(b);
         l.SetStyle(Style(wrap), wrap, 0);
-        l.Rebuild(b);
+        l.Rebuild();
         return (b, l);
     }
 
@@ -89,24 +89,26 @@ public class TextLinesTests
     {
         var (b, l) = Laid(text, 80);
         b.Replace(at, removed, insert);
-        l.Edited(b, at, removed, insert.Length);
+        l.Edited(at, removed, insert.Length);
         Assert.Equal(starts, string.Join(",", Starts(l)));
         var (_, whole) = Laid(b.ToString(), 80);
         Assert.Equal(Starts(whole), Starts(l));
     }
 
+    // A reach of 8 leaves most of every edit's lines for later, so edits land on guessed lines too.
     [Theory]
-    [InlineData(80f, TextAnchor.UpperLeft, '\0')]
-    [InlineData(56f, TextAnchor.UpperCenter, '\0')]
-    [InlineData(120f, TextAnchor.UpperRight, '*')]
-    public void Many_random_edits_keep_the_lines_and_carets_of_the_text_layout(float wrap, TextAnchor align, char mask)
+    [InlineData(80f, TextAnchor.UpperLeft, '\0', 4096, "aaaabbbb    \t\n\n中😀")]
+    [InlineData(56f, TextAnchor.UpperCenter, '\0', 4096, "aaaabbbb    \t\n\n中😀")]
+    [InlineData(120f, TextAnchor.UpperRight, '*', 4096, "aaaabbbb    \t\n\n中😀")]
+    [InlineData(80f, TextAnchor.UpperLeft, '\0', 8, "aaaaaaabbbbbbb \n中😀")]
+    [InlineData(56f, TextAnchor.UpperRight, '\0', 8, "aaaaaaaaaaaaab  \t中")]
+    public void Many_random_edits_keep_the_lines_and_carets_of_the_text_layout(float wrap, TextAnchor align, char mask, int reach, string alphabet)
     {
-        const string alphabet = "aaaabbbb    \t\n\n中😀";
         var rnd = new System.Random(24);
         var b = new GapBuffer();
-        var l = new TextLines();
+        var l = new TextLines(b, reach);
         l.SetStyle(Style(wrap, align, mask), wrap, 0);
-        l.Rebuild(b);
+        l.Rebuild();
         var s = "";
         var reference = new TextLayout();
         for (int n = 0; n < 600; n++)
@@ -115,17 +117,27 @@ public class TextLinesTests
             var insert = new System.Text.StringBuilder();
             for (int k = rnd.Next(0, 12); k > 0; k--)
             {
-                int c = rnd.Next(alphabet.Length - 1);
-                insert.Append(char.IsHighSurrogate(alphabet[c]) ? "😀" : alphabet[c].ToString());
+                char c = alphabet[rnd.Next(alphabet.Length)];
+                insert.Append(char.IsSurrogate(c) ? "😀" : c.ToString());
             }
             // Never split a pair: the field steps over them.
             if (at > 0 && at < s.Length && char.IsLowSurrogate(s[at])) at--;
             if (at + removed < s.Length && char.IsLowSurrogate(s[at + removed])) removed++;
             s = s.Remove(at, removed).Insert(at, insert.ToString());
             b.Replace(at, removed, insert.ToString());
-            l.Edited(b, at, removed, insert.Length);
-
+            l.Edited(at, removed, insert.Length);
             reference.Layout(s, Style(wrap, align, mask), wrap, 0, carets: true);
+
+            // The caret's line is right at once, whatever is still left for later.
+            int caret = at + insert.Length;
+            Assert.Equal(reference.CaretLine(caret), l.LineOf(caret));
+            Assert.Equal(reference.CaretPosition(caret).x, l.CaretX(caret), 3);
+            int what = rnd.Next(3);
+            if (what == 0) l.Continue(rnd.Next(1, 60));
+            if (what != 2 && n != 599) continue;
+
+            Assert.True(l.HasLine(reference.lineCount - 1));
+            Assert.False(l.HasLine(reference.lineCount));
             Assert.Equal(reference.lineCount, l.lineCount);
             for (int line = 0; line < l.lineCount; line++) Assert.Equal(reference.LineStartIndexOf(line), l.LineStart(line));
             if (n % 20 != 0) continue;
@@ -133,12 +145,12 @@ public class TextLinesTests
             {
                 if (i < s.Length && char.IsLowSurrogate(s[i])) continue;   // no caret stops inside a pair
                 Assert.Equal(reference.CaretLine(i), l.LineOf(i));
-                Assert.Equal(reference.CaretPosition(i).x, l.CaretX(b, i), 3);
+                Assert.Equal(reference.CaretPosition(i).x, l.CaretX(i), 3);
             }
             for (int line = 0; line < l.lineCount; line++)
             {
-                Assert.Equal(reference.LineRight(line), l.LineRight(b, line), 3);
-                Assert.Equal(reference.IndexOnLine(line, 30f), l.IndexOnLine(b, line, 30f));
+                Assert.Equal(reference.LineRight(line), l.LineRight(line), 3);
+                Assert.Equal(reference.IndexOnLine(line, 30f), l.IndexOnLine(line, 30f));
             }
         }
     }
