@@ -320,8 +320,8 @@ public sealed class InputField : Behaviour, IPointerTarget
     }
 
     /// <summary>
-    /// Every line break of a pasted text (CR LF, or CR alone) becomes the field's own "\n", or goes
-    /// in a single-line field, so lines from any system keep their breaks.
+    /// Every line break of a pasted text (CR LF, or CR alone) becomes the field's own "\n" (a
+    /// single-line field drops them), so lines copied on any system keep their breaks.
     /// </summary>
     internal static string JoinBreaks(string s, bool multiLine)
     {
