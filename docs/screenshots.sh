@@ -23,13 +23,25 @@ run() {
   rm -rf "$data"/* && mkdir -p "$data/Setting"
   if [ "$lang" = zh ]; then printf Chinese > "$data/Setting/lang.txt"; fi
   # The custom battle runs the project that the editor screen writes when it opens.
-  if [ "$lang" = project ]; then MORVANE_DATA="$data" "$runner" "$data/editor.png" 13 2 >/dev/null 2>&1; fi
+  if [ "$lang" = project ] || [ "$lang" = media ]; then MORVANE_DATA="$data" "$runner" "$data/editor.png" 13 2 >/dev/null 2>&1; fi
+  # A project with its own GIF boss and background, served on loopback for this picture only.
+  local server=""
+  if [ "$lang" = media ]; then
+    local port
+    port=$(python3 -c 'import socket; s = socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])')
+    python3 docs/custom-media.py "$data/media" "$data/Ver0dot1/Project/EditorCustomThings.json" "$port"
+    python3 -m http.server "$port" --bind 127.0.0.1 --directory "$data/media" >/dev/null 2>&1 &
+    server=$!
+    sleep 1
+  fi
   MORVANE_DATA="$data" "$runner" "docs/$file" "$@" >/dev/null 2> >(grep -v -e '^ALSA lib' -e 'No audio device' -e 'HTTP GET https://morvane.example' >&2)
+  if [ -n "$server" ]; then kill "$server"; wait "$server" 2>/dev/null || true; fi
   echo "docs/$file"
 }
 shot() { run en "$@"; }
 zh_shot() { run zh "$@"; }
 project_shot() { run project "$@"; }
+media_shot() { run media "$@"; }
 
 # The main menu and its panels (from the MORE page).
 more="30:DownArrow 35:DownArrow 40:DownArrow 45:DownArrow 50:RightArrow 60:Z"
@@ -86,6 +98,7 @@ shot online-browser.png               13 90  10:online
 shot online-comments.png              13 120 10:online 60:comments
 shot online-login.png                 13 90  10:online 40:login
 project_shot editor-run-ruler.png     14 200 20:Z
+media_shot editor-run-media.png       14 400 20:Z
 # Vorn
 walk="30:Z 40:hold-RightArrow 420:release-RightArrow"
 shot vorn-language.png                2 60
