@@ -28,6 +28,8 @@ public class HostileProjectTests : RunSceneTest
         { "EditorAddBoxSetter.json", "{\"box\": [{\"index\": 2147483647, \"indexATK\": 0}]}" },
         { "EditorSpare.json", "{\"indexATKspare\": -2147483648, \"text\": {\"text\": \"x\"}}" },
         { "indexATKAfterNotAttack.txt", "99999999999999999999" },
+        { "EditorCustomThings.json", "{\"bossSpriteGifUrl\": \"\", \"bossSpriteGifPos\": {\"x\": \"NaN\", \"y\": 1}}" },
+        { "EditorCustomThings.json", "{\"bgEnable\": true, \"bgScale\": {\"x\": \"Infinity\", \"y\": 1}}" },
     };
 
     [Theory]
