@@ -11,7 +11,9 @@ namespace Morvane.Bench;
 /// <summary>
 /// The editor screen's online browser while a page of 50 battles arrives, each row with its own
 /// 64×64 picture to fetch and decode: the game-logic time of every frame from the press to the
-/// last picture shown. The network is an in-memory one that answers at once.
+/// last picture shown, for the first page (its rows are built) and the next (its rows are kept),
+/// and of a frame at rest. The network is an in-memory one that answers at once, from another
+/// thread as a real one does.
 /// </summary>
 public static class OnlineBench
 {
@@ -20,7 +22,7 @@ public static class OnlineBench
     sealed class Community(string listReply, byte[] picture) : IHttpTransport
     {
         public Task<HttpTransportResponse> SendAsync(HttpTransportRequest request, CancellationToken cancellationToken)
-            => Task.FromResult(request.Url.AbsolutePath.EndsWith(".png", StringComparison.Ordinal)
+            => Task.Run(() => request.Url.AbsolutePath.EndsWith(".png", StringComparison.Ordinal)
                 ? new HttpTransportResponse(200, "OK", picture)
                 : new HttpTransportResponse(200, "OK", Encoding.UTF8.GetBytes(listReply)));
     }
@@ -39,38 +41,67 @@ public static class OnlineBench
         File.Delete(png);
 
         string folder = Path.Combine(Path.GetTempPath(), "morvane-bench-online-" + Environment.ProcessId);
-        var frames = new List<double>();
+        var first = new List<double>();
+        var next = new List<double>();
+        var rest = new List<double>();
         try
         {
-            for (int run = 0; run < 7; run++)
+            for (int run = 0; run < 12; run++)
             {
                 using var host = new HeadlessHost(SceneRegistry.Install, new WorldServices(HeadlessHost.DefaultSeed) { DataFolder = folder, Http = new Community(reply, picture) });
                 host.LoadScene(EditorScreenScene.BuildIndex);
                 host.Step(2);
+                var browser = EngineObject.FindObjectOfType<OnlineBattlesRencent>(true)!;
+                // What building the scene left behind is not the page's to collect.
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                // Opening the browser asks for the first page.
                 GameObject.Find("Button Online")!.GetComponent<Button>()!.onClick.Invoke();
-                host.Step(5);
-                var browser = EngineObject.FindObjectOfType<OnlineBattlesRencent>()!;
+                UntilShown(host, browser, run >= 2 ? first : null);
                 browser.RecentBTN();
-                var until = DateTime.UtcNow.AddSeconds(30);
-                while (DateTime.UtcNow < until)
+                UntilShown(host, browser, run >= 2 ? next : null);
+                for (int i = 0; i < 200; i++)
                 {
                     long t0 = Stopwatch.GetTimestamp();
                     host.Step();
-                    double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-                    if (run >= 2) frames.Add(ms);
-                    var rows = browser.Rows().ToArray();
-                    if (rows.Length == Rows && rows.All(r => r.imageRaw!.texture != null && r.imageRaw.texture.width == 64)) break;
-                    Thread.Sleep(1);
+                    if (run >= 2) rest.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
                 }
-                if (browser.Rows().Count() != Rows) throw new InvalidOperationException("the page never arrived");
             }
-            frames.Sort();
-            Console.WriteLine(FormattableString.Invariant(
-                $"online: a page of {Rows} rows with 64x64 pictures arriving: {frames.Count} frames, median {frames[frames.Count / 2]:0.000} ms, 95th {frames[(int)(frames.Count * 0.95)]:0.000} ms, max {frames[^1]:0.000} ms per frame"));
+            Console.WriteLine("online: a page of " + Rows + " rows with 64x64 pictures arriving, game-logic time per frame from the press to the last picture shown (load " + Load() + ")");
+            Print("the first page (rows built)", first);
+            Print("the next page (rows kept)", next);
+            Print("a frame at rest with the rows shown", rest);
         }
         finally
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, true);
         }
+    }
+
+    static void UntilShown(HeadlessHost host, OnlineBattlesRencent browser, List<double>? frames)
+    {
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (true)
+        {
+            if (DateTime.UtcNow > until) throw new InvalidOperationException("the page never arrived");
+            long t0 = Stopwatch.GetTimestamp();
+            host.Step();
+            frames?.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            if (browser.pending == 0 && browser.Rows().Count() == Rows && browser.Rows().All(r => r.imageRaw!.texture != null && r.imageRaw.texture.width == 64)) return;
+            Thread.Sleep(1);
+        }
+    }
+
+    static void Print(string what, List<double> frames)
+    {
+        frames.Sort();
+        Console.WriteLine(FormattableString.Invariant(
+            $"  {what}: {frames.Count} frames, median {frames[frames.Count / 2]:0.000} ms, 95th {frames[(int)(frames.Count * 0.95)]:0.000} ms, max {frames[^1]:0.000} ms"));
+    }
+
+    static string Load()
+    {
+        try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
+        catch (IOException) { return "unknown"; }
     }
 }

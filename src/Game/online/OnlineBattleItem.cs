@@ -74,6 +74,35 @@ public class OnlineBattleItem : Behaviour
         }
     }
 
+    /// <summary>
+    /// A kept row takes the template's state again before it shows another battle: a creator's row
+    /// hides buttons and moves labels, a pressed run button says it is loading.
+    /// </summary>
+    public void ResetFrom(OnlineBattleItem template)
+    {
+        (title, author, image, code) = (template.title, template.author, template.image, template.code);
+        (liked, id, uID, visibility, like_btn) = (template.liked, template.id, template.uID, template.visibility, template.like_btn);
+        (featuredCreator, yourBattle, pageSetter, obattler) = (template.featuredCreator, template.yourBattle, template.pageSetter, template.obattler);
+        Label(btnRun, LabelOf(template.btnRun));
+        ActiveAs(btnComment, template.btnComment);
+        ActiveAs(btnLike, template.btnLike);
+        ActiveAs(titleTXT?.gameObject, template.titleTXT?.gameObject);
+        PlaceAs(likeTXT, template.likeTXT);
+        PlaceAs(authorTXT, template.authorTXT);
+    }
+
+    static void ActiveAs(GameObject? mine, GameObject? theirs)
+    {
+        if (mine != null && theirs != null) mine.SetActive(theirs.activeSelf);
+    }
+
+    static void PlaceAs(Text? mine, Text? theirs)
+    {
+        var a = mine?.rectTransform;
+        var b = theirs?.rectTransform;
+        if (a != null && b != null) a.anchoredPosition = b.anchoredPosition;
+    }
+
     /// <summary>Names, titles and comments come from other players: never read as markup.</summary>
     public static void Plain(Text? t, string s)
     {

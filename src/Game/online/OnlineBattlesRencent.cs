@@ -7,7 +7,8 @@ namespace Morvane.Game.Online;
 /// <summary>
 /// The battle browser's list: eleven tabs, ten rows a page. Every tab or page press clears the rows
 /// and starts a new generation; a reply of an older generation is dropped, so rows of two tabs or
-/// pages never mix.
+/// pages never mix. Rows are kept and shown again for the next page, and a reply's rows come a few
+/// a frame, so a long page with pictures does not stall a frame.
 /// </summary>
 public class OnlineBattlesRencent : Behaviour
 {
@@ -25,12 +26,23 @@ public class OnlineBattlesRencent : Behaviour
     /// <summary>One run for the whole list: one scene load, one advertisement.</summary>
     public bool runStarted;
 
+    /// <summary>Rows shown a frame at most.</summary>
+    public int rowsPerFrame = 5;
+
     int generation;
+    int requests;
 
-    /// <summary>List requests still out.</summary>
-    public int pending { get; private set; }
+    // Rows of the current generation not shown yet, as fills of a row.
+    readonly Queue<Action<OnlineBattleItem>> toShow = new();
 
-    public override void OnDisable() => pending = 0;
+    // Every row built so far; the first `shown` of them are on screen, the rest wait hidden.
+    readonly List<OnlineBattleItem> built = new();
+    int shown;
+
+    /// <summary>List requests still out, and rows of their replies not shown yet.</summary>
+    public int pending => requests + toShow.Count;
+
+    public override void OnDisable() => requests = 0;
 
     public override void Start()
     {
@@ -72,7 +84,10 @@ public class OnlineBattlesRencent : Behaviour
     {
         idTab = tab;
         generation++;
-        GravenmorStaticClass.DestroyAllChild(gameObject);
+        toShow.Clear();
+        for (int i = 0; i < shown; i++)
+            if (built[i] != null) built[i].gameObject.SetActive(false);
+        shown = 0;
         if (errorText != null) errorText.text = "";
         refresh();
     }
@@ -101,25 +116,29 @@ public class OnlineBattlesRencent : Behaviour
     {
         int asked = generation;
         if (loadingView != null) loadingView.SetActive(true);
-        pending++;
+        requests++;
         StartCoroutine(OnlineServer.Send(OnlineServer.SearchFeaturedCreators, OnlineServer.SearchFeaturedCreatorsForm(off_set), r =>
         {
-            pending--;
-            if (asked != generation || !r.ok || r.word != null) return;
+            if (asked != generation || !r.ok || r.word != null) { requests--; return; }
             if (loadingView != null) loadingView.SetActive(false);
-            if (!r.TryRead(out FeatureCreatorList list)) { ShowError(); return; }
-            foreach (var c in list.featureCreator!)
-            {
-                if (c == null) continue;
-                AddRow(row =>
-                {
-                    (row.author, row.uID, row.image, row.liked) = (c.name, c.id, c.avatar, c.project_count);
-                    row.featuredCreator = true;
-                    row.pageSetter = pageSetter;
-                    row.obattler = this;
-                });
-            }
+            StartCoroutine(r.ReadInBackground((FeatureCreatorList? list) => { requests--; if (asked == generation) ShowCreators(list); }));
         }));
+    }
+
+    void ShowCreators(FeatureCreatorList? list)
+    {
+        if (list == null) { ShowError(); return; }
+        foreach (var c in list.featureCreator!)
+        {
+            if (c == null) continue;
+            AddRow(row =>
+            {
+                (row.author, row.uID, row.image, row.liked) = (c.name, c.id, c.avatar, c.project_count);
+                row.featuredCreator = true;
+                row.pageSetter = pageSetter;
+                row.obattler = this;
+            });
+        }
     }
 
     void SignedIn(OnlineScript script)
@@ -133,30 +152,33 @@ public class OnlineBattlesRencent : Behaviour
     {
         int asked = generation;
         if (loadingView != null) loadingView.SetActive(true);
-        pending++;
+        requests++;
         StartCoroutine(OnlineServer.Send(script, form, r =>
         {
-            pending--;
-            if (asked != generation) return;   // another tab or page is shown now
-            if (!r.ok)
+            if (asked != generation || !r.ok || r.word != null)   // another tab or page is shown now, or "Login Failed"
             {
-                if (search && loadingView != null) loadingView.SetActive(false);
+                requests--;
+                if (asked == generation && !r.ok && search && loadingView != null) loadingView.SetActive(false);
                 return;
             }
-            if (r.word != null) return;   // "Login Failed"
             if (loadingView != null) loadingView.SetActive(false);
-            if (!r.TryRead(out BattleList list)) { ShowError(); return; }
-            foreach (var b in list.project!)
-            {
-                if (b == null) continue;
-                AddRow(row =>
-                {
-                    (row.title, row.author, row.image, row.code) = (b.title, b.author, b.image, b.code);
-                    (row.liked, row.id, row.uID, row.visibility, row.like_btn) = (b.liked, b.id, b.uID, b.visibility, b.like_btn);
-                    if (own) row.yourBattle = true;
-                });
-            }
+            StartCoroutine(r.ReadInBackground((BattleList? list) => { requests--; if (asked == generation) ShowBattles(list, own); }));
         }));
+    }
+
+    void ShowBattles(BattleList? list, bool own)
+    {
+        if (list == null) { ShowError(); return; }
+        foreach (var b in list.project!)
+        {
+            if (b == null) continue;
+            AddRow(row =>
+            {
+                (row.title, row.author, row.image, row.code) = (b.title, b.author, b.image, b.code);
+                (row.liked, row.id, row.uID, row.visibility, row.like_btn) = (b.liked, b.id, b.uID, b.visibility, b.like_btn);
+                if (own) row.yourBattle = true;
+            });
+        }
     }
 
     // A reply that is neither a word nor a list must not leave "Loading..." up for ever.
@@ -167,11 +189,31 @@ public class OnlineBattlesRencent : Behaviour
         errorText.color = OnlinePanel.Red;
     }
 
-    void AddRow(Action<OnlineBattleItem> fill)
+    void AddRow(Action<OnlineBattleItem> fill) => toShow.Enqueue(fill);
+
+    public override void Update()
+    {
+        for (int n = 0; n < rowsPerFrame && toShow.Count > 0; n++) ShowRow(toShow.Dequeue());
+    }
+
+    void ShowRow(Action<OnlineBattleItem> fill)
     {
         if (onlineBattleItem == null) return;
-        var row = Instantiate(onlineBattleItem, transform);
-        row.transform.localScale = Vector3.one;
+        built.RemoveAll(r => r == null);   // rows destroyed from outside
+        if (shown > built.Count) shown = built.Count;
+        OnlineBattleItem row;
+        if (shown < built.Count)
+        {
+            row = built[shown];
+            row.ResetFrom(onlineBattleItem);
+        }
+        else
+        {
+            row = Instantiate(onlineBattleItem, transform);
+            row.transform.localScale = Vector3.one;
+            built.Add(row);
+        }
+        shown++;
         fill(row);
         row.list = this;
         row.gameObject.SetActive(true);
@@ -180,10 +222,7 @@ public class OnlineBattlesRencent : Behaviour
     /// <summary>The rows the list shows now.</summary>
     public IEnumerable<OnlineBattleItem> Rows()
     {
-        for (int i = 0; i < transform.childCount; i++)
-        {
-            var row = transform.GetChild(i).GetComponent<OnlineBattleItem>();
-            if (row != null) yield return row;
-        }
+        for (int i = 0; i < shown && i < built.Count; i++)
+            if (built[i] != null) yield return built[i];
     }
 }

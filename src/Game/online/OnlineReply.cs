@@ -1,3 +1,4 @@
+using System.Collections;
 using Morvane.Engine;
 
 namespace Morvane.Game.Online;
@@ -68,12 +69,42 @@ public sealed class OnlineReply
         return First(list.project_comment_count!, "project_comment_count", out count);
     }
 
+    /// <summary>
+    /// As <see cref="TryRead(out BattleList)"/>, read on a worker thread so that a long page is no
+    /// stall of the frame: the routine waits for it, then gives the list, or null when there is none.
+    /// </summary>
+    public IEnumerator ReadInBackground(Action<BattleList?> done) => ReadListInBackground(done, l => l.project, "project");
+
+    /// <summary>As <see cref="TryRead(out FeatureCreatorList)"/>, read on a worker thread.</summary>
+    public IEnumerator ReadInBackground(Action<FeatureCreatorList?> done) => ReadListInBackground(done, l => l.featureCreator, "featureCreator");
+
     bool TryReadList<TList, TItem>(out TList list, Func<TList, List<TItem>?> items, string key) where TList : class
     {
         list = null!;
         if (!IsRecord) return false;   // a failed request or one of the script's words: nothing to read
-        if (!Json.TryFromJson<TList>(text, out var read, out _) || read == null)
-            return false;   // the JSON reader has logged why
+        Json.TryFromJson<TList>(text, out var read, out var error, logFailure: false);
+        return Checked(read, error, items, key, out list);
+    }
+
+    IEnumerator ReadListInBackground<TList, TItem>(Action<TList?> done, Func<TList, List<TItem>?> items, string key) where TList : class
+    {
+        if (!IsRecord) { done(null); yield break; }
+        string json = text;
+        var reading = Task.Run(() => Json.TryFromJson<TList>(json, out var read, out var error, logFailure: false) ? (read, "") : (null, error));
+        while (!reading.IsCompleted) yield return null;
+        var (list, why) = reading.IsCompletedSuccessfully ? reading.Result : (null, reading.Exception?.InnerException?.Message ?? "the reader stopped");
+        done(Checked(list, why, items, key, out var read) ? read : null);
+    }
+
+    // Logged here, on the main thread, as the reader would have.
+    bool Checked<TList, TItem>(TList? read, string error, Func<TList, List<TItem>?> items, string key, out TList list) where TList : class
+    {
+        list = null!;
+        if (read == null)
+        {
+            Debug.LogError("JSON could not be read as " + typeof(TList).Name + ": " + error);
+            return false;
+        }
         if (items(read) == null)
         {
             Debug.LogError(script.path + ": the reply has no \"" + key + "\" list");

@@ -102,6 +102,38 @@ public sealed class BattleBrowserTests : IDisposable
     }
 
     [Fact]
+    public void Rows_still_to_show_when_another_tab_is_pressed_are_dropped()
+    {
+        x.server.BattleById(battles[0])!.likes.Add(rook);
+        x.list.RecentBTN();
+        x.StepUntil(() => x.list.Rows().Any(), "the first rows of the page");
+        Assert.True(x.list.Rows().Count() < 10, "a page comes a few rows a frame");
+        x.Press(x.list.MostLikedBTN);
+        var titles = Titles();
+        Assert.Equal(10, titles.Length);
+        Assert.Equal("Tide 1", titles[0]);
+        Assert.Equal(titles.Length, titles.Distinct().Count());
+    }
+
+    [Fact]
+    public void Rows_kept_from_the_creators_tab_show_a_battle_in_full_again()
+    {
+        x.SignIn("mira", "pw-mira");
+        x.Press(x.list.FeaturedCreatorsBTN);
+        var creator = x.list.Rows().First();
+        Assert.False(creator.btnLike!.activeSelf);
+        x.Press(x.list.RecentBTN);
+        var row = x.list.Rows().First();
+        Assert.Same(creator, row);
+        var template = x.list.onlineBattleItem!;
+        Assert.Equal(("Run", "Tide 12", "0"), (row.btnRun!.GetComponentInChildren<Engine.Text>()!.text, row.titleTXT!.text, row.likeTXT!.text));
+        Assert.True(row.btnLike!.activeSelf && row.btnComment!.activeSelf && row.titleTXT.gameObject.activeSelf);
+        Assert.Equal(template.authorTXT!.rectTransform!.anchoredPosition, row.authorTXT!.rectTransform!.anchoredPosition);
+        Assert.Equal(template.likeTXT!.rectTransform!.anchoredPosition, row.likeTXT.rectTransform!.anchoredPosition);
+        Assert.False(row.featuredCreator);
+    }
+
+    [Fact]
     public void Liking_and_unliking_count_from_the_label_and_an_unreadable_label_stays()
     {
         x.SignIn("mira", "pw-mira");

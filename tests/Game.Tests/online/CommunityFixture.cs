@@ -61,6 +61,12 @@ public sealed class CommunityFixture : IDisposable
             Child<Text>(row.btnLike, "Label");
             row.editBtn = new GameObject("Edit");
             row.editBtn.transform.SetParent(row.transform, false);
+            row.btnComment = new GameObject("Comments");
+            row.btnComment.transform.SetParent(row.transform, false);
+            // Three label heights, so moved labels show.
+            float y = 0;
+            foreach (var t in new[] { row.titleTXT, row.authorTXT, row.likeTXT })
+                t.gameObject.AddComponent<RectTransform>().anchoredPosition = new Vector2(0, y -= 20);
             row.DefaultImage = OnlinePicture.Default;
             list.onlineBattleItem = row;
             pager = Panel<OnlinePageSetterE>(canvas, "Pager", true);
