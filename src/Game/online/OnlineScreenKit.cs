@@ -110,7 +110,8 @@ public static class OnlineScreenKit
         ["LOG IN"] = "登录", ["Login name"] = "登录名", ["Password"] = "密码", ["Log in"] = "登录",
         ["SIGN UP"] = "注册", ["Password again"] = "再次输入密码",
         ["PROFILE"] = "个人资料", ["Display name"] = "显示名称", ["About you"] = "关于你", ["Avatar picture address"] = "头像图片地址",
-        ["Update"] = "更新", ["Sign out"] = "退出登录",
+        ["Update"] = "更新", ["Sign out"] = "退出登录", ["Avatar"] = "头像", ["AVATAR"] = "头像", ["Preview"] = "预览", ["Use"] = "使用",
+        ["No picture"] = "不用图片",
         ["PASSWORD"] = "密码", ["New password"] = "新密码", ["New password again"] = "再次输入新密码", ["Change"] = "修改",
         ["PLAYER"] = "玩家", ["Run"] = "运行", ["Like"] = "点赞", ["Comments"] = "评论", ["Author"] = "作者", ["Edit"] = "编辑",
         ["COMMENTS"] = "评论", ["comments"] = "评论", ["views"] = "浏览", ["Log in to write a comment"] = "登录后才能写评论",
@@ -208,9 +209,26 @@ public static class OnlineScreenKit
         p.result = Result(box, -90);
         p.accountBTN = account;
         p.PanelChangePass = pass.gameObject;
+        p.PanelAvatar = AvatarPanel(root, p, defaultPicture).gameObject;
+        UiKit.Button("AvatarButton", box, new Vector2(-250, 40), new Vector2(150, 40), "Avatar", p.PanelAvatarBTN, 16);
         UiKit.Button("Update", box, new Vector2(-250, -180), new Vector2(150, 44), "Update", p.UpdateBTN, 16);
         UiKit.Button("Password", box, new Vector2(-90, -180), new Vector2(150, 44), "Password", p.PanelChangePassBTN, 16);
         UiKit.Button("SignOut", box, new Vector2(70, -180), new Vector2(150, 44), "Sign out", p.LogOutBTN, 16);
+        layer.SetActive(false);
+        return p;
+    }
+
+    static PanelAvatarE AvatarPanel(Transform root, PanelInfoE profile, Texture2D defaultPicture)
+    {
+        var box = Popup(root, "Avatar", new Vector2(600, 460), "AVATAR", out var layer);
+        var p = layer.AddComponent<PanelAvatarE>();
+        p.profile = profile;
+        p.defaultAVT = defaultPicture;
+        p.preview = UiKit.Rect("Preview", box, new Vector2(0, 80), new Vector2(160, 160)).gameObject.AddComponent<RawImage>();
+        p.address = Field(box, "Address", new Vector2(0, -40), new Vector2(520, 40), "Avatar picture address");
+        UiKit.Button("Preview", box, new Vector2(-190, -110), new Vector2(160, 44), "Preview", p.PreviewBTN, 16);
+        UiKit.Button("Use", box, new Vector2(-10, -110), new Vector2(160, 44), "Use", p.UseBTN, 16);
+        UiKit.Button("NoPicture", box, new Vector2(170, -110), new Vector2(160, 44), "No picture", p.NoPictureBTN, 16);
         layer.SetActive(false);
         return p;
     }

@@ -34,7 +34,8 @@ public class PanelInfoE : OnlinePanel
         ShowAvatar();
     }
 
-    void ShowAvatar() => OnlinePicture.Show(this, avatar, avatarURL?.text, defaultAVT);
+    /// <summary>Downloads the address in <see cref="avatarURL"/> into <see cref="avatar"/>.</summary>
+    public void ShowAvatar() => OnlinePicture.Show(this, avatar, avatarURL?.text, defaultAVT);
 
     public void UpdateBTN()
     {

@@ -1,4 +1,5 @@
 using Morvane.Game.Online;
+using Morvane.TestSupport;
 
 namespace Morvane.Game.Tests;
 
@@ -119,6 +120,39 @@ public sealed class AccountPanelTests : IDisposable
         Assert.Equal(("Mira Vale", "second about"), (x.info.uName, x.info.uAbout));
         Assert.Equal("Mira Vale", x.profile.inName.text);
         Assert.Equal("Mira Vale", x.server.UserById(x.info.uID)!.name);
+    }
+
+    [Fact]
+    public void The_avatar_panel_tries_an_address_and_hands_the_chosen_one_to_the_profile_unsent()
+    {
+        using var pictures = new LoopbackServer();
+        pictures.Handler = (c, _) => c.Request.Url!.AbsolutePath == "/face.png"
+            ? LoopbackServer.Reply(c, 200, TestPng.Encode(8, 4, (px, _) => px < 4))
+            : LoopbackServer.Reply(c, 404, "missing");
+        x.server.AddUser("mira", "pw-mira", "Mira");
+        x.SignIn("mira", "pw-mira");
+        x.profile.gameObject.SetActive(true);
+        x.profile.inAvt!.text = "not an address";
+        x.profile.PanelAvatarBTN();
+        var panel = x.avatarPanel;
+        Assert.Equal("not an address", panel.address!.text);
+        Assert.Same(panel.defaultAVT, panel.preview!.texture);
+
+        panel.address.text = pictures.Url("/face.png");
+        panel.PreviewBTN();
+        x.StepUntil(() => panel.preview.texture is { width: 8 }, "the picture tried");
+        int sent = x.server.Requests.Count;
+        panel.UseBTN();
+        Assert.False(panel.gameObject.activeSelf);
+        Assert.Equal(pictures.Url("/face.png"), x.profile.inAvt.text);
+        x.StepUntil(() => x.profile.avatar!.texture is { width: 8 }, "the profile's picture");
+        Assert.Equal((sent, ""), (x.server.Requests.Count, x.info.uAvatar));
+
+        x.profile.PanelAvatarBTN();
+        panel.NoPictureBTN();
+        panel.UseBTN();
+        Assert.Equal("", x.profile.inAvt.text);
+        Assert.Same(x.profile.defaultAVT, x.profile.avatar!.texture);
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public sealed class CommunityFixture : IDisposable
     public PanelSignUpE signUp = null!;
     public PanelChangePassE changePass = null!;
     public PanelInfoE profile = null!;
+    public PanelAvatarE avatarPanel = null!;
     public PanelAuthorInfoE author = null!;
     public OnlineBattlesRencent list = null!;
     public OnlinePageSetterE pager = null!;
@@ -101,6 +102,12 @@ public sealed class CommunityFixture : IDisposable
             profile.accountBTN = accountBTN;
             profile.PanelChangePass = changePass.gameObject;
             profile.result = Child<Text>(profile.gameObject, "Result");
+            avatarPanel = Panel<PanelAvatarE>(canvas, "AvatarPanel");
+            avatarPanel.preview = Child<RawImage>(avatarPanel.gameObject, "Preview");
+            avatarPanel.address = Child<InputField>(avatarPanel.gameObject, "Address");
+            avatarPanel.defaultAVT = profile.defaultAVT;
+            avatarPanel.profile = profile;
+            profile.PanelAvatar = avatarPanel.gameObject;
 
             author = Panel<PanelAuthorInfoE>(canvas, "Author");
             author.userID = Child<Text>(author.gameObject, "UserID");
