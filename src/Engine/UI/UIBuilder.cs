@@ -110,8 +110,16 @@ internal sealed class UIBuilder
     {
         var go = t.owner;
         if (!go.activeInHierarchyFlag || go.destroyPending) return;
-        if (go.GetComponent<Canvas>() != null) return; // a canvas of its own draws separately
-        var rt = go.GetComponent<RectTransform>();
+        // One pass over the components: this runs for every UI object every frame.
+        RectTransform? rt = null;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.destroyed) continue;
+            if (c is Canvas) return; // a canvas of its own draws separately
+            if (rt == null && c is RectTransform r) rt = r;
+        }
         Rect local;
         if (rt != null) local = rt.Place(parentLocal);
         else
@@ -153,7 +161,7 @@ internal sealed class UIBuilder
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c.destroyed) continue;
+            if (c.destroyed || c is Transform or RectTransform) continue;   // most components here: cheap to skip
             if (c is Graphic g)
             {
                 if (!g.isActiveAndEnabled) continue;

@@ -26,7 +26,7 @@ public class OnlineBattlesRencent : Behaviour
     /// <summary>One run for the whole list: one scene load, one advertisement.</summary>
     public bool runStarted;
 
-    /// <summary>Rows shown a frame at most.</summary>
+    /// <summary>Rows shown a frame at most; a row built from the template counts twice.</summary>
     public int rowsPerFrame = 5;
 
     int generation;
@@ -193,16 +193,19 @@ public class OnlineBattlesRencent : Behaviour
 
     public override void Update()
     {
-        for (int n = 0; n < rowsPerFrame && toShow.Count > 0; n++) ShowRow(toShow.Dequeue());
+        // Building a row costs about as much as showing two kept ones again.
+        for (int work = 0; work < rowsPerFrame && toShow.Count > 0;) work += ShowRow(toShow.Dequeue()) ? 2 : 1;
     }
 
-    void ShowRow(Action<OnlineBattleItem> fill)
+    /// <summary>Shows the next row; true when it had to be built.</summary>
+    bool ShowRow(Action<OnlineBattleItem> fill)
     {
-        if (onlineBattleItem == null) return;
+        if (onlineBattleItem == null) return false;
         built.RemoveAll(r => r == null);   // rows destroyed from outside
         if (shown > built.Count) shown = built.Count;
         OnlineBattleItem row;
-        if (shown < built.Count)
+        bool made = shown >= built.Count;
+        if (!made)
         {
             row = built[shown];
             row.ResetFrom(onlineBattleItem);
@@ -217,6 +220,7 @@ public class OnlineBattlesRencent : Behaviour
         fill(row);
         row.list = this;
         row.gameObject.SetActive(true);
+        return made;
     }
 
     /// <summary>The rows the list shows now.</summary>
