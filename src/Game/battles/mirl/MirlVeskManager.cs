@@ -30,6 +30,8 @@ public class MirlVeskManager : Behaviour
 
     bool ju = true;
     bool dead;
+    string? healthText;
+    float shownHealth, shownMax;
 
     public override void Start()
     {
@@ -59,7 +61,16 @@ public class MirlVeskManager : Behaviour
         TouchControls.Apply(scheme, joi, arrowButtons, ju, ref h, ref v);
 
         playerHealth = Mathf.Clamp(playerHealth, 0, playerMaxHealth);
-        if (textHealth != null) textHealth.text = BattleManager.Number(playerHealth) + "/" + BattleManager.Number(playerMaxHealth);
+        if (textHealth != null)
+        {
+            // Rebuilt only when a value changes, so a frame of play makes no garbage.
+            if (healthText == null || shownHealth != playerHealth || shownMax != playerMaxHealth)
+            {
+                (shownHealth, shownMax) = (playerHealth, playerMaxHealth);
+                healthText = BattleManager.Number(playerHealth) + "/" + BattleManager.Number(playerMaxHealth);
+            }
+            textHealth.text = healthText;
+        }
 
         if (playerHealth <= 0) Die();
     }

@@ -41,15 +41,24 @@ public class DialogVeskCMan : Behaviour
         {
             if (index >= 2) index = 1;
             if (veskwelk != null && index >= 0 && index < veskwelk.textToShow.Length)
-                veskwelk.textToShow[index] = "demo " + (indexACT + 1);
+            {
+                if (demoText == null || demoFor != indexACT) (demoText, demoFor) = ("demo " + (indexACT + 1), indexACT);
+                veskwelk.textToShow[index] = demoText;
+            }
         }
         BossTalk.Show(talking, bubbletext, manHightlightbtn);
         if (systemText != null && systemText.textToShow.Length > 0)
         {
             bool chinese = GravenmorStaticClass.CheckLanguage() == GravenmorStaticClass.chineseLanguage;
-            systemText.textToShow[0] = (chinese ? textBar0Chinese : " * Dreadwick DEMO\n Number of miss: ") + miss;
+            string label = chinese ? textBar0Chinese : " * Dreadwick DEMO\n Number of miss: ";
+            if (missText == null || missFor != miss || !ReferenceEquals(missLabel, label)) (missText, missFor, missLabel) = (label + miss, miss, label);
+            systemText.textToShow[0] = missText;
         }
     }
+
+    // The lines written every frame are rebuilt only when what they show changes, so a frame makes no garbage.
+    string? demoText, missText, missLabel;
+    int demoFor, missFor;
 
     public virtual void Next()
     {
