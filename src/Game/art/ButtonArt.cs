@@ -46,6 +46,21 @@ public static class ButtonArt
         return c;
     }
 
+    /// <summary>
+    /// A button in greys for a custom colour to tint: each pixel keeps its brightest channel, so
+    /// the frame and label come out white and their shading grey.
+    /// </summary>
+    public static Sprite White(int button, bool highlighted, bool chinese)
+    {
+        int b = Math.Clamp(button, 0, 3);
+        return GameArt.Get("ButtonWhite" + (chinese ? "Zh" : "") + Labels[b] + (highlighted ? "H" : ""), () =>
+        {
+            var c = chinese ? ChineseButtonArt.Button(b, highlighted) : Button(b, highlighted);
+            c.Map((_, _, p) => { byte v = Math.Max(p.r, Math.Max(p.g, p.b)); return new Color32(v, v, v, p.a); });
+            return c;
+        });
+    }
+
     public static PixelCanvas Icon(int button, Color32 col)
     {
         var c = new PixelCanvas(IconSize, IconSize);

@@ -116,9 +116,14 @@ public class CustomThingsTests : AttackLoaderTest
         Load();
         var c = ETh.lazerWhiteColor;
         Assert.Equal((r, g, b, 1f), (c.r, c.g, c.b, c.a));
-        var wall = Script.barr!.left!.GetComponent<SpriteRenderer>()!.color;
-        if (box == "#336699") Assert.Equal(0.2f, wall.r, 2);
-        else Assert.Equal(Color.white, wall);
+        // The corners wear the box's colour with its walls.
+        var corners = Script.barr!.GetComponentsInChildren<SpriteRenderer>().Where(r => r.name.StartsWith("Corner")).ToList();
+        Assert.Equal(4, corners.Count);
+        foreach (var part in corners.Append(Script.barr.left!.GetComponent<SpriteRenderer>()!))
+        {
+            if (box == "#336699") Assert.Equal(0.2f, part.color.r, 2);
+            else Assert.Equal(Color.white, part.color);
+        }
         Assert.Equal((beam.StartsWith('#') ? 0 : 1) + (box == "#zz" ? 1 : 0), host.Log.Errors.Count());
         Assert.All(host.Log.Errors, e => Assert.Contains("EditorCustomThings.json", e.Message));
     }
@@ -237,7 +242,7 @@ public class CustomThingsTests : AttackLoaderTest
         Assert.Null(ETh.bgSprite.sprite);
         Assert.Equal(Color.white, ETh.bgSprite.color);
         Assert.Equal(Color.white, ETh.bgParticle.startColor);
-        Assert.Equal(!bg, GameObject.Find("CurtainTop") != null);
+        Assert.Equal(!bg && !particles, GameObject.Find("CurtainTop") != null);
         Assert.Equal(failures, host.Log.Errors.Count(e => e.Message.StartsWith("Failed to load image: ")));
     }
 
@@ -289,5 +294,24 @@ public class CustomThingsTests : AttackLoaderTest
             if (shown.Count == 0 || shown[^1] != line.text) shown.Add(line.text);
         }
         Assert.Equal(new[] { "Soundtrack is loading.", "Soundtrack is loading..", "Soundtrack is loading...", "Soundtrack is loading." }, shown.SkipWhile(t => !t.EndsWith('.')).Take(4));
+    }
+
+    [Theory]
+    [InlineData(true, "#00FF00", true, 0)]
+    [InlineData(true, "green-ish", false, 1)]
+    [InlineData(false, "#00FF00", false, 0)]
+    public void Custom_button_colours_dress_the_buttons_in_white_pictures_tinted_with_it(bool custom, string colour, bool dressed, int errors)
+    {
+        Things("\"buttonCustomColor\": " + (custom ? "true" : "false") + ", \"buttonColor\": \"" + colour + "\"");
+        Load();
+        host.Step(2);
+        for (int i = 0; i < 4; i++)
+        {
+            var button = Script.manHightlightbtn!.transform.root.GetComponentsInChildren<ButtonHighlight>(true).Single(b => b.index == i + 1);
+            Assert.Equal(dressed ? ButtonArt.White(i, false, false) : GameArt.MenuButton(i, false), button.sprite);
+            Assert.Equal(dressed ? ButtonArt.White(i, true, false) : GameArt.MenuButton(i, true), button.spriteH);
+            Assert.Equal(dressed ? new Color(0, 1, 0, 1) : Color.white, button.GetComponent<SpriteRenderer>()!.color);
+        }
+        Assert.Equal(errors, host.Log.Errors.Count(e => e.Message.Contains("buttonColor")));
     }
 }

@@ -41,6 +41,9 @@ public class BoxCurtain : Behaviour
         return go.transform;
     }
 
+    /// <summary>The corner squares, once the curtain is awake.</summary>
+    public IEnumerable<GameObject> Corners => corners.Where(c => c != null).Select(c => c.gameObject);
+
     /// <summary>Takes the black panels away (the corners stay), for a scene that shows a picture around the box.</summary>
     public void Uncover()
     {

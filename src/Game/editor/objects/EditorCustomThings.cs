@@ -38,18 +38,15 @@ public class EditorCustomThings : Behaviour
     public SpriteRenderer? bgSprite;
     public EditorBgFade? bgFadeAnim;
     public ParticleSystem? bgParticle;
-    /// <summary>Paints black around the box; it steps aside for a background picture.</summary>
+    /// <summary>Paints black around the box (it steps aside for a background or its particles); its corners take the box colour.</summary>
     public BoxCurtain? curtain;
-    public SpriteRenderer[] box = Array.Empty<SpriteRenderer>();
-    public SpriteRenderer[] buttons = Array.Empty<SpriteRenderer>();
-    public Color buttonDefault = Color.white;
+    public EditorBtnColorChanger? eBtnColChanger;
+    public EditorBoxChangeColor? eBoxColChanger;
 
     public CustomThings customT = new();
     /// <summary>The loaded pictures, by their place in the project's list; null where none loaded.</summary>
     public List<Sprite?> listSpriteObj = new();
     public Color lazerWhiteColor = Color.white;
-    public Color boxTint = Color.white;
-    public Color buttonTint = Color.white;
     public bool customDrevanSprite;
     public bool customBoneSpriteType1;
     public string bossSpriteGifUrl = "";
@@ -77,8 +74,12 @@ public class EditorCustomThings : Behaviour
         hasGifPos = raw.Contains("bossSpriteGifPos", StringComparison.Ordinal);
         hasGifScale = raw.Contains("bossSpriteGifScale", StringComparison.Ordinal);
         hasBgEnable = raw.Contains("bgEnable", StringComparison.Ordinal);
-        buttonTint = Colour(customT.buttonColor, buttonDefault, "buttonColor");
-        boxTint = Colour(customT.boxColor, Color.white, "boxColor");
+        if (eBtnColChanger != null)
+        {
+            // A colour that does not parse leaves the scene's own buttons.
+            eBtnColChanger.changeColor = customT.buttonCustomColor && TryColour(customT.buttonColor, "buttonColor", out eBtnColChanger.color);
+        }
+        if (eBoxColChanger != null) eBoxColChanger.color = Colour(customT.boxColor, Color.white, "boxColor");
         lazerWhiteColor = Colour(customT.drevanBeamColor, Color.white, "drevanBeamColor");
         // A beam hurts, so it always shows.
         lazerWhiteColor.a = 1;
@@ -123,10 +124,10 @@ public class EditorCustomThings : Behaviour
         bossSpriteGifUrl = hasGifUrl ? customT.bossSpriteGifUrl ?? "" : "";
         customBoneSpriteType1 = !string.IsNullOrEmpty(customT.boneSpriteType1ImageUrl);
         customDrevanSprite = !string.IsNullOrEmpty(customT.drevanSpriteImageUrl);
+        // The box's corners take its colour with its walls.
+        if (eBoxColChanger != null && curtain != null) eBoxColChanger.box = eBoxColChanger.box.Concat(curtain.Corners).ToArray();
         if (eListDrevanATK != null) eListDrevanATK.lazerWhiteColor = lazerWhiteColor;
         if (circleDrevanVyrEditor != null) circleDrevanVyrEditor.lazerWhiteColor = lazerWhiteColor;
-        foreach (var b in box) if (b != null) b.color = boxTint;
-        if (customT.buttonCustomColor) foreach (var b in buttons) if (b != null) b.color = buttonTint;
 
         if (bgEnable) Background();
         if (bgParticleEnable) Particles();
@@ -172,6 +173,7 @@ public class EditorCustomThings : Behaviour
     {
         if (bgParticle == null) return;
         bgParticle.gameObject.SetActive(true);
+        curtain?.Uncover();
         if (Usable(customT.bgParticlePos, "bgParticlePos")) bgParticle.transform.localPosition = new Vector3(customT.bgParticlePos.x, customT.bgParticlePos.y, 0);
         if (ColorUtility.TryParseHtmlString(customT.bgParticleHexColor, out var c)) bgParticle.startColor = c;
     }
@@ -272,10 +274,12 @@ public class EditorCustomThings : Behaviour
     }
 
     /// <summary>A colour text, or the default with a log line when it does not parse.</summary>
-    static Color Colour(string? text, Color fallback, string key)
+    static Color Colour(string? text, Color fallback, string key) => TryColour(text, key, out var c) ? c : fallback;
+
+    static bool TryColour(string? text, string key, out Color c)
     {
-        if (ColorUtility.TryParseHtmlString(text, out var c)) return c;
+        if (ColorUtility.TryParseHtmlString(text, out c)) return true;
         Debug.LogError(File.name + ": " + key + " is not a colour, the scene's own is kept");
-        return fallback;
+        return false;
     }
 }

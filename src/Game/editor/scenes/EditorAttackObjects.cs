@@ -28,8 +28,6 @@ public static class EditorAttackObjects
         lb.eThings = eThings;
         eThings.eListBoneATK = lb;
         eThings.cirBone0 = smallBone;
-        eThings.box = new[] { k.Top, k.Bottom, k.Left, k.Right }.Select(w => w.GetComponent<SpriteRenderer>()!).ToArray();
-        eThings.buttons = k.Buttons.Select(b => b.GetComponent<SpriteRenderer>()!).ToArray();
         eThings.bossSprite = script.veskImg!.GetComponent<SpriteRenderer>();
         eThings.backgroundSong = script.ost!.GetComponent<AudioSource>();
 

@@ -4,7 +4,7 @@ using Morvane.Game.Core;
 
 namespace Morvane.Game.Editor;
 
-/// <summary>The run scene's objects for the project's own media: the GIF boss, the beaten boss, the background and its particles, and the start screen's loading lines.</summary>
+/// <summary>The run scene's objects for the project's own media and colours: the GIF boss, the beaten boss, the background and its particles, the button and box colours, and the start screen's loading lines.</summary>
 public static class EditorMediaObjects
 {
     public const string BackgroundLayer = "Background";
@@ -50,6 +50,17 @@ public static class EditorMediaObjects
         particles.rateOverTime = 6;
         particles.maxParticles = 100;
         particles.gameObject.SetActive(false);
+
+        // The project's colours for the menu buttons and the box walls.
+        var buttons = k.Hud.AddComponent<EditorBtnColorChanger>();
+        (buttons.fibtn, buttons.acbtn, buttons.ibtn, buttons.spbtn) = (k.Buttons[0].gameObject, k.Buttons[1].gameObject, k.Buttons[2].gameObject, k.Buttons[3].gameObject);
+        bool chinese = LanguageLists.IsChinese();
+        for (int i = 0; i < 8; i++) buttons.btnWhite[i] = ButtonArt.White(i % 4, i >= 4, chinese);
+        var walls = k.Barrier.AddComponent<EditorBoxChangeColor>();
+        walls.box = new[] { k.Top, k.Bottom, k.Left, k.Right };
+        walls.changeColor = true;
+        eThings.eBtnColChanger = buttons;
+        eThings.eBoxColChanger = walls;
 
         eThings.diaE = script;
         eThings.bossDeadSprite = dead;
