@@ -95,9 +95,12 @@ public class GifImageTests : IDisposable
     [InlineData("https://cdn.example.org/missing.gif", "HTTP/1.1 404 Not Found")]
     [InlineData("https://cdn.example.org/broken.gif", "cut short")]
     [InlineData("ftp://cdn.example.org/boss.gif", "Only http and https")]
+    // The body cap is the component's: a whole GIF of more bytes than it allows is refused.
+    [InlineData("https://cdn.example.org/boss.gif", "larger than the limit of 64 bytes")]
     public void A_failed_load_ends_the_routine_in_state_none_with_a_log_line(string url, string reason)
     {
         var gif = Make<SpriteRenderer>();
+        if (reason.Contains("limit")) gif.maxBodyBytes = 64;
         var waiter = gif.gameObject.AddComponent<Waiter>();
         waiter.gif = gif;
         waiter.url = url;
