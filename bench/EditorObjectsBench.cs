@@ -17,9 +17,9 @@ public static class EditorObjectsBench
 {
     const int Bones = 2000, Rings = 20, SkullsPerRing = 10, Platforms = 500;
 
-    // The runtime compiles hot code fully only after it has run a while: the ACT is played this
-    // many times first, and the builds that follow are the ones timed.
-    const int WarmRuns = 10, MeasuredBuilds = 7;
+    // The runtime compiles hot code fully only after it has run a while: the ACT is played and the
+    // project built this many times before the builds and frames that are timed.
+    const int WarmRuns = 10, WarmBuilds = 8, MeasuredBuilds = 7;
 
     public static void Run()
     {
@@ -31,7 +31,7 @@ public static class EditorObjectsBench
             var build = new List<double>();
             long bytes = 0;
             double first = 0;
-            for (int run = 0; run < MeasuredBuilds + 2; run++)
+            for (int run = 0; run < WarmBuilds + MeasuredBuilds; run++)
             {
                 using var host = new HeadlessHost(SceneRegistry.Install, Services());
                 host.LoadScene(EditorRunScene.BuildIndex);
@@ -51,9 +51,9 @@ public static class EditorObjectsBench
                 if (built != Bones + Rings + Platforms || host.Log.Errors.Any())
                     throw new InvalidOperationException("the run scene did not build the benchmark's project (" + built + "): " + string.Join("; ", host.Log.Errors.Select(e => e.Message)));
                 if (run == 0) first = ms;
-                if (run >= 2) { build.Add(ms); bytes = GC.GetAllocatedBytesForCurrentThread() - b0; }
+                if (run >= WarmBuilds) { build.Add(ms); bytes = GC.GetAllocatedBytesForCurrentThread() - b0; }
                 if (run == 0) Frames(host, script, WarmRuns, false);
-                if (run == MeasuredBuilds + 1) Frames(host, script, 4, true);
+                if (run == WarmBuilds + MeasuredBuilds - 1) Frames(host, script, 6, true);
             }
             Console.WriteLine(FormattableString.Invariant(
                 $"editor-objects: {Bones} bones, {Rings * SkullsPerRing} skulls in rings, {Platforms} platforms: start press to built median {build.Order().ElementAt(build.Count / 2):0.00} ms, max {build.Max():0.00} ms, {bytes / 1048576.0:0.0} MiB allocated (the first build in the process {first:0} ms)"));
@@ -74,6 +74,9 @@ public static class EditorObjectsBench
         for (int run = 0; run < runs; run++)
         {
             script.NextSkip(1);
+            // The soul dodges everything: every contact pair is still tested, and no hit writes its log line.
+            var soul = battle.heartSpritePlayer!.transform;
+            soul.localPosition = new Vector3(0, 20, soul.localPosition.z);
             for (int f = 0; f < 60 * 4 && !battle.yourturn; f++)
             {
                 long b0 = GC.GetAllocatedBytesForCurrentThread();
@@ -82,7 +85,7 @@ public static class EditorObjectsBench
                 double t = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 long b = GC.GetAllocatedBytesForCurrentThread() - b0;
                 // The first runs on this host warm its buffers; the frames where the ACT starts and ends are not steady ones.
-                if (run >= 2 && f > 0 && !battle.yourturn)
+                if (run >= runs - 2 && f > 0 && !battle.yourturn)
                 {
                     ms.Add(t);
                     bytes += b;
@@ -91,6 +94,7 @@ public static class EditorObjectsBench
             }
             host.Step(30);
         }
+        if (host.Log.Errors.Any()) throw new InvalidOperationException("the ACT logged errors: " + host.Log.Errors.First().Message);
         if (!report) return;
         ms.Sort();
         Console.WriteLine(FormattableString.Invariant(

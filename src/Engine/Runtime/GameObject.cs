@@ -57,6 +57,13 @@ public sealed class GameObject : EngineObject
 
     public void SetActive(bool value) => world.SetActive(this, value);
 
+    /// <summary>
+    /// Puts this switched-off object and its children after everything made so far in the update
+    /// and draw order, where a fresh copy would go: a spawner that reuses its objects keeps the
+    /// order of one that copies them.
+    /// </summary>
+    public void TakeNewPlaceInOrder() => world.Lifecycle.Renumber(this);
+
     public T AddComponent<T>() where T : Component, new() => (T)world.AddComponent(this, new T());
 
     public Component AddComponent(Type type)

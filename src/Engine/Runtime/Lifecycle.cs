@@ -93,6 +93,15 @@ internal sealed class Lifecycle
 
     // ---------------------------------------------------------------- components
 
+    /// <summary>Numbers a switched-off tree's components after everything made so far, in the order a copy numbers them.</summary>
+    public void Renumber(GameObject go)
+    {
+        if (go.activeInHierarchyFlag) throw new InvalidOperationException("only a switched-off object can take a new place in the order");
+        foreach (var c in go.components)
+            if (c is not Transform) c.sequence = nextSequence++;
+        foreach (var child in go.transform.children) Renumber(child.owner);
+    }
+
     public Component AddComponent(GameObject go, Component c)
     {
         if (go.destroyed) throw new InvalidOperationException("cannot add a component to a destroyed object");

@@ -121,6 +121,40 @@ public class SkullLoaderTests : AttackLoaderTest
         Assert.Equal(0, ring.transform.childCount);
     }
 
+    [Fact]
+    public void A_ring_run_again_places_the_same_skulls_back_as_fresh_copies_of_the_template()
+    {
+        LongActs();
+        SkullRings("""{"indexATK": 2, "NumObjects": 2, "AddDegree": 180, "radius": 2, "timeSpawn": 0.2, "scale": {"x": 2, "y": 2}}""");
+        Begin();
+        var ring = Built(2, "CircleSkull ").Single();
+        var template = ring.GetComponent<CircleDrevanVyrEditor>()!.drevanB!;
+        var container = Script.atk[2];
+        Script.NextSkip(2);
+        host.Step(2);
+        var first = ring.transform.GetChild(0).gameObject;
+        var (from, to) = (first.GetComponent<LerpDrevmoveVyr>()!.pos1, first.GetComponent<LerpDrevmoveVyr>()!.pos2);
+        // Cut short while the beam is out and wider or narrower than it was built.
+        StepUntil(() => BeamOf(first).activeSelf, 2, "the beam");
+        host.Step(3);
+        Assert.NotEqual(BeamOf(template).transform.localScale, BeamOf(first).transform.localScale);
+        container.time = 0;
+        StepUntil(() => Battle.yourturn, 1, "the end of the ACT");
+        host.Step(2);
+        Assert.Equal(0, ring.transform.childCount);
+
+        Script.NextSkip(2);
+        host.Step(3);
+        Assert.Same(first, ring.transform.GetChild(0).gameObject);
+        Assert.False(BeamOf(first).activeSelf);
+        Assert.Equal(BeamOf(template).transform.localScale, BeamOf(first).transform.localScale);
+        Assert.Same(GameArt.BlasterIdle, first.GetComponent<SpriteRenderer>()!.sprite);
+        Assert.Equal((from, to), (first.GetComponent<LerpDrevmoveVyr>()!.pos1, first.GetComponent<LerpDrevmoveVyr>()!.pos2));
+        StepUntil(() => ring.transform.childCount == 2, 1, "the second skull");
+        StepUntil(() => BeamOf(first).activeSelf, 2, "the beam of the run again");
+        Assert.Empty(host.Log.Errors);
+    }
+
     public static TheoryData<string, string> Fallbacks => new()
     {
         // The template's colour, picture and white beam stay.

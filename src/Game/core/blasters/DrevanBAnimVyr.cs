@@ -38,6 +38,16 @@ public class DrevanBAnimVyr : Behaviour
         }
     }
 
+    /// <summary>Back to the state of <paramref name="template"/>, which has never run: a reused skull starts as a fresh copy.</summary>
+    internal void RestartAs(DrevanBAnimVyr template)
+    {
+        idle = template.idle;
+        shooting = template.shooting;
+        customSprite = template.customSprite;
+        i = template.i;
+        delay = template.delay;
+    }
+
     void Show(Sprite? s)
     {
         if (customSprite) return;

@@ -7,7 +7,8 @@ namespace Morvane.Game.Editor;
 /// <summary>
 /// A ring of skulls placed one after another when its ACT starts, each flying in from outside,
 /// firing at the centre and leaving. The skulls are its children, in its own space (the project's
-/// frame), so they go when the ACT ends.
+/// frame), so they go when the ACT ends: switched off and parked beside the template, to be placed
+/// again as fresh copies when the ACT runs again, so a battle that repeats makes no garbage.
 /// </summary>
 public class CircleDrevanVyrEditor : Behaviour
 {
@@ -44,8 +45,14 @@ public class CircleDrevanVyrEditor : Behaviour
     public int sprite_index = -1;
     public Color lazerWhiteColor = Color.white;
 
+    // Every skull this ring has made, in the order it places them; the first `placed` are out now.
+    // Not readonly: a copy of the ring gets a list of its own only for fields it may set.
+    List<GameObject> made = new();
+    int placed;
+
     public override void OnEnable()
     {
+        placed = 0;
         runit = false;
         CancelInvoke(nameof(playNow));
         Invoke(nameof(playNow), TimeStart);
@@ -55,7 +62,27 @@ public class CircleDrevanVyrEditor : Behaviour
     {
         CancelInvoke(nameof(playNow));
         runit = false;
-        GravenmorStaticClass.DestroyAllChild(gameObject);
+        var parking = drevanB == null ? null : drevanB.transform.parent;
+        if (!parking)
+        {
+            GravenmorStaticClass.DestroyAllChild(gameObject);
+            made.Clear();
+            return;
+        }
+        for (int k = 0; k < placed && k < made.Count; k++)
+        {
+            var skull = made[k];
+            if (!skull || skull.transform.parent != transform) continue;
+            skull.SetActive(false);
+            skull.transform.SetParent(parking, false);
+        }
+        placed = 0;
+    }
+
+    public override void OnDestroy()
+    {
+        foreach (var skull in made) if (skull) Destroy(skull);
+        made.Clear();
     }
 
     public void playNow()
@@ -86,8 +113,7 @@ public class CircleDrevanVyrEditor : Behaviour
         var p = new Vector3(center.x + radius * Mathf.Cos(num * Mathf.Deg2Rad), center.y + radius * Mathf.Sin(num * Mathf.Deg2Rad), center.z);
         num += addDegree;
         if (drevanB == null) return;
-        var skull = Instantiate(drevanB, transform);
-        skull.SetActive(false);
+        var skull = NextSkull(drevanB);
         skull.name = "Skull";
         if (eThings != null) eThings.WearSkull(skull);
         SkullLook.Wear(skull, eThings, sprite_index);
@@ -112,5 +138,32 @@ public class CircleDrevanVyrEditor : Behaviour
         SkullLook.Colour(skull, colorBlaster, white, blue, orange, lazerWhiteColor);
         m.enabled = true;
         skull.SetActive(true);
+    }
+
+    /// <summary>A parked skull of an earlier run, put back as the template is, or a new copy.</summary>
+    GameObject NextSkull(GameObject template)
+    {
+        int k = placed++;
+        if (k < made.Count && made[k])
+        {
+            var skull = made[k];
+            skull.transform.SetParent(transform, false);
+            skull.TakeNewPlaceInOrder();
+            // What a life changes that the placing below does not set again.
+            skull.GetComponent<SpriteRenderer>()!.sprite = template.GetComponent<SpriteRenderer>()!.sprite;
+            skull.GetComponent<SpriteRenderer>()!.color = template.GetComponent<SpriteRenderer>()!.color;
+            var anim = skull.GetComponent<DrevanBAnimVyr>();
+            var templateAnim = template.GetComponent<DrevanBAnimVyr>();
+            if (anim != null && templateAnim != null) anim.RestartAs(templateAnim);
+            var beam = skull.GetComponent<LerpDrevmoveVyr>()?.lazer;
+            var templateBeam = template.GetComponent<LerpDrevmoveVyr>()?.lazer;
+            if (beam != null && templateBeam != null) beam.transform.localScale = templateBeam.transform.localScale;
+            return skull;
+        }
+        var copy = Instantiate(template, transform);
+        copy.SetActive(false);
+        if (k < made.Count) made[k] = copy;
+        else made.Add(copy);
+        return copy;
     }
 }
