@@ -16,7 +16,7 @@ var all = new (string name, Action run)[]
     ("vorn", () => VornBench.Run()),
     ("startup", StartupBench.Run),
     ("editor-run", EditorRunBench.Run),
-    ("editor-objects", EditorObjectsBench.Run),
+    ("editor-objects", () => { EditorObjectsBench.Run(); EditorPicturesBench.Run(); }),
     ("online", OnlineBench.Run),
     ("input-field", InputFieldBench.Run),
     // The table of every scene and the start-up figure, measured on the same run.

@@ -128,7 +128,16 @@ public sealed class HttpRequest : IDisposable
         try
         {
             var (response, refused) = await SendFollowingRedirects(transport, request, token).ConfigureAwait(false);
-            outcome = refused ?? Interpret(response);
+            if (refused is { } no) outcome = no;
+            else if (expect == Expect.Body) outcome = Interpret(response);
+            else
+            {
+                // Decoding takes a few cores at most: twenty pictures at once on every core would
+                // push the main thread off its core for whole frames.
+                await Decoders.WaitAsync(token).ConfigureAwait(false);
+                try { outcome = Interpret(response); }
+                finally { Decoders.Release(); }
+            }
             // The time-out covers decoding too: a result that came too late is a time-out.
             token.ThrowIfCancellationRequested();
         }
@@ -151,6 +160,8 @@ public sealed class HttpRequest : IDisposable
         mainThread.Post(() => Finish(outcome, log: true));
         answerPosted = true;
     }
+
+    static readonly SemaphoreSlim Decoders = new(Math.Clamp(Environment.ProcessorCount / 4, 1, 4));
 
     static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
 
