@@ -69,8 +69,16 @@ public static class EditorObjectsBench
         var battle = BattleLookup.Battle()!;
         battle.playerMaxHealth = battle.playerHealth = 1e9f;
         var ms = new List<double>();
+        var logic = new List<double>();
         long bytes = 0;
         int allocating = 0;
+        // The frame apart from building its draw lists (and the overlay and drawing, empty here).
+        long drawFrom = 0, drawing = 0;
+        host.World.Frame.trace = phase =>
+        {
+            if (phase == "draw lists") drawFrom = Stopwatch.GetTimestamp();
+            else if (phase == "destroys" && drawFrom != 0) { drawing += Stopwatch.GetTimestamp() - drawFrom; drawFrom = 0; }
+        };
         for (int run = 0; run < runs; run++)
         {
             script.NextSkip(1);
@@ -80,14 +88,17 @@ public static class EditorObjectsBench
             for (int f = 0; f < 60 * 4 && !battle.yourturn; f++)
             {
                 long b0 = GC.GetAllocatedBytesForCurrentThread();
+                drawing = 0;
                 long t0 = Stopwatch.GetTimestamp();
                 host.Step();
                 double t = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                double drawn = Stopwatch.GetElapsedTime(0, drawing).TotalMilliseconds;
                 long b = GC.GetAllocatedBytesForCurrentThread() - b0;
                 // The first runs on this host warm its buffers; the frames where the ACT starts and ends are not steady ones.
                 if (run >= runs - 2 && f > 0 && !battle.yourturn)
                 {
                     ms.Add(t);
+                    logic.Add(t - drawn);
                     bytes += b;
                     if (b > 0) allocating++;
                 }
@@ -95,10 +106,12 @@ public static class EditorObjectsBench
             host.Step(30);
         }
         if (host.Log.Errors.Any()) throw new InvalidOperationException("the ACT logged errors: " + host.Log.Errors.First().Message);
+        host.World.Frame.trace = null;
         if (!report) return;
         ms.Sort();
+        logic.Sort();
         Console.WriteLine(FormattableString.Invariant(
-            $"editor-objects: busiest ACT frame median {ms[ms.Count / 2]:0.000} ms, p95 {ms[(int)(ms.Count * 0.95)]:0.000} ms, max {ms[^1]:0.000} ms over {ms.Count} frames; {bytes / (double)ms.Count:0.#} bytes/frame ({allocating} frames allocate)"));
+            $"editor-objects: busiest ACT frame median {ms[ms.Count / 2]:0.000} ms, p95 {ms[(int)(ms.Count * 0.95)]:0.000} ms, max {ms[^1]:0.000} ms over {ms.Count} frames; without building the draw lists median {logic[logic.Count / 2]:0.000} ms, p95 {logic[(int)(logic.Count * 0.95)]:0.000} ms; {bytes / (double)ms.Count:0.#} bytes/frame ({allocating} frames allocate)"));
     }
 
     static string N(float v) => v.ToString(CultureInfo.InvariantCulture);

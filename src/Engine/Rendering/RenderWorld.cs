@@ -56,7 +56,10 @@ public sealed class RenderWorld
     WorldDrawItem[] staging = new WorldDrawItem[256];
     WorldDrawItem[] items = new WorldDrawItem[256];
     SortKey[] keys = new SortKey[256];
+    SortKey[] spare = new SortKey[256];
     int itemCount;
+    // Which call of BuildWorldItems this is: a source's place in the last one's order is its drawRank.
+    int rankPass;
     TextGlyph[] glyphs = new TextGlyph[1024];
     int glyphCount;
     CameraView camera;
@@ -205,6 +208,8 @@ public sealed class RenderWorld
         public float depth;
         public long sequence;
         public int index;
+        // The item's place in the last frame's order, or -1 (new, or one of a particle system's).
+        public int rank;
     }
 
     // A cached delegate: sorting through an IComparer would allocate a delegate on every call.
@@ -213,12 +218,14 @@ public sealed class RenderWorld
         if (a.layer != b.layer) return a.layer < b.layer ? -1 : 1;
         if (a.order != b.order) return a.order < b.order ? -1 : 1;
         if (a.depth != b.depth) return a.depth > b.depth ? -1 : 1;
-        return a.sequence.CompareTo(b.sequence);
+        if (a.sequence != b.sequence) return a.sequence < b.sequence ? -1 : 1;
+        // A particle system's items share their source: they keep the order it gave them.
+        return a.index.CompareTo(b.index);
     };
 
     void BuildWorldItems()
     {
-        int n = 0;
+        int n = 0, particleItems = 0;
         for (int i = 0; i < sprites.Count; i++)
         {
             var r = sprites[i];
@@ -238,16 +245,29 @@ public sealed class RenderWorld
             int need = ps.particleCount;
             if (need == 0) continue;
             EnsureStaging(n + need);
-            n += ps.Fill(staging, n, this);
+            int made = ps.Fill(staging, n, this);
+            n += made;
+            particleItems += made;
         }
 
         if (keys.Length < n) keys = new SortKey[Math.Max(n, keys.Length * 2)];
+        int single = n - particleItems;
         for (int i = 0; i < n; i++)
         {
             ref var it = ref staging[i];
-            keys[i] = new SortKey { layer = it.layer, order = it.order, depth = it.depth, sequence = SequenceOf(it.source), index = i };
+            var src = it.source;
+            int rank = i < single && src.drawRankPass == rankPass ? src.drawRank : -1;
+            keys[i] = new SortKey { layer = it.layer, order = it.order, depth = it.depth, sequence = SequenceOf(src), index = i, rank = rank };
         }
-        if (n > 1) keys.AsSpan(0, n).Sort(KeyOrder);
+        if (n > 1) SortKeys(n);
+        rankPass++;
+        for (int i = 0; i < n; i++)
+            if (keys[i].index < single)
+            {
+                var src = staging[keys[i].index].source;
+                src.drawRank = i;
+                src.drawRankPass = rankPass;
+            }
         if (items.Length < n) items = new WorldDrawItem[staging.Length];
         for (int i = 0; i < n; i++) items[i] = staging[keys[i].index];
         for (int i = n; i < itemCount; i++) items[i] = default;
@@ -255,6 +275,46 @@ public sealed class RenderWorld
     }
 
     static long SequenceOf(Component c) => c.sequence;
+
+    // Most frames draw what the last one drew in nearly the same order: the items are laid out in
+    // that order and put right by insertion, the new ones sorted apart and merged in. Many changes
+    // at once fall back to a whole sort; the result is the same order either way.
+    void SortKeys(int n)
+    {
+        if (spare.Length < n) spare = new SortKey[keys.Length];
+        int known = 0, fresh = 0;
+        for (int i = 0; i < n; i++) if (keys[i].rank >= 0 && keys[i].rank < n) known++;
+        if (known < n / 2) { keys.AsSpan(0, n).Sort(KeyOrder); return; }
+        // Last frame's places, gaps closed; a place claimed twice cannot happen, but is tolerated.
+        var byRank = spare.AsSpan(0, n);
+        byRank.Fill(new SortKey { rank = -2 });
+        for (int i = 0; i < n; i++)
+        {
+            ref var k = ref keys[i];
+            if (k.rank >= 0 && k.rank < n && byRank[k.rank].rank == -2) byRank[k.rank] = k;
+            else k.rank = -1;
+        }
+        known = 0;
+        for (int i = 0; i < n; i++)
+            if (keys[i].rank < 0) keys[fresh++] = keys[i];
+        for (int r = 0; r < n; r++)
+            if (byRank[r].rank != -2) byRank[known++] = byRank[r];
+        // Insertion sort of the known ones, given up when it moves too much.
+        long moves = 0;
+        for (int i = 1; i < known && moves <= 4L * n; i++)
+        {
+            var x = byRank[i];
+            int j = i - 1;
+            while (j >= 0 && KeyOrder(byRank[j], x) > 0) { byRank[j + 1] = byRank[j]; j--; moves++; }
+            byRank[j + 1] = x;
+        }
+        if (moves > 4L * n) byRank[..known].Sort(KeyOrder);
+        keys.AsSpan(0, fresh).Sort(KeyOrder);
+        // Merge from the back: the fresh ones at the front of keys are read before they are overwritten.
+        int a = known - 1, b = fresh - 1, w = n - 1;
+        while (a >= 0)
+            keys[w--] = b >= 0 && KeyOrder(byRank[a], keys[b]) < 0 ? keys[b--] : byRank[a--];
+    }
 
     void EnsureStaging(int n)
     {

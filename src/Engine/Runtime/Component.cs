@@ -5,6 +5,8 @@ public abstract class Component : EngineObject
 {
     internal GameObject owner = null!;
     internal long sequence;
+    // Where the renderer drew this last (see RenderWorld.SortKeys).
+    internal int drawRank, drawRankPass = -1;
 
     public GameObject gameObject => owner;
     public Transform transform => owner.transform;

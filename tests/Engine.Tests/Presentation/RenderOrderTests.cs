@@ -53,6 +53,42 @@ public class RenderOrderTests
     }
 
     [Fact]
+    public void The_order_stays_right_frame_after_frame_as_sprites_move_between_places_come_and_go()
+    {
+        using var host = new HeadlessHost();
+        host.World.Rendering.SetSortingLayers("Default", "InBox");
+        var all = new List<SpriteRenderer>();
+        var s = Square();
+        host.LoadFixture(_ =>
+        {
+            for (int i = 0; i < 40; i++) all.Add(Add("s" + i, i % 3 == 0 ? "InBox" : "Default", i % 4, i % 5, s));
+        });
+        uint seed = 7;
+        int Next(int n) => (int)((seed = seed * 1664525 + 1013904223) >> 8) % n;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            // Some frames change a few, some many: both ways through the sort.
+            int changes = frame % 5 == 4 ? 30 : 3;
+            for (int c = 0; c < changes; c++)
+            {
+                var r = all[Next(all.Count)];
+                switch (Next(4))
+                {
+                    case 0: r.sortingOrder = Next(4); break;
+                    case 1: r.transform.position = new Vector3(0, 0, Next(5)); break;
+                    case 2: r.enabled = !r.enabled; break;
+                    default: r.sortingLayerName = Next(2) == 0 ? "InBox" : "Default"; break;
+                }
+            }
+            host.Step();
+            var expected = all.Where(r => r.enabled)
+                .OrderBy(r => r.sortingLayerName == "InBox" ? 1 : 0).ThenBy(r => r.sortingOrder).ThenByDescending(r => r.transform.position.z)
+                .ThenBy(r => all.IndexOf(r)).Select(r => r.gameObject.name);
+            Assert.Equal(expected, DrawnNames(host));
+        }
+    }
+
+    [Fact]
     public void Equal_keys_keep_scene_order_and_hidden_renderers_are_left_out()
     {
         using var host = new HeadlessHost();
