@@ -19,7 +19,8 @@ internal sealed class Cloner
     {
         if (original is null || original.destroyed) throw new ArgumentException("The object you want to instantiate is null or destroyed.");
         GameObject srcGo = original as GameObject ?? ((Component)(object)original).owner;
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        // One map per clone in progress, kept for the next: a spawner's copies come by the thousand.
+        var map = maps.Count > 0 ? maps.Pop() : new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         GameObject copy;
         lifecycle.Suspend();
         try
@@ -50,8 +51,13 @@ internal sealed class Cloner
             var p = copy.transform.parent;
             if (p == null || p.owner.activeInHierarchyFlag) lifecycle.ActivateTree(copy);
         }
-        return (T)map[original];
+        var result = (T)map[original];
+        map.Clear();
+        maps.Push(map);
+        return result;
     }
+
+    readonly Stack<Dictionary<EngineObject, EngineObject>> maps = new();
 
     GameObject CloneTree(GameObject src, Dictionary<EngineObject, EngineObject> map, bool isRoot)
     {
