@@ -29,11 +29,14 @@ public static class AttackRecords
         return null;
     }
 
+    // Looked up once per kind of record, not once per record.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
+
     /// <summary>Every float of the record, of its pairs and of its step lists is finite.</summary>
     static bool Finite(object? o, int depth)
     {
         if (o == null || depth > 3) return true;
-        foreach (var field in o.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var field in Fields.GetOrAdd(o.GetType(), static t => t.GetFields(BindingFlags.Public | BindingFlags.Instance)))
         {
             var v = field.GetValue(o);
             switch (v)
