@@ -19,7 +19,7 @@ public static class EditorObjectsBench
 
     // The runtime compiles hot code fully only after it has run a while: the ACT is played and the
     // project built this many times before the builds and frames that are timed.
-    const int WarmRuns = 10, WarmBuilds = 8, MeasuredBuilds = 7;
+    const int WarmRuns = 10, WarmBuilds = 20, MeasuredBuilds = 7;
 
     public static void Run()
     {

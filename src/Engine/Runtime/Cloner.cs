@@ -128,7 +128,8 @@ internal sealed class Cloner
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var list = (System.Collections.IList)v;
-            var nl = (System.Collections.IList)Activator.CreateInstance(type, list.Count)!;
+            // The constructor with a capacity is bound by reflection on every call: slow.
+            var nl = (System.Collections.IList)Activator.CreateInstance(type)!;
             var element = type.GetGenericArguments()[0];
             if (MayHoldRecords(element)) Remember(v, nl, ref copies);
             bool values = element.IsValueType;
