@@ -15,6 +15,7 @@ public static class TestWorlds
     public static void Install(bool englishChosen)
     {
         World.RunningWorldPerThread = true;
+        RemoveFoldersOfEndedRuns();
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             try { Directory.Delete(root, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
@@ -30,6 +31,24 @@ public static class TestWorlds
             if (configure != null) foreach (var c in configure) c(services);
             return services;
         };
+    }
+
+    // The test host is often ended without its exit handlers, so a run's folder can outlive it:
+    // each run clears those of runs whose process is gone.
+    static void RemoveFoldersOfEndedRuns()
+    {
+        const string prefix = "morvane-tests-";
+        foreach (var dir in Directory.EnumerateDirectories(Path.GetTempPath(), prefix + "*"))
+        {
+            if (!int.TryParse(Path.GetFileName(dir).AsSpan(prefix.Length), out int pid) || pid == Environment.ProcessId) continue;
+            try
+            {
+                using var process = System.Diagnostics.Process.GetProcessById(pid);
+                continue;
+            }
+            catch (ArgumentException) { }   // no such process: the run is over
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
     }
 
     // A test runs on one thread from its fixture to its end; its own settings stay on it.
