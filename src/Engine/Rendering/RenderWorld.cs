@@ -54,6 +54,10 @@ public sealed class RenderWorld
 
     // Frame output.
     WorldDrawItem[] staging = new WorldDrawItem[256];
+    // The renderers of this frame's sprite items, by their key's index.
+    SpriteRenderer[] keyed = new SpriteRenderer[256];
+    bool[] unchanged = new bool[256];
+    int keyedCount;
     WorldDrawItem[] items = new WorldDrawItem[256];
     SortKey[] keys = new SortKey[256];
     SortKey[] spare = new SortKey[256];
@@ -223,58 +227,79 @@ public sealed class RenderWorld
         return a.index.CompareTo(b.index);
     };
 
+    // Sprites, most of the list, are keyed straight from their renderers and filled in their
+    // sorted place, where an unchanged one is left as it was; texts and particles are filled apart first.
     void BuildWorldItems()
     {
-        int n = 0, particleItems = 0;
+        int n = 0;
+        if (keys.Length < sprites.Count) keys = new SortKey[Math.Max(sprites.Count, keys.Length * 2)];
+        if (keyed.Length < sprites.Count)
+        {
+            keyed = new SpriteRenderer[Math.Max(sprites.Count, keyed.Length * 2)];
+            unchanged = new bool[keyed.Length];
+        }
         for (int i = 0; i < sprites.Count; i++)
         {
             var r = sprites[i];
             if (r.sprite == null) continue;
-            EnsureStaging(n + 1);
-            if (r.Fill(ref staging[n], this)) n++;
+            keyed[n] = r;
+            int layer = r.Layer(this);
+            int rank = r.LastPlace(items, itemCount, layer, out unchanged[n]);
+            keys[n] = new SortKey { layer = layer, order = r.sortingOrder, depth = r.Depth, sequence = r.sequence, index = n, rank = rank };
+            n++;
         }
+        for (int i = n; i < keyedCount; i++) keyed[i] = null!;
+        keyedCount = n;
+
+        int staged = 0, particleItems = 0;
         for (int i = 0; i < texts.Count; i++)
         {
-            var t = texts[i];
-            EnsureStaging(n + 1);
-            if (t.Fill(ref staging[n], this)) n++;
+            EnsureStaging(staged + 1);
+            if (texts[i].Fill(ref staging[staged], this)) staged++;
         }
         for (int i = 0; i < particles.Count; i++)
         {
             var ps = particles[i];
             int need = ps.particleCount;
             if (need == 0) continue;
-            EnsureStaging(n + need);
-            int made = ps.Fill(staging, n, this);
-            n += made;
+            EnsureStaging(staged + need);
+            int made = ps.Fill(staging, staged, this);
+            staged += made;
             particleItems += made;
         }
-
-        if (keys.Length < n) keys = new SortKey[Math.Max(n, keys.Length * 2)];
-        int single = n - particleItems;
-        for (int i = 0; i < n; i++)
+        if (keys.Length < n + staged) Array.Resize(ref keys, Math.Max(n + staged, keys.Length * 2));
+        int spriteItems = n, single = n + staged - particleItems;
+        for (int s = 0; s < staged; s++, n++)
         {
-            ref var it = ref staging[i];
+            ref var it = ref staging[s];
             var src = it.source;
-            int rank = i < single && src.drawRankPass == rankPass ? src.drawRank : -1;
-            keys[i] = new SortKey { layer = it.layer, order = it.order, depth = it.depth, sequence = SequenceOf(src), index = i, rank = rank };
+            int rank = n < single && src.drawRankPass == rankPass ? src.drawRank : -1;
+            keys[n] = new SortKey { layer = it.layer, order = it.order, depth = it.depth, sequence = src.sequence, index = n, rank = rank };
         }
+
         if (n > 1) SortKeys(n);
         rankPass++;
+        // Grown keeping what it holds: an unchanged sprite in its old place is not written again.
+        if (items.Length < n) Array.Resize(ref items, Math.Max(n, items.Length * 2));
         for (int i = 0; i < n; i++)
-            if (keys[i].index < single)
+        {
+            int k = keys[i].index;
+            if (k < spriteItems)
             {
-                var src = staging[keys[i].index].source;
-                src.drawRank = i;
-                src.drawRankPass = rankPass;
+                if (!unchanged[k] || keys[i].rank != i) keyed[k].Place(ref items[i], i, keys[i].layer);
+                continue;
             }
-        if (items.Length < n) items = new WorldDrawItem[staging.Length];
-        for (int i = 0; i < n; i++) items[i] = staging[keys[i].index];
+            ref var it = ref staging[k - spriteItems];
+            items[i] = it;
+            if (k < single)
+            {
+                it.source.drawRank = i;
+                it.source.drawRankPass = rankPass;
+            }
+        }
         for (int i = n; i < itemCount; i++) items[i] = default;
         itemCount = n;
     }
-
-    static long SequenceOf(Component c) => c.sequence;
 
     // Most frames draw what the last one drew in nearly the same order: the items are laid out in
     // that order and put right by insertion, the new ones sorted apart and merged in. Many changes

@@ -16,6 +16,14 @@ public sealed class SpriteRenderer : Behaviour
     string? cachedLayerName;
     int cachedLayer, cachedLayerVersion;
 
+    // What the item at drawRank was last filled from: a renderer left as it was, in the same
+    // place, is not written again. That item is this renderer's only while its source says so.
+    Transform? tf;
+    Sprite? drawnSprite;
+    Color drawnColor;
+    int drawnVersion, drawnLayer, drawnOrder;
+    bool drawnFlipX, drawnFlipY;
+
     public int sortingLayerID => owner.world.Rendering.SortingLayerIndex(sortingLayerName);
 
     /// <summary>World-space box of the drawn sprite (empty when there is none).</summary>
@@ -45,14 +53,53 @@ public sealed class SpriteRenderer : Behaviour
         return cached;
     }
 
-    internal bool Fill(ref WorldDrawItem item, RenderWorld rw)
+    internal int Layer(RenderWorld rw) => LayerOf(rw, sortingLayerName, ref cachedLayerName, ref cachedLayer, ref cachedLayerVersion);
+
+    // The object's transform, read for every drawn frame; a clone finds its own.
+    Transform Tf => tf ??= owner.transform;
+
+    /// <summary>The world z the draw order compares.</summary>
+    internal float Depth => Tf.WorldMatrix().M43;
+
+    /// <summary>
+    /// Where this renderer's item was in last frame's list (-1 if it was not there), and whether
+    /// that item still shows it as it is now.
+    /// </summary>
+    internal int LastPlace(WorldDrawItem[] items, int count, int layer, out bool unchanged)
     {
-        var s = sprite;
-        if (s == null) return false;
+        int at = drawRank;
+        if ((uint)at >= (uint)count || !ReferenceEquals(items[at].source, this)) { unchanged = false; return -1; }
+        unchanged = drawnVersion == Tf.version && ReferenceEquals(drawnSprite, sprite) && drawnLayer == layer && drawnOrder == sortingOrder
+                    && drawnFlipX == flipX && drawnFlipY == flipY && SameBits(drawnColor, color);
+        return at;
+    }
+
+    /// <summary>Fills this renderer's item at place <paramref name="at"/> of this frame's list.</summary>
+    internal void Place(ref WorldDrawItem item, int at, int layer)
+    {
+        var s = sprite!;
+        Fill(ref item, s, layer);
+        drawRank = at;
+        drawnSprite = s;
+        drawnVersion = Tf.version;
+        drawnLayer = layer;
+        drawnOrder = sortingOrder;
+        drawnFlipX = flipX;
+        drawnFlipY = flipY;
+        drawnColor = color;
+    }
+
+    // Bit for bit: a colour written again as it was is no change.
+    static bool SameBits(Color a, Color b)
+        => BitConverter.SingleToInt32Bits(a.r) == BitConverter.SingleToInt32Bits(b.r) && BitConverter.SingleToInt32Bits(a.g) == BitConverter.SingleToInt32Bits(b.g)
+           && BitConverter.SingleToInt32Bits(a.b) == BitConverter.SingleToInt32Bits(b.b) && BitConverter.SingleToInt32Bits(a.a) == BitConverter.SingleToInt32Bits(b.a);
+
+    void Fill(ref WorldDrawItem item, Sprite s, int layer)
+    {
         item = default;
         item.kind = DrawItemKind.Sprite;
         item.source = this;
-        item.layer = LayerOf(rw, sortingLayerName, ref cachedLayerName, ref cachedLayer, ref cachedLayerVersion);
+        item.layer = layer;
         item.order = sortingOrder;
         item.color = RenderWorld.Clamp(color);
         item.texture = s.texture;
@@ -60,12 +107,11 @@ public sealed class SpriteRenderer : Behaviour
         item.flipX = flipX;
         item.flipY = flipY;
         Corners(ref item, s);
-        return true;
     }
 
     void Corners(ref WorldDrawItem item, Sprite s)
     {
-        var m = transform.localToWorld;
+        ref readonly var m = ref Tf.WorldMatrix();
         float ppu = s.pixelsPerUnit;
         float x0 = -s.pivot.x / ppu, x1 = (s.rect.width - s.pivot.x) / ppu;
         float y0 = -s.pivot.y / ppu, y1 = (s.rect.height - s.pivot.y) / ppu;
@@ -89,5 +135,7 @@ public sealed class SpriteRenderer : Behaviour
         base.OnCloned(original);
         renderSlot = -1;
         cachedLayerName = null;
+        tf = null;
+        drawnSprite = null;
     }
 }

@@ -136,6 +136,13 @@ public sealed class Transform : Component
 
     internal N.Matrix4x4 localToWorld { get { Refresh(); return worldMatrix; } }
 
+    /// <summary>The world matrix without copying it (the draw lists read it for every sprite).</summary>
+    internal ref readonly N.Matrix4x4 WorldMatrix()
+    {
+        Refresh();
+        return ref worldMatrix;
+    }
+
     public Vector3 TransformPoint(Vector3 p) => Vector3.FromNumerics(N.Vector3.Transform(p.ToNumerics(), localToWorld));
 
     public Vector3 InverseTransformPoint(Vector3 p)

@@ -89,6 +89,62 @@ public class RenderOrderTests
     }
 
     [Fact]
+    public void Every_item_shows_its_renderer_as_it_is_now_while_most_stand_still()
+    {
+        using var host = new HeadlessHost();
+        host.World.Rendering.SetSortingLayers("Default", "InBox");
+        var all = new List<SpriteRenderer>();
+        var parents = new List<Transform>();
+        Sprite wide = Square(), tall = Sprite.Create(new Texture2D(20, 60), new Rect(0, 0, 20, 60), new Vector2(0f, 1f));
+        host.LoadFixture(_ =>
+        {
+            for (int p = 0; p < 4; p++) parents.Add(new GameObject("p" + p).transform);
+            for (int i = 0; i < 30; i++)
+            {
+                var r = Add("s" + i, "Default", i % 3, i % 4, i % 2 == 0 ? wide : tall);
+                r.transform.SetParent(parents[i % 4], false);
+                all.Add(r);
+            }
+        });
+        uint seed = 11;
+        int Next(int n) => (int)((seed = seed * 1664525 + 1013904223) >> 8) % n;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            // Most frames change one or two things, some none; a parent's move reaches its children.
+            for (int c = frame % 4 == 3 ? 0 : 1 + Next(2); c > 0; c--)
+            {
+                var r = all[Next(all.Count)];
+                switch (Next(9))
+                {
+                    case 0: r.sprite = r.sprite == wide ? tall : wide; break;
+                    case 1: r.color = new Color(Next(3) * 0.5f, 1, 1, Next(2)); break;
+                    case 2: r.flipX = !r.flipX; break;
+                    case 3: r.flipY = !r.flipY; break;
+                    case 4: r.sortingOrder = Next(3); break;
+                    case 5: r.sortingLayerName = r.sortingLayerName == "InBox" ? "Default" : "InBox"; break;
+                    case 6: r.enabled = !r.enabled; break;
+                    case 7: r.transform.localPosition = new Vector3(Next(3), 0, Next(4)); break;
+                    default: parents[Next(parents.Count)].localPosition = new Vector3(Next(5), Next(5), Next(3)); break;
+                }
+            }
+            host.Step();
+            var shown = all.Where(r => r.enabled).ToList();
+            var expected = shown.OrderBy(r => r.sortingLayerName == "InBox" ? 1 : 0).ThenBy(r => r.sortingOrder)
+                .ThenByDescending(r => r.transform.position.z).ThenBy(r => all.IndexOf(r)).Select(r => r.gameObject.name);
+            Assert.Equal(expected, DrawnNames(host));
+            foreach (var it in host.World.Rendering.WorldItems)
+            {
+                var r = (SpriteRenderer)it.source;
+                Assert.Equal((r.sprite!.texture, r.sprite.rect, RenderWorld.Clamp(r.color), r.flipX, r.flipY, r.sortingLayerID, r.sortingOrder, r.transform.position.z),
+                    (it.texture, it.sourceRect, it.color, it.flipX, it.flipY, it.layer, it.order, it.depth));
+                var b = r.bounds;
+                Near.Equal(new Vector2(b.min.x, b.min.y), new Vector2(MathF.Min(it.c0.x, it.c2.x), MathF.Min(it.c0.y, it.c2.y)));
+                Near.Equal(new Vector2(b.max.x, b.max.y), new Vector2(MathF.Max(it.c0.x, it.c2.x), MathF.Max(it.c0.y, it.c2.y)));
+            }
+        }
+    }
+
+    [Fact]
     public void Equal_keys_keep_scene_order_and_hidden_renderers_are_left_out()
     {
         using var host = new HeadlessHost();
