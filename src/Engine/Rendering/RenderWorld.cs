@@ -217,7 +217,11 @@ public sealed class RenderWorld
     }
 
     // A cached delegate: sorting through an IComparer would allocate a delegate on every call.
-    static readonly Comparison<SortKey> KeyOrder = static (a, b) =>
+    static readonly Comparison<SortKey> KeyOrder = static (a, b) => Compare(in a, in b);
+
+    // Called directly where the order is mostly right already: a delegate call per pair costs more than the test.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    static int Compare(in SortKey a, in SortKey b)
     {
         if (a.layer != b.layer) return a.layer < b.layer ? -1 : 1;
         if (a.order != b.order) return a.order < b.order ? -1 : 1;
@@ -225,7 +229,7 @@ public sealed class RenderWorld
         if (a.sequence != b.sequence) return a.sequence < b.sequence ? -1 : 1;
         // A particle system's items share their source: they keep the order it gave them.
         return a.index.CompareTo(b.index);
-    };
+    }
 
     // Sprites, most of the list, are keyed straight from their renderers and filled in their
     // sorted place, where an unchanged one is left as it was; texts and particles are filled apart first.
@@ -330,7 +334,7 @@ public sealed class RenderWorld
         {
             var x = byRank[i];
             int j = i - 1;
-            while (j >= 0 && KeyOrder(byRank[j], x) > 0) { byRank[j + 1] = byRank[j]; j--; moves++; }
+            while (j >= 0 && Compare(in byRank[j], in x) > 0) { byRank[j + 1] = byRank[j]; j--; moves++; }
             byRank[j + 1] = x;
         }
         if (moves > 4L * n) byRank[..known].Sort(KeyOrder);
@@ -338,7 +342,7 @@ public sealed class RenderWorld
         // Merge from the back: the fresh ones at the front of keys are read before they are overwritten.
         int a = known - 1, b = fresh - 1, w = n - 1;
         while (a >= 0)
-            keys[w--] = b >= 0 && KeyOrder(byRank[a], keys[b]) < 0 ? keys[b--] : byRank[a--];
+            keys[w--] = b >= 0 && Compare(in byRank[a], in keys[b]) < 0 ? keys[b--] : byRank[a--];
     }
 
     void EnsureStaging(int n)
