@@ -249,7 +249,9 @@ public sealed class RenderWorld
             keyed[n] = r;
             int layer = r.Layer(this);
             int rank = r.LastPlace(items, itemCount, layer, out unchanged[n]);
-            keys[n] = new SortKey { layer = layer, order = r.sortingOrder, depth = r.Depth, sequence = r.sequence, index = n, rank = rank };
+            // An unchanged transform has the depth its item was filled with: its matrix need not be read.
+            float depth = unchanged[n] ? items[rank].depth : r.Depth;
+            keys[n] = new SortKey { layer = layer, order = r.sortingOrder, depth = depth, sequence = r.sequence, index = n, rank = rank };
             n++;
         }
         for (int i = n; i < keyedCount; i++) keyed[i] = null!;
