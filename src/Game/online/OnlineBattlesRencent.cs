@@ -27,7 +27,7 @@ public class OnlineBattlesRencent : Behaviour
     public bool runStarted;
 
     /// <summary>Rows shown a frame at most; a row built from the template counts twice.</summary>
-    public int rowsPerFrame = 5;
+    public int rowsPerFrame = 3;
 
     int generation;
     int requests;
