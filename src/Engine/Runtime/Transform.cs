@@ -55,7 +55,15 @@ public sealed class Transform : Component
     public Quaternion localRotation
     {
         get => lrot;
-        set { lrot = Normalize(value); leuler = lrot.eulerAngles; MarkDirty(); }
+        set
+        {
+            // As with the position, an unchanged rotation is nothing for colliders and sprites to redo.
+            var q = Normalize(value);
+            bool same = Same(lrot, q);
+            lrot = q;
+            leuler = lrot.eulerAngles;
+            if (!same) MarkDirty();
+        }
     }
 
     public Vector3 localEulerAngles
@@ -65,7 +73,9 @@ public sealed class Transform : Component
         {
             if (!Finite(value)) { Debug.LogWarning($"{owner?.name}: ignored a non-finite rotation"); return; }
             leuler = new Vector3(Wrap(value.x), Wrap(value.y), Wrap(value.z));
-            lrot = Quaternion.Euler(value);
+            var q = Quaternion.Euler(value);
+            if (Same(lrot, q)) return;
+            lrot = q;
             MarkDirty();
         }
     }
@@ -228,6 +238,12 @@ public sealed class Transform : Component
         => BitConverter.SingleToInt32Bits(a.x) == BitConverter.SingleToInt32Bits(b.x)
            && BitConverter.SingleToInt32Bits(a.y) == BitConverter.SingleToInt32Bits(b.y)
            && BitConverter.SingleToInt32Bits(a.z) == BitConverter.SingleToInt32Bits(b.z);
+
+    static bool Same(Quaternion a, Quaternion b)
+        => BitConverter.SingleToInt32Bits(a.x) == BitConverter.SingleToInt32Bits(b.x)
+           && BitConverter.SingleToInt32Bits(a.y) == BitConverter.SingleToInt32Bits(b.y)
+           && BitConverter.SingleToInt32Bits(a.z) == BitConverter.SingleToInt32Bits(b.z)
+           && BitConverter.SingleToInt32Bits(a.w) == BitConverter.SingleToInt32Bits(b.w);
 
     internal void MarkDirty()
     {

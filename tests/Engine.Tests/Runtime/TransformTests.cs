@@ -41,6 +41,36 @@ public class TransformTests
         Near(new Vector3(-1, 0, 0), parent.up);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_child_follows_each_turn_of_its_parent_and_an_unchanged_turn_keeps_the_angles_written(bool byEuler)
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("P").transform;
+        var child = new GameObject("C").transform;
+        child.SetParent(parent, false);
+        child.localPosition = new Vector3(1, 0, 0);
+        void Turn(float z)
+        {
+            if (byEuler) parent.localEulerAngles = new Vector3(0, 0, z);
+            else parent.localRotation = Quaternion.Euler(0, 0, z);
+        }
+        Turn(90);
+        Near(new Vector3(0, 1, 0), child.position);
+        Turn(90);
+        Near(new Vector3(0, 1, 0), child.position);
+        Turn(180);
+        Near(new Vector3(-1, 0, 0), child.position);
+        // The same rotation written under another angle still reads back as written (wrapped).
+        if (byEuler)
+        {
+            parent.localEulerAngles = new Vector3(0, 0, 540);
+            Near(new Vector3(0, 0, 180), parent.localEulerAngles);
+        }
+        Near(new Vector3(-1, 0, 0), child.position);
+    }
+
     [Fact]
     public void Reparenting_keeps_the_world_position_unless_told_otherwise()
     {
