@@ -33,4 +33,49 @@ public class BroadPhaseTests
         Assert.Equal(expected, soul.triggerEnter);
         if (sx == 600f) Assert.Equal(1, expected);
     }
+
+    [Theory]
+    [InlineData("parent moves")]
+    [InlineData("parent turns")]
+    [InlineData("size grows")]
+    [InlineData("offset shifts")]
+    [InlineData("soul moves")]
+    public void A_bone_that_stood_still_is_met_once_it_or_the_soul_changes(string change)
+    {
+        using var host = new HeadlessHost();
+        Transform parent = null!;
+        BoxCollider2D bone = null!;
+        ContactCounter soul = null!;
+        BoxCollider2D[] drift = null!;
+        host.LoadFixture(_ =>
+        {
+            // Two far bones hold the grid's extent, so it keeps its layout when the bone changes.
+            Bone("PinA", new Vector2(-20, -20), Vector2.one);
+            Bone("PinB", new Vector2(20, 20), Vector2.one);
+            drift = new[] { Bone("DriftA", new Vector2(-10, 0), Vector2.one), Bone("DriftB", new Vector2(10, 0), Vector2.one) };
+            parent = new GameObject("Holder").transform;
+            parent.localEulerAngles = new Vector3(0, 0, 90);
+            var go = new GameObject("Bone");
+            go.transform.SetParent(parent, false);
+            go.transform.localPosition = change == "parent turns" ? new Vector3(5, 0, 0) : Vector3.zero;
+            bone = go.AddComponent<BoxCollider2D>();
+            bone.isTrigger = true;
+            soul = Soul(new Vector2(5, 0), size: 1f, gravityScale: 0f).gameObject.AddComponent<ContactCounter>();
+        });
+        host.Step(5);
+        Assert.Equal(0, soul.triggerEnter);
+        switch (change)
+        {
+            case "parent moves": parent.position = new Vector3(5, 0, 0); break;
+            case "parent turns": parent.localEulerAngles = Vector3.zero; break;
+            case "size grows": bone.size = new Vector2(1, 10); break;   // turned, so it reaches along x
+            case "offset shifts": bone.offset = new Vector2(0, -5); break;
+            case "soul moves": soul.transform.position = new Vector3(0, 0, 4.49f); break;
+        }
+        // More changes than bodies: the soul looks the bone up in the grid, not the other way round.
+        foreach (var d in drift) d.transform.position += new Vector3(0, 1, 0);
+        host.Step(2);
+        Assert.Equal(1, soul.triggerEnter);
+        Assert.Same(bone, soul.lastOther);
+    }
 }
