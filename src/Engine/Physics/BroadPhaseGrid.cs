@@ -18,11 +18,7 @@ internal sealed class BroadPhaseGrid
     int largeCount;
     float ox, oy, inv;
     int cols, rows;
-    int lastCols, lastRows;
     int queryStamp;
-    // Grows whenever the grid's origin, cell size or extent changes: an entry's cells are reused only
-    // while it matches and the entry's box is the one they were found for.
-    int layout;
 
     /// <summary>Builds the grid over the listed slots of entries.</summary>
     public void Build(ColliderEntry[] entries, List<int> slots, int slotCapacity)
@@ -45,14 +41,10 @@ internal sealed class BroadPhaseGrid
         float cell = MathF.Max((float)(sizeSum / n), 1e-3f);
         cell = MathF.Max(cell, MathF.Max(w, h) / MaxAxisCells);
         if (!float.IsFinite(cell)) cell = 1f;
-        float newInv = 1f / cell;
-        int newCols = Math.Clamp((int)(w * newInv) + 1, 1, MaxAxisCells + 1);
-        int newRows = Math.Clamp((int)(h * newInv) + 1, 1, MaxAxisCells + 1);
-        if (layout == 0 || newInv != inv || x0 != ox || y0 != oy || newCols != lastCols || newRows != lastRows) layout++;
-        inv = newInv;
+        inv = 1f / cell;
         ox = x0; oy = y0;
-        cols = lastCols = newCols;
-        rows = lastRows = newRows;
+        cols = Math.Clamp((int)(w * inv) + 1, 1, MaxAxisCells + 1);
+        rows = Math.Clamp((int)(h * inv) + 1, 1, MaxAxisCells + 1);
         int cells = cols * rows;
         if (cellStart.Length < cells + 1) { cellStart = new int[cells + 1]; fill = new int[cells + 1]; }
         Array.Clear(cellStart, 0, cells + 1);
@@ -61,18 +53,13 @@ internal sealed class BroadPhaseGrid
         {
             int s = slots[k];
             ref var e = ref entries[s];
-            if (e.cellLayout != layout || e.cminX != e.minX || e.cminY != e.minY || e.cmaxX != e.maxX || e.cmaxY != e.maxY)
-            {
-                e.cellLayout = layout;
-                e.cminX = e.minX; e.cminY = e.minY; e.cmaxX = e.maxX; e.cmaxY = e.maxY;
-                e.gx0 = CellX(e.minX); e.gx1 = CellX(e.maxX);
-                e.gy0 = CellY(e.minY); e.gy1 = CellY(e.maxY);
-                if ((e.gx1 - e.gx0 + 1) * (e.gy1 - e.gy0 + 1) > MaxCellsPerItem) e.gx0 = -1;
-            }
-            if (e.gx0 < 0)
+            e.gx0 = CellX(e.minX); e.gx1 = CellX(e.maxX);
+            e.gy0 = CellY(e.minY); e.gy1 = CellY(e.maxY);
+            if ((e.gx1 - e.gx0 + 1) * (e.gy1 - e.gy0 + 1) > MaxCellsPerItem)
             {
                 if (largeCount == large.Length) Array.Resize(ref large, large.Length * 2);
                 large[largeCount++] = s;
+                e.gx0 = -1;
                 continue;
             }
             for (int y = e.gy0; y <= e.gy1; y++)

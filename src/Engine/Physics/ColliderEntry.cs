@@ -9,6 +9,4 @@ internal struct ColliderEntry
     public int flags;
     public int body;        // slot of the attached body, or -1
     public int gx0, gy0, gx1, gy1;   // grid cells covered; gx0 < 0 when kept in the large list
-    public float cminX, cminY, cmaxX, cmaxY;   // the box those cells were found for
-    public int cellLayout;                      // and the grid layout they belong to
 }
