@@ -16,6 +16,7 @@ public abstract class Behaviour : Component
     internal int life;              // counts the times OnEnable has run; delayed calls belong to one life
     internal BehaviourTypeInfo typeInfo = null!;
     internal int slotUpdate = -1, slotFixed = -1, slotLate = -1, slotGui = -1;
+    internal bool updatesSkipped;
 
     public bool enabled
     {
@@ -26,6 +27,17 @@ public abstract class Behaviour : Component
             enabledFlag = value;
             owner?.world.OnEnabledChanged(this);
         }
+    }
+
+    /// <summary>
+    /// Stops or resumes the calls to <see cref="Update"/> for a behaviour that has nothing to do for
+    /// a while; it resumes at its old place in the order. Resuming during the update pass takes
+    /// effect from the next frame.
+    /// </summary>
+    protected void SkipUpdates(bool skip)
+    {
+        if (owner == null) updatesSkipped = skip;
+        else owner.world.Lifecycle.SkipUpdates(this, skip);
     }
 
     public bool isActiveAndEnabled => enabledFlag && owner != null && owner.activeInHierarchy && !destroyed;

@@ -138,12 +138,21 @@ internal sealed class Lifecycle
         b.life++;
         try { b.EngineEnable(); } catch (Exception e) { LogException(b, "Enable", e); }
         var info = b.typeInfo;
-        if (info.hasUpdate) updates.Add(b);
+        if (info.hasUpdate && !b.updatesSkipped) updates.Add(b);
         if (info.hasFixedUpdate) fixedUpdates.Add(b);
         if (info.hasLateUpdate) lateUpdates.Add(b);
         if (info.hasGui) guis.Add(b);
         if (!b.started && !b.startQueued) { b.startQueued = true; pendingStarts.Add(b); }
         Call(b, static x => x.OnEnable(), "OnEnable");
+    }
+
+    public void SkipUpdates(Behaviour b, bool skip)
+    {
+        if (b.updatesSkipped == skip) return;
+        b.updatesSkipped = skip;
+        if (!b.running || !b.typeInfo.hasUpdate) return;
+        if (skip) updates.Remove(b);
+        else updates.Add(b);
     }
 
     public void DisableBehaviour(Behaviour b)

@@ -126,6 +126,38 @@ public class LifecycleTests
         }
     }
 
+    [Fact]
+    public void A_behaviour_that_skips_its_updates_stays_skipped_over_a_disable_and_resumes_at_its_place()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var all = new List<Skippable>();
+        host.LoadFixture(_ =>
+        {
+            foreach (var n in new[] { "a", "b", "c" })
+            {
+                var s = new GameObject(n).AddComponent<Skippable>();
+                s.log = log;
+                all.Add(s);
+            }
+        });
+        var b = all[1];
+        b.Skip(true);
+        host.Step();
+        b.enabled = false;
+        b.enabled = true;
+        host.Step();
+        b.Skip(false);
+        b.Skip(false);
+        host.Step();
+        Assert.Equal(new[] { "Ordered:a", "Ordered:c", "Ordered:a", "Ordered:c", "Ordered:a", "Ordered:b", "Ordered:c" }, log);
+    }
+
+    public class Skippable : Ordered
+    {
+        public void Skip(bool skip) => SkipUpdates(skip);
+    }
+
     [ExecutionOrder(-100)]
     public class EarlyNamed : Behaviour
     {

@@ -143,6 +143,9 @@ public class TimedStepTests : IDisposable
         Assert.False(Shown);
         Seconds(0.6f);
         Assert.True(step.runit);
+        // The step waited without its updates: once started in this later run it moves again.
+        Seconds(0.2f);
+        Assert.Equal(4f, bone.transform.localPosition.x, 3);
     }
 
     [Fact]

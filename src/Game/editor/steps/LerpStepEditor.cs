@@ -27,6 +27,8 @@ public abstract class LerpStepEditor : Behaviour
     public override void OnEnable()
     {
         runit = false;
+        // Nothing to compute until the step starts: thousands of steps wait in a busy ACT.
+        SkipUpdates(true);
         i = 0;
         // One start per activation: a start left over from an earlier run of the ACT never fires.
         CancelInvoke(nameof(StartIT));
@@ -41,6 +43,7 @@ public abstract class LerpStepEditor : Behaviour
         pos1 = Value;
         Target();
         runit = true;
+        SkipUpdates(false);
     }
 
     public override void Update()
