@@ -167,6 +167,30 @@ public class SoulContactTests
     }
 
     [Fact]
+    public void The_white_kr_bone_hurts_while_the_soul_is_inside_stops_when_it_leaves_and_again_after_a_switch_off()
+    {
+        using var host = new HeadlessHost(SceneRegistry.Install);
+        var s = Attack(host, 1);
+        int Hits(Action act)
+        {
+            int before = host.Log.Count("Ouch");
+            act();
+            return host.Log.Count("Ouch") - before;
+        }
+        var inside = s.White.transform.position;
+        var away = inside + new Vector3(1.5f, 0, 0);
+
+        Assert.True(Hits(() => { s.Soul.transform.position = inside; host.StepSeconds(1); }) > 1);
+        s.Soul.transform.position = away;
+        host.StepSeconds(0.5f);
+        Assert.Equal(0, Hits(() => host.StepSeconds(1)));
+        s.White.SetActive(false);
+        s.Soul.transform.position = inside;
+        Assert.Equal(0, Hits(() => host.StepSeconds(0.5f)));
+        Assert.True(Hits(() => { s.White.SetActive(true); host.StepSeconds(1); }) > 1);
+    }
+
+    [Fact]
     public void A_moving_platform_carries_the_blue_soul_and_lets_it_go_when_it_vanishes()
     {
         using var host = new HeadlessHost(SceneRegistry.Install);

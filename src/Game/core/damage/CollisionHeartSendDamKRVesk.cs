@@ -9,7 +9,13 @@ public class CollisionHeartSendDamKRVesk : Behaviour
     SoulTouch touch;
     public HeartHealthHitSystemKR? heart;
 
-    public override void OnEnable() => touch.Clear();
+    // Its updates run only while the soul is inside: a busy ACT holds thousands of these, nearly all untouched.
+    public override void OnEnable()
+    {
+        touch.Clear();
+        SkipUpdates(true);
+    }
+
     public override void OnDisable() => touch.Clear();
 
     public override void Update()
@@ -17,7 +23,14 @@ public class CollisionHeartSendDamKRVesk : Behaviour
         if (touch.Inside) DamageSenders.Hit(heart, damage);
     }
 
-    public override void OnTriggerEnter2D(Collider2D other) => touch.Enter(other);
+    public override void OnTriggerEnter2D(Collider2D other)
+    {
+        touch.Enter(other);
+        if (touch.Inside) SkipUpdates(false);
+    }
 
-    public override void OnTriggerExit2D(Collider2D other) => touch.Exit(other);
+    public override void OnTriggerExit2D(Collider2D other)
+    {
+        if (touch.Exit(other)) SkipUpdates(true);
+    }
 }
