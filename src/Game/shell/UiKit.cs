@@ -13,6 +13,15 @@ public static class UiKit
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.68f);
 
     /// <summary>A canvas at the virtual resolution, scaling with the window.</summary>
+    /// <summary>The camera of the menu screens, over their dark backdrop.</summary>
+    public static Camera MenuCamera()
+    {
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.backgroundColor = new Color(0.04f, 0.03f, 0.1f, 1f);
+        cam.transform.position = new Vector3(0, 0, -10);
+        return cam;
+    }
+
     public static Canvas Canvas(string name, int order = 0)
     {
         var c = new GameObject(name).AddComponent<Canvas>();

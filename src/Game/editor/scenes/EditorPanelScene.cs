@@ -12,9 +12,7 @@ public static class EditorPanelScene
     public static void Build(Scene scene)
     {
         LanguageKit.StartOnItsOwn();
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        cam.backgroundColor = new Color(0.04f, 0.03f, 0.1f, 1f);
-        cam.transform.position = new Vector3(0, 0, -10);
+        UiKit.MenuCamera();
         var canvas = UiKit.Canvas("Canvas");
         var root = canvas.transform;
         UiKit.StretchImage("Background", root, GameArt.MenuBackground);
