@@ -42,16 +42,18 @@ public static class WindowHost
             Console.Error.WriteLine("--screenshot needs --frames N (the frame to capture, 1 or more).");
             return 1;
         }
-        if (NoDisplay(Environment.GetEnvironmentVariable, !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()) is { } why)
-        {
-            Console.Error.WriteLine(why);
-            return 1;
-        }
+        // A broken install is named first: it is the same with or without a display.
         FontLibrary fonts;
         try { fonts = FontLibrary.Load(fontFolder); }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        if (NoDisplay(Environment.GetEnvironmentVariable, !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()) is { } why)
+        {
+            Console.Error.WriteLine(why);
+            fonts.Dispose();
             return 1;
         }
         var previousEcho = Debug.Echo;

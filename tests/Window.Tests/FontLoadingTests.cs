@@ -2,6 +2,7 @@ using Morvane.Engine.Window;
 
 namespace Morvane.Window.Tests;
 
+[Collection(ConsoleErrorCollection.Name)]
 public class FontLoadingTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using Morvane.Engine.Window;
 namespace Morvane.Window.Tests;
 
 /// <summary>The window's loop: how it ends and how fast it runs.</summary>
+[Collection(ConsoleErrorCollection.Name)]
 public class GameLoopTests
 {
     sealed class QuitAfter : Behaviour
