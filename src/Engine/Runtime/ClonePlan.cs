@@ -5,7 +5,7 @@ namespace Morvane.Engine;
 
 /// <summary>
 /// What a clone must copy or remap, found once per type: the fields of a component (or of a
-/// record it holds) that refer to engine objects, arrays, lists, records or anything.
+/// record it holds) that refer to engine objects, widget listeners, arrays, lists, records or anything.
 /// </summary>
 internal static class ClonePlan
 {
@@ -25,7 +25,8 @@ internal static class ClonePlan
                 var ft = f.FieldType;
                 bool engineRef = typeof(EngineObject).IsAssignableFrom(ft);
                 bool isList = ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(List<>);
-                if (engineRef || ft.IsArray || isList || ft == typeof(object) || IsRecord(ft)) list.Add(new FieldAccess(f));
+                bool listeners = typeof(IListenerList).IsAssignableFrom(ft);
+                if (engineRef || listeners || ft.IsArray || isList || ft == typeof(object) || IsRecord(ft)) list.Add(new FieldAccess(f));
             }
         }
         return list.ToArray();

@@ -2,7 +2,7 @@ namespace Morvane.Engine;
 
 /// <summary>
 /// Copies an object tree: every object and component, with references into the copied subtree
-/// pointed at the copies; what lies outside stays shared.
+/// (widget listeners too) pointed at the copies; what lies outside stays shared.
 /// </summary>
 internal sealed class Cloner
 {
@@ -110,6 +110,8 @@ internal sealed class Cloner
                 return map.TryGetValue(eo, out var m) ? m : eo;
             case string:
                 return v;
+            case IListenerList listeners:
+                return listeners.Remapped(map);
         }
         // One copy for each record or collection, however many fields share it (cycles too).
         if (copies != null && copies.TryGetValue(v, out var done)) return done;

@@ -1,7 +1,7 @@
 namespace Morvane.Engine;
 
 /// <summary>A list of calls a scene binds to a widget event.</summary>
-public sealed class UIEvent
+public sealed class UIEvent : IListenerList
 {
     readonly List<Action> calls = new();
     Action[] snapshot = Array.Empty<Action>();
@@ -19,6 +19,19 @@ public sealed class UIEvent
         e.calls.AddRange(calls);
         e.dirty = true;
         return e;
+    }
+
+    object IListenerList.Remapped(Dictionary<EngineObject, EngineObject> map)
+    {
+        UIEvent? copy = null;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var c = ListenerRemap.Remap(calls[i], map);
+            if (ReferenceEquals(c, calls[i])) continue;
+            copy ??= Clone();
+            copy.calls[i] = c;
+        }
+        return copy ?? (object)this;
     }
 
     public void Invoke()

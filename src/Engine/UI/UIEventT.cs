@@ -1,7 +1,7 @@
 namespace Morvane.Engine;
 
 /// <summary>A list of calls a scene binds to a widget event that carries a value.</summary>
-public sealed class UIEvent<T>
+public sealed class UIEvent<T> : IListenerList
 {
     readonly List<Action<T>> calls = new();
     Action<T>[] snapshot = Array.Empty<Action<T>>();
@@ -18,6 +18,19 @@ public sealed class UIEvent<T>
         e.calls.AddRange(calls);
         e.dirty = true;
         return e;
+    }
+
+    object IListenerList.Remapped(Dictionary<EngineObject, EngineObject> map)
+    {
+        UIEvent<T>? copy = null;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var c = ListenerRemap.Remap(calls[i], map);
+            if (ReferenceEquals(c, calls[i])) continue;
+            copy ??= Clone();
+            copy.calls[i] = c;
+        }
+        return copy ?? (object)this;
     }
 
     public void Invoke(T value)
