@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Morvane.Engine;
 using Morvane.Game;
 using Morvane.Game.Core;
+using Morvane.Game.Battles.Family;
 
 namespace Morvane.Bench;
 

@@ -1,6 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Battles.DisKorv;
 using Morvane.Game.Core;
+using Morvane.Game.Battles.Family;
 
 namespace Morvane.Game.Tests;
 

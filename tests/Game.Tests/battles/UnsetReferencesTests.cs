@@ -3,6 +3,7 @@ using Morvane.Engine;
 using Morvane.Game.Battles.SC;
 using Morvane.Game.Core;
 using Xunit.Abstractions;
+using Morvane.Game.Battles.Family;
 
 namespace Morvane.Game.Tests;
 

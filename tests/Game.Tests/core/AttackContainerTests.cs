@@ -1,6 +1,7 @@
 using Morvane.Engine;
 using static Morvane.Game.Tests.core.CoreFixtures;
 using Morvane.Game.Core;
+using Morvane.Game.Battles.Family;
 
 namespace Morvane.Game.Tests.core;
 

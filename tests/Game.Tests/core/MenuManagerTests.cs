@@ -2,6 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Tests.core;
 using Morvane.Game.Battles.Vyr;
 using Morvane.Game.Core;
+using Morvane.Game.Battles.Family;
 
 namespace Morvane.Game.Tests;
 

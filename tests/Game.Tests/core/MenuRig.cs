@@ -6,6 +6,7 @@ using Morvane.Game.Battles.LB3;
 using Morvane.Game.Battles.VeskC;
 using Morvane.Game.Battles.Vyr;
 using Morvane.Game.Battles.Welk;
+using Morvane.Game.Battles.Family;
 
 namespace Morvane.Game.Tests;
 

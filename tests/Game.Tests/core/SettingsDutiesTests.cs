@@ -3,6 +3,7 @@ using static Morvane.Game.Tests.core.CoreFixtures;
 using Morvane.Game.Battles.Mirl;
 using Morvane.Game.Battles.Vorn;
 using Morvane.Game.Core;
+using Morvane.Game.Battles.Family;
 
 namespace Morvane.Game.Tests.core;
 

@@ -1,6 +1,8 @@
 using Morvane.Engine;
 using Morvane.Game.Core;
 using Morvane.Game.Battles.SC;
+using Morvane.Game.Battles.Family;
+using Morvane.Game.Battles.Welk;
 
 namespace Morvane.Game.Tests.language;
 

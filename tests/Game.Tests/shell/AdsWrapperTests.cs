@@ -3,6 +3,7 @@ using Morvane.Game.Tests.core;
 using Morvane.Game.Battles.Vyr;
 using Morvane.Game.Core;
 using Morvane.Game.Shell;
+using Morvane.Game.Battles.Family;
 
 namespace Morvane.Game.Tests;
 

@@ -1,5 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Core;
+using Morvane.Game.Battles.Family;
+using Morvane.Game.Battles.Welk;
 
 namespace Morvane.Game;
 

@@ -1,6 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Battles.VeskC;
 using Morvane.Game.Core;
+using Morvane.Game.Battles.Family;
 
 namespace Morvane.Game.Battles.EVesk;
 

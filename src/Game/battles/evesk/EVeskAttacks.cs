@@ -2,6 +2,7 @@ using Morvane.Engine;
 using static Morvane.Game.VeskAttackKit;
 using Morvane.Game.Battles.VeskC;
 using Morvane.Game.Core;
+using Morvane.Game.Battles.Family;
 
 namespace Morvane.Game.Battles.EVesk;
 

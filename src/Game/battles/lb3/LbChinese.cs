@@ -1,5 +1,5 @@
-using Morvane.Game.Battles.Vyr;
 using Morvane.Game.Core;
+using Morvane.Game.Battles.Family;
 
 namespace Morvane.Game.Battles.LB3;
 
@@ -48,5 +48,5 @@ public static class LbChinese
         """;
 
     public static void Wire(BattleKit.Battle k, TextBat_Barrier speech, GameBattleManagerVyr menu, bool phase2 = false)
-        => LanguageKit.Wire(k, speech, menu, BossName, phase2 ? Phase2TextBox : SongTextBox, phase2 ? Phase2Lines : SongLines, VyrChinese.Items);
+        => LanguageKit.Wire(k, speech, menu, BossName, phase2 ? Phase2TextBox : SongTextBox, phase2 ? Phase2Lines : SongLines, FamilyItems.Chinese);
 }

@@ -1,6 +1,6 @@
 using Morvane.Engine;
-using Morvane.Game.Battles.Vyr;
 using Morvane.Game.Core;
+using Morvane.Game.Battles.Family;
 
 namespace Morvane.Game.Battles.SC;
 
@@ -91,7 +91,7 @@ public static class ScChinese
         name.chineseName = BossName;
         var items = k.BattleSystem.AddComponent<ListItemSC1BatManChinese>();
         items.bmE = menu;
-        items.jsonS = VyrChinese.Items;
+        items.jsonS = FamilyItems.Chinese;
 
         var end = p.Script.atk[DialogSCVeskMan.DemoContainer];
         var texts = k.Hud.AddComponent<LanguageTextMeshQuenbySetter>();

@@ -1,6 +1,7 @@
 using Morvane.Engine;
 using Random = Morvane.Engine.Random;
 using Morvane.Game.Core;
+using Morvane.Game.Battles.Family;
 
 namespace Morvane.Game.Battles.VeskC;
 

@@ -1,6 +1,7 @@
 using Morvane.Engine;
 using static Morvane.Game.VeskAttackKit;
 using Morvane.Game.Core;
+using Morvane.Game.Battles.Family;
 
 namespace Morvane.Game.Battles.VeskC;
 

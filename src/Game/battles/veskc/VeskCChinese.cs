@@ -1,5 +1,5 @@
 using Morvane.Game.Core;
-using Morvane.Game.Battles.Vyr;
+using Morvane.Game.Battles.Family;
 namespace Morvane.Game.Battles.VeskC;
 
 /// <summary>The VeskC demo in Chinese: the boss's lines, the battle box, the names and the item bag.</summary>
@@ -29,5 +29,5 @@ public static class VeskCChinese
 
     /// <summary>Adds the Chinese pieces to the built battle; they act when the scene starts with the language Chinese.</summary>
     public static void Wire(BattleKit.Battle k, TextBat_Barrier speech, GameBattleManagerVyr menu)
-        => LanguageKit.Wire(k, speech, menu, BossName, TextBoxLines, BossLines, VyrChinese.Items);
+        => LanguageKit.Wire(k, speech, menu, BossName, TextBoxLines, BossLines, FamilyItems.Chinese);
 }

@@ -1,5 +1,6 @@
 using Morvane.Engine;
 using Morvane.Game.Core;
+using Morvane.Game.Battles.Family;
 
 namespace Morvane.Game.Battles.Vyr;
 

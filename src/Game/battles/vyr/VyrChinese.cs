@@ -1,4 +1,5 @@
 using Morvane.Game.Core;
+using Morvane.Game.Battles.Family;
 namespace Morvane.Game.Battles.Vyr;
 
 /// <summary>The Vyr battle in Chinese: the boss's and the narrator's lines, the names and the item bag.</summary>
@@ -29,18 +30,8 @@ public static class VyrChinese
         }
         """;
 
-    /// <summary>The whole Chinese bag, with the healing of the English one.</summary>
-    public const string Items = """
-        {
-            "item": [
-                { "name": "余烬挞", "hpRecover": 40 },
-                { "name": "海盐饼干", "hpRecover": 25 },
-                { "name": "荧光莓", "hpRecover": 15 },
-                { "name": "热肉汤", "hpRecover": 50 },
-                { "name": "星星糖", "hpRecover": 10 }
-            ]
-        }
-        """;
+    /// <summary>The whole Chinese bag, shared by the family's battles.</summary>
+    public const string Items = FamilyItems.Chinese;
 
     /// <summary>Adds the Chinese pieces to the built battle; they act when the scene starts with the language Chinese.</summary>
     public static void Wire(BattleKit.Battle k, TextBat_Barrier speech, GameBattleManagerVyr menu)

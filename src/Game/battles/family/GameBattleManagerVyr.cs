@@ -5,8 +5,9 @@ using Morvane.Game.Battles.EVesk;
 using Morvane.Game.Battles.LB3;
 using Morvane.Game.Battles.VeskC;
 using Morvane.Game.Battles.Vyr;
+using Morvane.Game.Core;
 
-namespace Morvane.Game.Core;
+namespace Morvane.Game.Battles.Family;
 
 /// <summary>
 /// The menu manager of the Vyr, VeskC, EVesk, LB3 and DisKorv battles. The scene sets the script

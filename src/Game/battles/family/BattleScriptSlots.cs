@@ -6,8 +6,9 @@ using Morvane.Game.Battles.SC;
 using Morvane.Game.Battles.VeskC;
 using Morvane.Game.Battles.Vyr;
 using Morvane.Game.Editor;
+using Morvane.Game.Core;
 
-namespace Morvane.Game.Core;
+namespace Morvane.Game.Battles.Family;
 
 /// <summary>
 /// The dialogue-script slots of the pieces that hand the battle back to its script (the menu

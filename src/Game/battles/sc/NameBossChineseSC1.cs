@@ -1,7 +1,8 @@
 using Morvane.Engine;
 using Morvane.Game.Battles.SC;
+using Morvane.Game.Core;
 
-namespace Morvane.Game.Core;
+namespace Morvane.Game.Battles.SC;
 
 /// <summary>With the language Chinese, gives the first target of the SC battle's menu manager its Chinese name when enabled.</summary>
 public class NameBossChineseSC1 : Behaviour

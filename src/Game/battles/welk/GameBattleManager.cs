@@ -1,8 +1,9 @@
 using System.Text;
 using Morvane.Engine;
 using Morvane.Game.Battles.Welk;
+using Morvane.Game.Core;
 
-namespace Morvane.Game.Core;
+namespace Morvane.Game.Battles.Welk;
 
 /// <summary>
 /// The Welk battle's menu manager: turns the menu choice into pages in the battle text box, runs

@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game.Core;
+namespace Morvane.Game.Battles.Welk;
 
 /// <summary>With the language Chinese, gives the first target of the Welk battle's menu manager its Chinese name when enabled.</summary>
 public class NameBossChinese : Behaviour

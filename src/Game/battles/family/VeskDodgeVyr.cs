@@ -1,8 +1,9 @@
 using System.Collections;
 using Morvane.Engine;
 using Morvane.Game.Battles.SC;
+using Morvane.Game.Core;
 
-namespace Morvane.Game.Core;
+namespace Morvane.Game.Battles.Family;
 
 /// <summary>
 /// The boss steps aside from the strike, waits, steps back and hands the battle to its script.

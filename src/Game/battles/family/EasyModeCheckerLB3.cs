@@ -1,8 +1,9 @@
 using Morvane.Engine;
 using Morvane.Game.Battles.Mirl;
 using Morvane.Game.Battles.Vorn;
+using Morvane.Game.Core;
 
-namespace Morvane.Game.Core;
+namespace Morvane.Game.Battles.Family;
 
 /// <summary>On "easyMode": in easy mode a battle starts with a raised maximum HP and a grey background.</summary>
 public class EasyModeCheckerLB3 : Behaviour

@@ -1,7 +1,8 @@
 using Morvane.Engine;
 using Morvane.Game.Battles.Welk;
+using Morvane.Game.Core;
 
-namespace Morvane.Game.Core;
+namespace Morvane.Game.Battles.Family;
 
 /// <summary>What follows the Welk attack bar: the boss dodges, the miss text flashes, the bar goes away.</summary>
 public class AfterSlideBar : Behaviour

@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game.Core;
+namespace Morvane.Game.Battles.Family;
 
 /// <summary>
 /// An attack container: enabling it switches its prepared subtree on, and after

@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game.Core;
+namespace Morvane.Game.Battles.Family;
 
 /// <summary>What follows the attack bar in the Vyr family and the custom battles: dodge, text, then the bar goes away.</summary>
 public class AfterSlideBarVyr : Behaviour

@@ -1,17 +1,18 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
-namespace Morvane.Game.Core;
+namespace Morvane.Game.Battles.Welk;
 
 /// <summary>
-/// The Chinese item bag of a Vyr-family menu manager: when enabled with the language Chinese, the
-/// list replaces the whole bag (its length decides how many items there are). In authoring mode it
-/// writes the scene's bag into <see cref="jsonS"/> instead.
+/// The Chinese item bag of the Welk battle's menu manager: when enabled with the language Chinese,
+/// the list replaces the whole bag. In authoring mode it writes the scene's bag into
+/// <see cref="jsonS"/> instead.
 /// </summary>
-public class ListItemVyrBatManChinese : Behaviour
+public class ListItemBatManChinese : Behaviour
 {
     public string jsonS = "";
     public bool getJsonOnly;
-    public GameBattleManagerVyr? bmE;
+    public GameBattleManager? bmE;
     public ListItem listItem = new();
 
     public override void OnEnable() => ChineseItemBag.Enable(this, bmE != null ? bmE : null, getJsonOnly, ref jsonS, ref listItem);

@@ -1,7 +1,8 @@
 using Morvane.Engine;
 using Morvane.Game.Battles.SC;
+using Morvane.Game.Core;
 
-namespace Morvane.Game.Core;
+namespace Morvane.Game.Battles.Family;
 
 /// <summary>
 /// Brings the boss body back from wherever it stood when this was switched on; in the SC battle it
