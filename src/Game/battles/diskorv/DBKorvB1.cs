@@ -7,22 +7,8 @@ namespace Morvane.Game.Battles.DisKorv;
 /// The DisKorv battle's box: four walls interpolated from a fixed start to a goal shape. Each preset
 /// starts from its own shape; <see cref="DefaultIT"/> starts from wherever the walls are.
 /// </summary>
-public class DBKorvB1 : Behaviour
+public class DBKorvB1 : MenuBox
 {
-    public GameObject? top;
-    public GameObject? bottom;
-    public GameObject? left;
-    public GameObject? right;
-
-    public Vector3 vleft, vright, vup, vdown;
-    public Vector3 vSleft, vSright, vSup, vSdown;
-    public Vector3 vleftG, vrightG, vupG, vdownG;
-    public Vector3 vSleftG, vSrightG, vSupG, vSdownG;
-
-    public bool DefaultB = true;
-
-    BoxMotion motion;
-
     const float Z = BoxShape.Z;
     static readonly BoxShape Wide = BoxShape.Wide;
     static readonly Vector3 Side = BoxShape.SideLength;
@@ -35,28 +21,7 @@ public class DBKorvB1 : Behaviour
         new(-1.4874f, 0.4030002f, Z), new(1.017f, 0.3980002f, Z), new(-0.237f, 1.534f, Z), new(-0.237f, -0.7259997f, Z),
         new(0.9039885f, 1.868561f, 1), new(1, 1.90446f, 1), new(1, 2.103958f, 1), new(1, 2.103958f, 1));
 
-    // The start and goal shapes, read from and written to the public wall fields.
-    BoxShape FromShape { get => new(vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown); set => (vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown) = value; }
-    BoxShape GoalShape { get => new(vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG); set => (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = value; }
-
-    public override void Start()
-    {
-        BoxWalls.Place(left, right, top, bottom, Wide);
-        DefaultIT();
-    }
-
-    public override void Update()
-    {
-        if (motion.Returning(DefaultB)) DefaultIT();
-        float t = motion.Advance();
-        BoxWalls.Between(left, right, top, bottom, FromShape, GoalShape, t);
-    }
-
-    void getCurrent()
-    {
-        if (!motion.TakeStart()) return;
-        FromShape = BoxWalls.Read(left, right, top, bottom, FromShape);
-    }
+    protected override BoxShape StartShape => Wide;
 
     void From(in BoxShape shape) => FromShape = shape;
 
@@ -65,9 +30,7 @@ public class DBKorvB1 : Behaviour
     // A goal of the side lengths the presets keep and one length for the top and bottom walls.
     static BoxShape Shape(Vector3 l, Vector3 r, Vector3 t, Vector3 b, Vector3 flat) => new(l, r, t, b, Side, Side, flat, flat);
 
-    void Begin(float rate) => motion.Begin(BoxProgress.ForRate(rate));
-
-    public void DefaultIT()
+    public override void DefaultIT()
     {
         getCurrent();
         Goal(Wide);

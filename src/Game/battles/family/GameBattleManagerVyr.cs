@@ -147,14 +147,7 @@ public class GameBattleManagerVyr : BattleScriptSlots, IMenuBattle
 
     void SetDefaultB(bool value)
     {
-        switch (Box())
-        {
-            case VyrB b: b.DefaultB = value; break;
-            case VeskCB b: b.DefaultB = value; break;
-            // The phase-2 box is the phase-3 one.
-            case VeskLBB3 b: b.DefaultB = value; break;
-            case DBKorvB1 b: b.DefaultB = value; break;
-        }
+        if (Box() is MenuBox b) b.DefaultB = value;
     }
 
     string CheckText(string name, bool chinese)

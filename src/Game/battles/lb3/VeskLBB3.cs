@@ -8,24 +8,11 @@ namespace Morvane.Game.Battles.LB3;
 /// progress grows by frame time over <see cref="speed"/>, so a preset's speed is its duration in
 /// seconds; the song timeline calls the shapes by name.
 /// </summary>
-public class VeskLBB3 : Behaviour
+public class VeskLBB3 : MenuBox
 {
-    public GameObject? top;
-    public GameObject? bottom;
-    public GameObject? left;
-    public GameObject? right;
-
-    public Vector3 vleft, vright, vup, vdown;
-    public Vector3 vSleft, vSright, vSup, vSdown;
-    public Vector3 vleftG, vrightG, vupG, vdownG;
-    public Vector3 vSleftG, vSrightG, vSupG, vSdownG;
-
-    public bool DefaultB = true;
-
     public float i;
     public float speed;
     bool getCurrentAble = true;
-    bool defaultit;
 
     /// <summary>A box shape: the four wall positions, the side walls' length and the top and bottom's.</summary>
     public readonly struct Shape
@@ -62,36 +49,21 @@ public class VeskLBB3 : Behaviour
     // Start3's bottom wall stays where the default shape has it.
     public static readonly Shape S3 = new(-5.569999f, -1.014f, 5.650001f, -1.014f, 0.7094107f, 0.03f, -0.61f, 0.03018093f, -1.42f, 9.27f);
 
-    // The start and goal shapes, read from and written to the public wall fields.
-    BoxShape FromShape { get => new(vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown); set => (vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown) = value; }
-    BoxShape GoalShape { get => new(vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG); set => (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = value; }
-
-    public override void Start()
-    {
-        Place(Default);
-        DefaultIT();
-    }
+    protected override BoxShape StartShape => Default.Walls;
 
     public override void Update()
     {
-        if (!DefaultB) defaultit = true;
-        else if (defaultit)
-        {
-            defaultit = false;
-            DefaultIT();
-        }
+        if (motion.Returning(DefaultB)) DefaultIT();
 
         // A duration of 0 or less (a preset called while time stood still) ends the move at once.
         if (i < 1) i = speed > 0 ? BoxWalls.Advance(i, Time.deltaTime / speed) : 1;
-        float t = Mathf.Clamp01(i);
-        BoxWalls.Between(left, right, top, bottom, FromShape, GoalShape, t);
+        MoveWalls(Mathf.Clamp01(i));
 
         if (i >= 1) getCurrentAble = true;
     }
 
-    void Place(Shape s) => BoxWalls.Place(left, right, top, bottom, s.Walls);
-
-    void getCurrent()
+    // The walls' shape is taken again only once the move that took it has ended.
+    protected override void getCurrent()
     {
         if (!getCurrentAble) return;
         FromShape = BoxWalls.Read(left, right, top, bottom, FromShape);
@@ -114,7 +86,7 @@ public class VeskLBB3 : Behaviour
         Goal(to, seconds);
     }
 
-    public void DefaultIT()
+    public override void DefaultIT()
     {
         getCurrent();
         Goal(Default, Time.deltaTime * 8);

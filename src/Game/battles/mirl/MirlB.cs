@@ -7,31 +7,16 @@ namespace Morvane.Game.Battles.Mirl;
 /// The Mirl battle's box: four walls interpolated from a start to a goal shape on a fixed timetable
 /// counted from the box's own start. A change begins at the previous goals, never at the walls' current shape.
 /// </summary>
-public class MirlB : Behaviour
+public class MirlB : BoxController
 {
-    public GameObject? top;
-    public GameObject? bottom;
-    public GameObject? left;
-    public GameObject? right;
     public GameObject? vesk;
     public Sprite? vesktired;
     public GameObject? bubbletext;
     public GameObject? buttonReset;
 
-    public Vector3 vleft, vright, vup, vdown;
-    public Vector3 vleftG, vrightG, vupG, vdownG;
-    public Vector3 vSleft, vSright, vSup, vSdown;
-    public Vector3 vSleftG, vSrightG, vSupG, vSdownG;
-
-    BoxMotion motion;
-
     const float Z = 2.33508f;
     const float SideY = 0.9099648f, TopY = 2.389965f, BottomY = -0.5699999f;
     const float SideLength = 2.445541f;
-
-    // The start and goal shapes, read from and written to the public wall fields.
-    BoxShape FromShape { get => new(vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown); set => (vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown) = value; }
-    BoxShape GoalShape { get => new(vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG); set => (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = value; }
 
     public override void Start()
     {
@@ -44,12 +29,6 @@ public class MirlB : Behaviour
         Invoke(nameof(Start7), 45f);
         Invoke(nameof(Start8), 46f);
         Invoke(nameof(RunWin), 62f);
-    }
-
-    public override void Update()
-    {
-        float t = motion.Advance();
-        BoxWalls.Between(left, right, top, bottom, FromShape, GoalShape, t);
     }
 
     static Vector3 Length(float y) => new(1, y, 1);

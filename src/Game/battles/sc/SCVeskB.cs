@@ -8,22 +8,8 @@ namespace Morvane.Game.Battles.SC;
 /// small gun box, the wide and narrow boxes of the bone attacks, and the box of the last attack
 /// that opens far beyond the screen. <see cref="DefaultIT"/> starts from wherever the walls are.
 /// </summary>
-public class SCVeskB : Behaviour
+public class SCVeskB : MenuBox
 {
-    public GameObject? top;
-    public GameObject? bottom;
-    public GameObject? left;
-    public GameObject? right;
-
-    public Vector3 vleft, vright, vup, vdown;
-    public Vector3 vSleft, vSright, vSup, vSdown;
-    public Vector3 vleftG, vrightG, vupG, vdownG;
-    public Vector3 vSleftG, vSrightG, vSupG, vSdownG;
-
-    public bool DefaultB = true;
-
-    BoxMotion motion;
-
     const float Z = BoxShape.Z;
     static Vector3 P(float x, float y) => new(x, y, Z);
     static Vector3 L(float length) => new(1, length, 1);
@@ -46,28 +32,7 @@ public class SCVeskB : Behaviour
     public static readonly BoxShape Atk5 = S(P(-5.699999f, -0.9167f), P(5.29f, -0.9167f), P(-0.2032f, -0.44f), P(-0.2032f, -1.4f), 0.8312947f, 9.113484f);
     public static readonly BoxShape Open = S(P(-23.68f, 0.3200001f), P(19.57f, 0.32f), P(-2.0484f, 2.07f), P(-2.0484f, -1.42f), 2.931845f, 35.75541f);
 
-    // The start and goal shapes, read from and written to the public wall fields.
-    BoxShape FromShape { get => new(vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown); set => (vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown) = value; }
-    BoxShape GoalShape { get => new(vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG); set => (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = value; }
-
-    public override void Start()
-    {
-        BoxWalls.Place(left, right, top, bottom, D);
-        DefaultIT();
-    }
-
-    public override void Update()
-    {
-        if (motion.Returning(DefaultB)) DefaultIT();
-        float t = motion.Advance();
-        BoxWalls.Between(left, right, top, bottom, FromShape, GoalShape, t);
-    }
-
-    void getCurrent()
-    {
-        if (!motion.TakeStart()) return;
-        FromShape = BoxWalls.Read(left, right, top, bottom, FromShape);
-    }
+    protected override BoxShape StartShape => D;
 
     void From(in BoxShape shape) => FromShape = shape;
 
@@ -78,14 +43,14 @@ public class SCVeskB : Behaviour
         if (log != null) Debug.Log(log);
         From(from);
         Goal(to);
-        motion.Begin(BoxProgress.ForRate(4));
+        Begin(4);
     }
 
-    public void DefaultIT()
+    public override void DefaultIT()
     {
         getCurrent();
         Goal(D);
-        motion.Begin(BoxProgress.ForRate(8));
+        Begin(8);
     }
 
     /// <summary>The small gun box at once.</summary>

@@ -8,54 +8,15 @@ namespace Morvane.Game.Battles.Vyr;
 /// start from the default shape; <see cref="ACT6part2"/> and <see cref="DefaultIT"/> start from
 /// wherever the walls are.
 /// </summary>
-public class VyrB : Behaviour
+public class VyrB : MenuBox
 {
-    public GameObject? top;
-    public GameObject? bottom;
-    public GameObject? left;
-    public GameObject? right;
-
-    public Vector3 vleft, vright, vup, vdown;
-    public Vector3 vSleft, vSright, vSup, vSdown;
-    public Vector3 vleftG, vrightG, vupG, vdownG;
-    public Vector3 vSleftG, vSrightG, vSupG, vSdownG;
-
-    public bool DefaultB = true;
-
-    BoxMotion motion;
-
     const float Z = BoxShape.Z;
-
-    // The start and goal shapes, read from and written to the public wall fields.
-    BoxShape FromShape { get => new(vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown); set => (vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown) = value; }
-    BoxShape GoalShape { get => new(vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG); set => (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = value; }
-
-    public override void Start()
-    {
-        BoxWalls.Place(left, right, top, bottom, BoxShape.Wide);
-        DefaultIT();
-    }
-
-    public override void Update()
-    {
-        if (motion.Returning(DefaultB)) DefaultIT();
-        float t = motion.Advance();
-        BoxWalls.Between(left, right, top, bottom, FromShape, GoalShape, t);
-    }
-
-    void getCurrent()
-    {
-        if (!motion.TakeStart()) return;
-        FromShape = BoxWalls.Read(left, right, top, bottom, FromShape);
-    }
 
     void FromDefault() => FromShape = BoxShape.Wide;
 
     void GoalDefault() => GoalShape = BoxShape.Wide;
 
-    void Begin(float rate) => motion.Begin(BoxProgress.ForRate(rate));
-
-    public void DefaultIT()
+    public override void DefaultIT()
     {
         Debug.Log("DefaultIT");
         getCurrent();

@@ -8,38 +8,13 @@ namespace Morvane.Game.Battles.Welk;
 /// layouts start from the previous goal; the menu layout starts from where the walls stand,
 /// unless a change is still running, in which case it keeps that change's start.
 /// </summary>
-public class WelkB : Behaviour
+public class WelkB : MenuBox
 {
-    public GameObject? top;
-    public GameObject? bottom;
-    public GameObject? left;
-    public GameObject? right;
-
-    public bool DefaultB = true;
-
-    public Vector3 vleft, vright, vup, vdown;
-    public Vector3 vleftG, vrightG, vupG, vdownG;
-    public Vector3 vSleft, vSright, vSup, vSdown;
-    public Vector3 vSleftG, vSrightG, vSupG, vSdownG;
-
-    BoxMotion motion;
-
     const float Z = 2.33508f;
     const float WallX = 3.53018f, SideY = 0.9099648f;
     const float TopY = 2.389965f, BottomY = -0.5699999f, SideSy = 2.44554f;
 
-    // The start and goal shapes, read from and written to the public wall fields.
-    BoxShape FromShape { get => new(vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown); set => (vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown) = value; }
-    BoxShape GoalShape { get => new(vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG); set => (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = value; }
-
     public override void Start() => Start1();
-
-    public override void Update()
-    {
-        if (motion.Returning(DefaultB)) DefaultIT();
-        float t = motion.Advance();
-        BoxWalls.Between(left, right, top, bottom, FromShape, GoalShape, t);
-    }
 
     void Goal(float leftX, float rightX, float topY, float bottomY, float sideSy, float flatSy)
     {
@@ -55,8 +30,6 @@ public class WelkB : Behaviour
     {
         FromShape = GoalShape;
     }
-
-    void Begin(float rate) => motion.Begin(BoxProgress.ForRate(rate));
 
     void GoalDefault() => Goal(2.04f, 5.014f, TopY, BottomY, SideSy, 2.48856f);
 
@@ -101,12 +74,9 @@ public class WelkB : Behaviour
     }
 
     /// <summary>The menu layout.</summary>
-    public virtual void DefaultIT()
+    public override void DefaultIT()
     {
-        if (motion.TakeStart())
-        {
-            FromShape = BoxWalls.Read(left, right, top, bottom, FromShape);
-        }
+        getCurrent();
         Goal(-2.07f, 9.15f, TopY, BottomY, SideSy, 9.27f);
         Begin(8);
     }

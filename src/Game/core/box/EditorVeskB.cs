@@ -7,22 +7,8 @@ namespace Morvane.Game.Core;
 /// shape. <see cref="StartBox"/> moves it to any shape; <see cref="DefaultB"/> going from false
 /// to true returns it to the default shape.
 /// </summary>
-public class EditorVeskB : Behaviour
+public class EditorVeskB : MenuBox
 {
-    public GameObject? top;
-    public GameObject? bottom;
-    public GameObject? left;
-    public GameObject? right;
-
-    public Vector3 vleft, vright, vup, vdown;
-    public Vector3 vSleft, vSright, vSup, vSdown;
-    public Vector3 vleftG, vrightG, vupG, vdownG;
-    public Vector3 vSleftG, vSrightG, vSupG, vSdownG;
-
-    public bool DefaultB = true;
-
-    BoxMotion motion;
-
     const float Z = BoxShape.Z;
     static readonly Vector3 DefSide = BoxShape.SideLength;
     static readonly Vector3 DefFlat = BoxShape.WideLength;
@@ -30,35 +16,13 @@ public class EditorVeskB : Behaviour
         new(-2.0399992f, 1.3399649f, Z), new(9.180001f, 1.3399649f, Z), new(3.560181f, 2.819965f, Z), new(3.560181f, -0.13999993f, Z),
         DefSide, DefSide, DefFlat, DefFlat);
 
-    // The start and goal shapes, read from and written to the public wall fields.
-    BoxShape FromShape { get => new(vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown); set => (vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown) = value; }
-    BoxShape GoalShape { get => new(vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG); set => (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = value; }
+    protected override BoxShape StartShape => Default;
 
-    public override void Start()
-    {
-        BoxWalls.Place(left, right, top, bottom, Default);
-        DefaultIT();
-    }
-
-    public override void Update()
-    {
-        if (motion.Returning(DefaultB)) DefaultIT();
-        float t = motion.Advance();
-        BoxWalls.Between(left, right, top, bottom, FromShape, GoalShape, t);
-    }
-
-    /// <summary>Takes the walls' current shape as the start, unless a change is still running.</summary>
-    void getCurrent()
-    {
-        if (!motion.TakeStart()) return;
-        FromShape = BoxWalls.Read(left, right, top, bottom, FromShape);
-    }
-
-    public void DefaultIT()
+    public override void DefaultIT()
     {
         getCurrent();
         GoalShape = Default;
-        motion.Begin(BoxProgress.ForRate(8));
+        Begin(8);
     }
 
     public void Start1()
@@ -77,7 +41,7 @@ public class EditorVeskB : Behaviour
         vSrightG = vSleftG;
         vSupG = new Vector3(1, 2.974637f, 1);
         vSdownG = vSupG;
-        motion.Begin(BoxProgress.ForRate(4));
+        Begin(4);
     }
 
     /// <summary>Moves the box to any shape: goal positions of the left, right, top and bottom walls, their lengths, the duration and the walls' z.</summary>

@@ -1,0 +1,29 @@
+using Morvane.Engine;
+
+namespace Morvane.Game.Core;
+
+/// <summary>
+/// A box that goes back to its menu shape (<see cref="DefaultIT"/>) on the frame <see cref="DefaultB"/>
+/// comes back on; it starts placed at <see cref="StartShape"/> and on its way to the menu shape.
+/// </summary>
+public abstract class MenuBox : BoxController
+{
+    public bool DefaultB = true;
+
+    /// <summary>Where the walls stand before the first change.</summary>
+    protected virtual BoxShape StartShape => BoxShape.Wide;
+
+    public override void Start()
+    {
+        PlaceWalls(StartShape);
+        DefaultIT();
+    }
+
+    public override void Update()
+    {
+        if (motion.Returning(DefaultB)) DefaultIT();
+        base.Update();
+    }
+
+    public abstract void DefaultIT();
+}
