@@ -19,6 +19,7 @@ var all = new (string name, Action run)[]
     ("editor-objects", () => { EditorObjectsBench.Run(); EditorPicturesBench.Run(); }),
     ("online", OnlineBench.Run),
     ("input-field", InputFieldBench.Run),
+    ("skull-rings", SkullRingsBench.Run),
     // The table of every scene and the start-up figure, measured on the same run.
     ("scenes", () => { ScenesBench.Run(); StartupBench.Run(); }),
     ("vyr-window", () => VyrWindowBench.Run(args.Length > 1 ? int.Parse(args[1]) : 5)),

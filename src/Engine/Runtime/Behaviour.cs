@@ -17,6 +17,7 @@ public abstract class Behaviour : Component
     internal BehaviourTypeInfo typeInfo = null!;
     internal int slotUpdate = -1, slotFixed = -1, slotLate = -1, slotGui = -1;
     internal bool updatesSkipped;
+    internal List<DelayedCalls.Entry>? pendingCalls;  // this behaviour's calls in the world's delayed calls
 
     public bool enabled
     {
@@ -85,5 +86,7 @@ public abstract class Behaviour : Component
         running = false;
         startQueued = false;
         slotUpdate = slotFixed = slotLate = slotGui = -1;
+        // The original's pending calls stay its own.
+        pendingCalls = null;
     }
 }

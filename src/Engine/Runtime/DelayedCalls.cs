@@ -8,9 +8,10 @@ namespace Morvane.Engine;
 /// </summary>
 internal sealed class DelayedCalls
 {
-    sealed class Entry
+    internal sealed class Entry
     {
         public Behaviour? owner;
+        public int ownerSlot = -1;  // its place in the owner's list of pending calls, -1 when not in it
         public string name = "";
         public Action<object>? call;
         public double due;
@@ -62,27 +63,59 @@ internal sealed class DelayedCalls
         e.repeat = repeat;
         e.seq = nextSeq++;
         e.life = owner.running ? owner.life : 0;
+        Link(owner, e);
         if (running) added.Add(e);
         else Push(e);
     }
 
+    // Each behaviour keeps its own pending calls, so cancelling or asking looks at those alone:
+    // a beam switched on and off every frame among thousands of pending calls stays cheap.
     public void Cancel(Behaviour owner, string? name)
     {
-        foreach (var e in heap) if (ReferenceEquals(e.owner, owner) && (name == null || e.name == name)) e.owner = null;
-        foreach (var e in added) if (ReferenceEquals(e.owner, owner) && (name == null || e.name == name)) e.owner = null;
+        var mine = owner.pendingCalls;
+        if (mine == null) return;
+        for (int i = mine.Count - 1; i >= 0; i--)
+        {
+            var e = mine[i];
+            if (name != null && e.name != name) continue;
+            Unlink(e);
+            // Left in the heap without an owner; dropped when it comes due.
+            e.owner = null;
+        }
     }
 
     public bool IsPending(Behaviour owner, string? name)
     {
-        foreach (var e in heap) if (ReferenceEquals(e.owner, owner) && (name == null || e.name == name) && OfThisLife(e, owner)) return true;
-        foreach (var e in added) if (ReferenceEquals(e.owner, owner) && (name == null || e.name == name) && OfThisLife(e, owner)) return true;
+        var mine = owner.pendingCalls;
+        if (mine == null) return false;
+        foreach (var e in mine) if ((name == null || e.name == name) && OfThisLife(e, owner)) return true;
         return false;
+    }
+
+    static void Link(Behaviour owner, Entry e)
+    {
+        var mine = owner.pendingCalls ??= new List<Entry>();
+        e.ownerSlot = mine.Count;
+        mine.Add(e);
+    }
+
+    static void Unlink(Entry e)
+    {
+        if (e.ownerSlot < 0 || e.owner?.pendingCalls is not { } mine) return;
+        int last = mine.Count - 1;
+        var moved = mine[last];
+        mine[e.ownerSlot] = moved;
+        moved.ownerSlot = e.ownerSlot;
+        mine.RemoveAt(last);
+        e.ownerSlot = -1;
     }
 
     static bool OfThisLife(Entry e, Behaviour owner) => e.life == 0 || e.life == owner.life;
 
     public void Clear()
     {
+        foreach (var e in heap) e.owner?.pendingCalls?.Clear();
+        foreach (var e in added) e.owner?.pendingCalls?.Clear();
         heap.Clear();
         added.Clear();
     }
@@ -125,6 +158,7 @@ internal sealed class DelayedCalls
 
     void Recycle(Entry e)
     {
+        Unlink(e);
         e.owner = null;
         e.call = null;
         pool.Push(e);

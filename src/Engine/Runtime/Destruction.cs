@@ -102,7 +102,7 @@ internal sealed class Destruction
         if (go.activeInHierarchyFlag) lifecycle.DeactivateTree(go);
         CallDestroyHooks(go);
         FinishDestroy(go);
-        go.transform.parent?.children.Remove(go.transform);
+        go.transform.parent?.RemoveChild(go.transform);
         if (go.transform.parent == null) world.SceneOf(go).roots.Remove(go);
     }
 

@@ -11,6 +11,7 @@ public sealed class Transform : Component
     Vector3 lscale = Vector3.one;
     Transform? parentT;
     internal readonly List<Transform> children = new();
+    int slot = -1;  // this transform's place in its parent's children
 
     bool dirty = true;
     N.Matrix4x4 worldMatrix = N.Matrix4x4.Identity;
@@ -184,9 +185,9 @@ public sealed class Transform : Component
         Vector3 wp = default; Quaternion wr = default; Vector3 ws = default;
         if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
         owner.world.Reparent(this, parentT, newParent);
-        parentT?.children.Remove(this);
+        parentT?.RemoveChild(this);
         parentT = newParent;
-        newParent?.children.Add(this);
+        newParent?.AddChild(this);
         MarkDirty();
         if (worldPositionStays)
         {
@@ -215,13 +216,37 @@ public sealed class Transform : Component
         return cur;
     }
 
-    public int GetSiblingIndex() => parentT?.children.IndexOf(this) ?? owner.world.RootIndex(owner);
+    public int GetSiblingIndex() => parentT != null ? slot : owner.world.RootIndex(owner);
 
     public void SetSiblingIndex(int index)
     {
         if (parentT == null) return;
-        parentT.children.Remove(this);
-        parentT.children.Insert(Math.Clamp(index, 0, parentT.children.Count), this);
+        var p = parentT;
+        p.RemoveChild(this);
+        int at = Math.Clamp(index, 0, p.children.Count);
+        p.children.Insert(at, this);
+        p.Renumber(at);
+    }
+
+    void AddChild(Transform child)
+    {
+        child.slot = children.Count;
+        children.Add(child);
+    }
+
+    /// <summary>Takes a child out by the place it knows, without searching the list; the last child goes at no cost.</summary>
+    internal void RemoveChild(Transform child)
+    {
+        int at = child.slot;
+        if ((uint)at >= (uint)children.Count || !ReferenceEquals(children[at], child)) return;
+        children.RemoveAt(at);
+        child.slot = -1;
+        Renumber(at);
+    }
+
+    void Renumber(int from)
+    {
+        for (int i = from; i < children.Count; i++) children[i].slot = i;
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

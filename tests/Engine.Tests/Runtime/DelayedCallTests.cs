@@ -61,6 +61,36 @@ public class DelayedCallTests
     }
 
     [Fact]
+    public void Cancelling_touches_only_the_calls_of_that_behaviour_and_name_and_a_copy_has_its_own()
+    {
+        using var host = new HeadlessHost();
+        var a = new GameObject("A").AddComponent<Probe>();
+        var b = new GameObject("B").AddComponent<Probe>();
+        host.Step();
+        a.Invoke(nameof(Probe.Tick), 0.2f);
+        a.InvokeRepeating(nameof(Probe.Tock), 0.1f, 0.1f);
+        b.Invoke(nameof(Probe.Tick), 0.2f);
+        var copy = EngineObject.Instantiate(a.gameObject).GetComponent<Probe>()!;
+        Assert.False(copy.IsInvoking());
+        copy.Invoke(nameof(Probe.Tick), 0.2f);
+        copy.CancelInvoke();
+        a.CancelInvoke(nameof(Probe.Tick));
+        Assert.True(a.IsInvoking(nameof(Probe.Tock)));
+        Assert.False(a.IsInvoking(nameof(Probe.Tick)));
+        // Called again after a cancel: the new call stands.
+        b.CancelInvoke(nameof(Probe.Tick));
+        b.Invoke(nameof(Probe.Tick), 0.3f);
+        host.StepSeconds(0.55f);
+        Assert.Equal((0, 1, 0), (a.ticks, b.ticks, copy.ticks));
+        Assert.InRange(a.tocks, 4, 5);
+        a.CancelInvoke();
+        Assert.False(a.IsInvoking());
+        int tocks = a.tocks;
+        host.StepSeconds(0.5f);
+        Assert.Equal(tocks, a.tocks);
+    }
+
+    [Fact]
     public void An_unknown_method_name_is_a_logged_error()
     {
         using var host = new HeadlessHost();

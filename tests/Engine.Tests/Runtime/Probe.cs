@@ -30,6 +30,8 @@ public class Probe : Behaviour
     }
 
     public void Tick() => ticks++;
+    public int tocks;
+    public void Tock() => tocks++;
 
     public IEnumerator EveryFrame()
     {

@@ -88,6 +88,42 @@ public class TransformTests
     }
 
     [Fact]
+    public void Children_keep_their_order_and_places_through_moves_reorders_and_destroys()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("Parent").transform;
+        var elsewhere = new GameObject("Elsewhere").transform;
+        var kids = new Dictionary<string, Transform>();
+        foreach (var name in new[] { "A", "B", "C", "D", "E" })
+        {
+            kids[name] = new GameObject(name).transform;
+            kids[name].SetParent(parent, false);
+        }
+        string Order() => string.Concat(Enumerable.Range(0, parent.childCount).Select(i => parent.GetChild(i).gameObject.name));
+        void Places()
+        {
+            for (int i = 0; i < parent.childCount; i++) Assert.Equal(i, parent.GetChild(i).GetSiblingIndex());
+        }
+        kids["C"].SetParent(elsewhere, false);      // from the middle
+        Assert.Equal("ABDE", Order()); Places();
+        kids["E"].SetParent(elsewhere, false);      // the last
+        Assert.Equal("ABD", Order()); Places();
+        kids["D"].SetSiblingIndex(0);
+        Assert.Equal("DAB", Order()); Places();
+        kids["C"].SetParent(parent, false);
+        kids["A"].SetAsLastSibling();
+        Assert.Equal("DBCA", Order()); Places();
+        EngineObject.Destroy(kids["B"].gameObject);
+        host.Step();
+        Assert.Equal("DCA", Order()); Places();
+        kids["D"].SetParent(elsewhere, false);
+        kids["D"].SetParent(parent, false);
+        Assert.Equal("CAD", Order()); Places();
+        Assert.Equal(new[] { "E" }, Enumerable.Range(0, elsewhere.childCount).Select(i => elsewhere.GetChild(i).gameObject.name));
+        Assert.Equal(0, elsewhere.GetChild(0).GetSiblingIndex());
+    }
+
+    [Fact]
     public void Moving_under_an_inactive_parent_disables_and_back_enables()
     {
         Probe.Journal.Clear();

@@ -49,11 +49,16 @@ public class CircleDrevanVyrEditor : Behaviour
     // Not readonly: a copy of the ring gets a list of its own only for fields it may set.
     List<GameObject> made = new();
     int placed;
+    // Its own parking place beside the template: taking a skull out of a place that every ring
+    // shares would search all their skulls. A copy of the ring gets its own (parkedBy is remapped).
+    GameObject? parking;
+    CircleDrevanVyrEditor? parkedBy;
 
     public override void OnEnable()
     {
         placed = 0;
         runit = false;
+        MakeParking();
         CancelInvoke(nameof(playNow));
         Invoke(nameof(playNow), TimeStart);
     }
@@ -62,8 +67,8 @@ public class CircleDrevanVyrEditor : Behaviour
     {
         CancelInvoke(nameof(playNow));
         runit = false;
-        var parking = drevanB == null ? null : drevanB.transform.parent;
-        if (!parking)
+        var parking = Parking();
+        if (parking == null)
         {
             GravenmorStaticClass.DestroyAllChild(gameObject);
             made.Clear();
@@ -79,10 +84,30 @@ public class CircleDrevanVyrEditor : Behaviour
         placed = 0;
     }
 
+    // Made while the ring runs, not while it is switched off: that may be the scene unloading.
+    void MakeParking()
+    {
+        var beside = drevanB == null ? null : drevanB.transform.parent;
+        if (!beside || Parking() != null) return;
+        parking = new GameObject("Parked skulls");
+        parking.SetActive(false);
+        parking.transform.SetParent(beside, false);
+        parkedBy = this;
+    }
+
+    Transform? Parking()
+    {
+        var beside = drevanB == null ? null : drevanB.transform.parent;
+        if (!beside || !parking || parkedBy != this || parking!.transform.parent != beside) return null;
+        return parking.transform;
+    }
+
     public override void OnDestroy()
     {
         foreach (var skull in made) if (skull) Destroy(skull);
         made.Clear();
+        if (parking && parkedBy == this) Destroy(parking);
+        parking = null;
     }
 
     public void playNow()
