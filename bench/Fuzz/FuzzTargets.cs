@@ -8,7 +8,7 @@ namespace Morvane.Fuzz;
 /// <summary>The decoders, the JSON record reader, the community server's reply parsers and share-code loading, each with its seeds.</summary>
 public static class FuzzTargets
 {
-    public static readonly string[] Names = ["picture", "gif", "wav", "ogg", "mp3", "json", "replies", "sharecode"];
+    public static readonly string[] Names = ["picture", "gif", "wav", "ogg", "mp3", "json", "replies", "sharecode", "echoes"];
 
     public static FuzzTarget Get(string name) => name switch
     {
@@ -20,6 +20,7 @@ public static class FuzzTargets
         "json" => new(name, JsonSeeds(), ReadRecords),
         "replies" => new(name, ReplySeeds(), ParseReply),
         "sharecode" => ShareCodeFuzz.Target(name),
+        "echoes" => EchoedSecretFuzz.Target(name),
         _ => throw new ArgumentException("No fuzz target '" + name + "'; there are " + string.Join(", ", Names)),
     };
 

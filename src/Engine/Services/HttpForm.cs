@@ -45,6 +45,9 @@ public sealed class HttpForm
         return sb.ToString();
     }
 
+    /// <summary>True when a field is named as a secret: the reply to such a form is never quoted in the log.</summary>
+    public bool HasSecret => fields.Any(f => IsSecretName(f.Key));
+
     static readonly string[] SecretParts = ["pass", "pw", "secret", "token", "key", "auth", "cred", "session", "cookie"];
 
     /// <summary>Fields like "password", "new_password", "pw", "api_key", "secret" or "token" never reach the log.</summary>

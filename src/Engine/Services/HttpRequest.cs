@@ -12,8 +12,9 @@ public sealed class HttpRequest : IDisposable
 {
     internal enum Expect { Body, Texture, Audio, Gif }
 
+    /// <summary><paramref name="Unquoted"/>: the error without anything the server or the transport said, where they differ.</summary>
     readonly record struct Outcome(HttpResult Result, long Code, string Error, byte[]? Data = null,
-        Texture2D? Texture = null, AudioClip? Clip = null, GifAnimation? Gif = null);
+        Texture2D? Texture = null, AudioClip? Clip = null, GifAnimation? Gif = null, string? Unquoted = null);
 
     public readonly string url;
     public readonly string method;
@@ -33,6 +34,7 @@ public sealed class HttpRequest : IDisposable
     readonly byte[]? body;
     readonly string? contentType;
     readonly string formForLog;
+    readonly bool secret;
     readonly Expect expect;
     readonly AudioType audioType;
     HttpOperation? operation;
@@ -60,8 +62,9 @@ public sealed class HttpRequest : IDisposable
     public GifAnimation? gif { get; private set; }
     public bool isDone { get; private set; }
 
-    HttpRequest(string url, string method, byte[]? body, string? contentType, string formForLog, Expect expect, AudioType audioType = AudioType.Unknown)
+    HttpRequest(string url, string method, byte[]? body, string? contentType, string formForLog, Expect expect, AudioType audioType = AudioType.Unknown, bool secret = false)
     {
+        this.secret = secret;
         this.url = url ?? "";
         this.method = method;
         this.body = body;
@@ -74,7 +77,7 @@ public sealed class HttpRequest : IDisposable
     public static HttpRequest Get(string url) => new(url, "GET", null, null, "", Expect.Body);
 
     public static HttpRequest Post(string url, HttpForm form)
-        => new(url, "POST", form.data, form.contentType, form.ToString(), Expect.Body);
+        => new(url, "POST", form.data, form.contentType, form.ToString(), Expect.Body, secret: form.HasSecret);
 
     /// <summary>The body is decoded as a PNG, JPG or GIF (first frame) picture into <see cref="texture"/>.</summary>
     public static HttpRequest GetTexture(string url) => new(url, "GET", null, null, "", Expect.Texture);
@@ -151,11 +154,11 @@ public sealed class HttpRequest : IDisposable
         }
         catch (HttpRequestException e)
         {
-            outcome = new Outcome(HttpResult.ConnectionError, 0, "Cannot connect to destination host: " + Innermost(e).Message);
+            outcome = new Outcome(HttpResult.ConnectionError, 0, "Cannot connect to destination host: " + Innermost(e).Message, Unquoted: "Cannot connect to destination host");
         }
         catch (Exception e)
         {
-            outcome = new Outcome(HttpResult.ConnectionError, 0, Innermost(e).Message);
+            outcome = new Outcome(HttpResult.ConnectionError, 0, Innermost(e).Message, Unquoted: Innermost(e).GetType().Name);
         }
         mainThread.Post(() => Finish(outcome, log: true));
         answerPosted = true;
@@ -177,13 +180,13 @@ public sealed class HttpRequest : IDisposable
             var response = await transport.SendAsync(request, token).ConfigureAwait(false);
             if (!IsRedirect(response.StatusCode) || string.IsNullOrEmpty(response.Location)) return (response, null);
             string status = "HTTP/1.1 " + response.StatusCode + " " + response.ReasonPhrase;
-            Outcome Refuse(string why) => new(HttpResult.ProtocolError, response.StatusCode, status + ": " + why, response.Body);
+            Outcome Refuse(string why, string where = "") => new(HttpResult.ProtocolError, response.StatusCode, status + ": " + why + where, response.Body, Unquoted: "HTTP/1.1 " + response.StatusCode + ": " + why);
             if (request.Method != "GET" || request.Body != null)
                 return (response, Refuse("a form is not sent on to another address"));
             if (!Uri.TryCreate(request.Url, response.Location, out var next) || !HttpAddress.TryParse(next.AbsoluteUri, out next))
                 return (response, Refuse("the new address is no http or https address"));
             if (request.Url.Scheme == Uri.UriSchemeHttps && next.Scheme != Uri.UriSchemeHttps)
-                return (response, Refuse("a secure address is not followed to an insecure one (" + HttpAddress.ForLog(next.AbsoluteUri) + ")"));
+                return (response, Refuse("a secure address is not followed to an insecure one", " (" + HttpAddress.ForLog(next.AbsoluteUri) + ")"));
             if (redirects == MaxRedirects)
                 return (response, new Outcome(HttpResult.ConnectionError, response.StatusCode, "too many redirects"));
             request = request with { Url = next };
@@ -194,7 +197,7 @@ public sealed class HttpRequest : IDisposable
     {
         var bytes = r.Body ?? [];
         if (r.StatusCode >= 400)
-            return new Outcome(HttpResult.ProtocolError, r.StatusCode, "HTTP/1.1 " + r.StatusCode + " " + r.ReasonPhrase, bytes);
+            return new Outcome(HttpResult.ProtocolError, r.StatusCode, "HTTP/1.1 " + r.StatusCode + " " + r.ReasonPhrase, bytes, Unquoted: "HTTP/1.1 " + r.StatusCode);
         string why;
         switch (expect)
         {
@@ -230,9 +233,18 @@ public sealed class HttpRequest : IDisposable
         cancel?.Dispose();
         cancel = null;
         if (log && result != HttpResult.Success)
-            Debug.LogWarning("HTTP " + method + " " + HttpAddress.ForLog(url) + " failed: " + error
+            Debug.LogWarning("HTTP " + method + " " + HttpAddress.ForLog(url) + " failed: " + ForLog(o)
                              + (formForLog.Length > 0 ? " (form: " + formForLog + ")" : ""));
         operation?.RaiseCompleted();
+    }
+
+    // A request that carried a password never has the server's words in its log line: a reason
+    // phrase, or a header the transport quotes, may be the password echoed back in any spelling.
+    string ForLog(Outcome o)
+    {
+        if (!secret || o.Unquoted == null) return o.Error;
+        return o.Unquoted + " (" + (o.Data?.Length ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + " bytes came back; the server's words are not logged for a form with a password)";
     }
 
     static Exception Innermost(Exception e)

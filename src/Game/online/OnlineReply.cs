@@ -19,9 +19,13 @@ public sealed class OnlineReply
     public readonly string text;
     public readonly string? word;
 
-    OnlineReply(OnlineScript script, bool ok, string error, string text)
+    /// <summary>The request carried a password: no log line quotes this reply, which may echo it in any spelling.</summary>
+    readonly bool secret;
+
+    OnlineReply(OnlineScript script, bool ok, string error, string text, bool secret = false)
     {
         this.script = script;
+        this.secret = secret;
         this.ok = ok;
         this.error = error;
         this.text = text;
@@ -32,14 +36,33 @@ public sealed class OnlineReply
 
     /// <summary>
     /// Sorts an answer and logs it where the script's table says so. A reply that is none of the
-    /// words may be the form echoed back: it is logged shortened, the sent secrets masked.
+    /// words may be the form echoed back: it is logged shortened, the sent secrets masked, and for
+    /// a form with a password not quoted at all, since no mask knows every spelling of it.
     /// </summary>
     internal static OnlineReply Answer(OnlineScript script, string text, HttpForm? sent = null)
     {
-        var r = new OnlineReply(script, true, "", text ?? "");
+        var r = new OnlineReply(script, true, "", text ?? "", sent?.HasSecret == true);
         if (r.word != null && Array.IndexOf(script.loggedWords, r.word) >= 0) Debug.Log(r.text);
-        else if (r.word == null && script.other == OtherReply.Logged) Debug.Log((sent ?? new HttpForm()).MaskSecretsIn(r.text));
+        else if (r.word == null && script.other == OtherReply.Logged)
+            Debug.Log(r.secret ? script.path + ": the reply is none of the script's words (" + Length(r.text) + ")" : (sent ?? new HttpForm()).MaskSecretsIn(r.text));
         return r;
+    }
+
+    static string Length(string text) => text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + " characters, not quoted: the form carried a password";
+
+    /// <summary>Why a reply is no record, in words of ours: the reader's own message quotes the text it stopped at.</summary>
+    static string Unquoted(string text)
+    {
+        try
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(text, new System.Text.Json.JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = System.Text.Json.JsonCommentHandling.Skip });
+            return "it is JSON of another shape (" + Length(text) + ")";
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            return "it is not JSON from line " + (e.LineNumber + 1 ?? 0) + ", byte " + (e.BytePositionInLine ?? 0) + " (" + Length(text) + ")";
+        }
+        catch (Exception) { return "it could not be read (" + Length(text) + ")"; }
     }
 
     public bool Is(string replyWord) => word != null && string.Equals(word, replyWord, StringComparison.Ordinal);
@@ -83,6 +106,7 @@ public sealed class OnlineReply
         list = null!;
         if (!IsRecord) return false;   // a failed request or one of the script's words: nothing to read
         Json.TryFromJson<TList>(text, out var read, out var error, logFailure: false);
+        if (read == null && secret) error = Unquoted(text);
         return Checked(read, error, items, key, out list);
     }
 
@@ -90,9 +114,10 @@ public sealed class OnlineReply
     {
         if (!IsRecord) { done(null); yield break; }
         string json = text;
-        var reading = Task.Run(() => Json.TryFromJson<TList>(json, out var read, out var error, logFailure: false) ? (read, "") : (null, error));
+        bool quiet = secret;
+        var reading = Task.Run(() => Json.TryFromJson<TList>(json, out var read, out var error, logFailure: false) ? (read, "") : (null, quiet ? Unquoted(json) : error));
         while (!reading.IsCompleted) yield return null;
-        var (list, why) = reading.IsCompletedSuccessfully ? reading.Result : (null, reading.Exception?.InnerException?.Message ?? "the reader stopped");
+        var (list, why) = reading.IsCompletedSuccessfully ? reading.Result : (null, secret ? "the reader stopped" : reading.Exception?.InnerException?.Message ?? "the reader stopped");
         done(Checked(list, why, items, key, out var read) ? read : null);
     }
 

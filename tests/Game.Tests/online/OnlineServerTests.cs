@@ -289,7 +289,7 @@ public sealed class OnlineServerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(AccountForms))]
-    public void An_account_reply_that_echoes_the_form_is_logged_shortened_with_the_password_masked(string path, Func<string, HttpForm> form)
+    public void An_account_reply_that_echoes_the_form_is_logged_by_its_length_without_a_word_of_it(string path, Func<string, HttpForm> form)
     {
         const string Password = "s&cret pass=7";
         var script = OnlineServer.Scripts.Single(s => s.path == path);
@@ -299,11 +299,20 @@ public sealed class OnlineServerTests : IDisposable
         var reply = x.Run(script, sent)!;
 
         Assert.Equal(echo, reply.text);   // the caller still gets the reply as it came
+        var line = Assert.Single(x.Log, e => e.Message.StartsWith(path + ": the reply is none of the script's words"));
+        Assert.Contains(echo.Length + " characters", line.Message);
+        Assert.DoesNotContain(x.Log, e => e.Message.Contains("unexpected input") || e.Message.Contains("cret"));
+    }
+
+    [Fact]
+    public void A_reply_to_a_form_without_a_password_is_still_logged_shortened()
+    {
+        var script = new OnlineScript("morvane/Other.php", OtherReply.Logged, ["success"]);
+        var form = new HttpForm();
+        form.AddField("pID", 3);
+        x.net.Respond(OnlineExchange.Base + script.path, 200, "Warning: unexpected input " + new string('.', 5000));
+        x.Run(script, form);
         var line = Assert.Single(x.Log, e => e.Message.StartsWith("Warning: unexpected input"));
-        Assert.Contains("login_name=ana", line.Message);
-        Assert.Contains("password=***", line.Message);
-        Assert.Contains("raw ***", line.Message);
-        Assert.DoesNotContain("cret", line.Message);
         Assert.True(line.Message.Length <= 201, line.Message.Length + " characters logged");
     }
 }
