@@ -12,6 +12,8 @@ public static class TouchArt
     public const int KeySize = 32;
     public const int StickSize = 80;
     public const int KnobSize = 32;
+    /// <summary>The menu key's glyph: three bars.</summary>
+    public const char MenuGlyph = '≡';
 
     static readonly Color32 Fill = new(0, 0, 0, 150);
 
@@ -30,6 +32,7 @@ public static class TouchArt
             case 'D': c.FillPolygon(ink, 16, 25, 25, 15, 19, 15, 19, 7, 13, 7, 13, 15, 7, 15); break;
             case 'L': c.FillPolygon(ink, 7, 16, 17, 7, 17, 13, 25, 13, 25, 19, 17, 19, 17, 25); break;
             case 'R': c.FillPolygon(ink, 25, 16, 15, 7, 15, 13, 7, 13, 7, 19, 15, 19, 15, 25); break;
+            case MenuGlyph: for (int bar = 0; bar < 3; bar++) c.FillRect(8, 9 + bar * 6, 16, 3, ArtPalette.ButtonYellow); break;
             default:
                 int w = PixelFont.Measure(glyph.ToString()) * 2;
                 PixelFont.Draw(c, glyph.ToString(), (s - w) / 2, (s - PixelFont.Height * 2) / 2, ArtPalette.ButtonYellow, 2);

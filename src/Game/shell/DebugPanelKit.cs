@@ -33,15 +33,15 @@ public static class DebugPanelKit
         var layer = box.transform.parent!.gameObject;
         layer.SetActive(false);
         settings.debugPanel = layer;
-        layer.AddComponent<DebugPanelKeys>().settings = settings;
         var b = box.transform;
+        var keys = new List<MenuButtonLook>();
 
         // Row 1: the custom maximum HP, the full heal and always full.
         float y = 140;
         UiKit.Label("HP caption", b, new Vector2(-330, y), new Vector2(120, 40), "Max HP", 16, TextAnchor.MiddleLeft);
         dv.customHP = Field(b, "CustomHP", new Vector2(-180, y), "own");
-        UiKit.Button("Button Full HP", b, new Vector2(10, y), SmallButton, "Full HP", dv.HitFullHP);
-        UiKit.ToggleButton("Button Always full", b, new Vector2(220, y), new Vector2(230, 40), "Always full", out var always);
+        keys.Add(UiKit.Button("Button Full HP", b, new Vector2(10, y), SmallButton, "Full HP", dv.HitFullHP));
+        keys.Add(UiKit.ToggleButton("Button Always full", b, new Vector2(220, y), new Vector2(230, 40), "Always full", out var always));
         dv.inHP = always;
         always.onValueChanged.AddListener(_ => dv.enableInHP());
 
@@ -49,8 +49,8 @@ public static class DebugPanelKit
         y = 80;
         UiKit.Label("Line caption", b, new Vector2(-330, y), new Vector2(120, 40), "Line", 16, TextAnchor.MiddleLeft);
         dv.indexChange = Field(b, "LineIndex", new Vector2(-180, y), "0");
-        UiKit.Button("Button Jump", b, new Vector2(10, y), SmallButton, "Jump", dv.changeIndex);
-        UiKit.ToggleButton("Button Sync pitch", b, new Vector2(220, y), new Vector2(230, 40), "Sync pitch", out var sync);
+        keys.Add(UiKit.Button("Button Jump", b, new Vector2(10, y), SmallButton, "Jump", dv.changeIndex));
+        keys.Add(UiKit.ToggleButton("Button Sync pitch", b, new Vector2(220, y), new Vector2(230, 40), "Sync pitch", out var sync));
         sync.SetIsOnWithoutNotify(dv.syncPitch);
         dv.inSyncPitch = sync;
         sync.onValueChanged.AddListener(_ => dv.enableSyncPitch());
@@ -59,20 +59,30 @@ public static class DebugPanelKit
         var time = SliderRow(b, "Time", 10, 0, 2, 1f, out var timeValue, out var timeDefault);
         dv.sltimeScale = time;
         TimeSlider(time, timeValue, timeDefault, 0);
+        keys.Add(timeDefault);
         var pitch = SliderRow(b, "Pitch", -50, 0, 2, 1f, out var pitchValue, out var pitchDefault);
         dv.slpitch = pitch;
         TimeSlider(pitch, pitchValue, pitchDefault, 1);
+        keys.Add(pitchDefault);
 
         var cam = SliderRow(b, "Camera", -110, 1, 10, 5f, out var camValue, out var camDefault);
         var cs = cam.gameObject.AddComponent<CamSliderDebug>();
         cs.t = camValue;
         cam.onValueChanged.AddListener(_ => cs.onChangeV());
         camDefault.GetComponent<Button>()!.onClick.AddListener(cs.hitDefault);
-        UiKit.ToggleButton("Button Camera on", b, new Vector2(322, -110), new Vector2(130, 40), "Use", out var camOn);
+        keys.Add(camDefault);
+        keys.Add(UiKit.ToggleButton("Button Camera on", b, new Vector2(322, -110), new Vector2(130, 40), "Use", out var camOn));
         cs.tg = camOn;
         camOn.onValueChanged.AddListener(_ => cs.onCheckEnableCamCon());
 
-        UiKit.Button("Button Debug close", b, new Vector2(0, -180), SmallButton, "Close", settings.hideDebugPanel);
+        var close = UiKit.Button("Button Debug close", b, new Vector2(0, -180), SmallButton, "Close", settings.hideDebugPanel);
+        keys.Add(close);
+
+        // Its own keys, top to bottom; the fields and sliders take the pointer. The screen behind waits.
+        var nav = MenuKeyboardNav.Column(layer.transform, keys.ToArray(), close.GetComponent<Button>());
+        nav.yieldsToDebugPanel = false;
+        nav.remembers = false;
+        DebugPanelChinese.Wire(root);
         return dv;
     }
 

@@ -1,11 +1,14 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Shell;
 
 /// <summary>
 /// Plays the menu from the keyboard: arrows move a small soul between the buttons of the open panel
 /// (or of the page showing), Z or Enter presses the button under it, X or Escape goes back. Right
-/// off the first page turns to the second and left off the second turns back.
+/// off the first page turns to the second and left off the second turns back; X or Escape on the
+/// first page presses <see cref="back"/>, the screen's way out. While the debug panel is open it
+/// takes the keys, also in the frame it closes, so one Escape closes one panel.
 /// </summary>
 public class MenuKeyboardNav : Behaviour
 {
@@ -17,10 +20,15 @@ public class MenuKeyboardNav : Behaviour
     public RectTransform? cursor;
     public AudioClip? moveS;
     public AudioClip? selectS;
+    /// <summary>Pressed by X or Escape on the first page: the way back to the screen before.</summary>
+    public Button? back;
+    /// <summary>Off for the debug panel's own keys.</summary>
+    public bool yieldsToDebugPanel = true;
 
     object? group;
     int index;
     int pageIndex;
+    int enabledFrame = -1;
     AudioSource? au;
 
     public MenuButtonLook? selected
@@ -32,7 +40,44 @@ public class MenuKeyboardNav : Behaviour
         }
     }
 
-    public override void Start() => au = GetComponent<AudioSource>();
+    public override void Start()
+    {
+        au = GetComponent<AudioSource>();
+        // Back from a battle or an editor, the cursor is on the button that went there.
+        if (remembers && MenuMemory.For(SceneManager.GetActiveScene().buildIndex) is var (onPage2, at))
+        {
+            if (onPage2 && scroll != null && page2.Length > 0) scroll.eEnd();
+            pageIndex = at;
+        }
+    }
+
+    /// <summary>Keeps the page button last pressed for the next visit of this screen (off for the debug panel).</summary>
+    public bool remembers = true;
+
+    // The press that opened this panel is not a press inside it.
+    public override void OnEnable() => enabledFrame = Time.frameCount;
+
+    /// <summary>Builds the keys of a screen with one column of buttons and its heart cursor.</summary>
+    public static MenuKeyboardNav Column(Transform root, MenuButtonLook[] buttons, Button? back)
+    {
+        var nav = root.gameObject.AddComponent<MenuKeyboardNav>();
+        if (root.GetComponent<AudioSource>() == null) root.gameObject.AddComponent<AudioSource>().playOnAwake = false;
+        nav.page1 = buttons;
+        nav.columns = 1;
+        nav.back = back;
+        nav.moveS = GameSounds.MenuMove;
+        nav.selectS = GameSounds.MenuSelect;
+        nav.cursor = Cursor(root);
+        return nav;
+    }
+
+    /// <summary>The small soul that marks the chosen button.</summary>
+    public static RectTransform Cursor(Transform root)
+    {
+        var cursor = UiKit.Image("Cursor", root, Vector2.zero, new Vector2(24, 24), GameArt.SoulRed).rectTransform!;
+        cursor.anchorMin = cursor.anchorMax = new Vector2(0, 0.5f);
+        return cursor;
+    }
 
     object CurrentGroup()
     {
@@ -54,16 +99,19 @@ public class MenuKeyboardNav : Behaviour
         if (!ReferenceEquals(g, group))
         {
             // Turning the page keeps the row; a panel starts at its top; closing it comes back to the button that opened it.
+            // A row the new page lacks starts it at its top.
             bool fromPage = group is MenuButtonLook[], toPage = g is MenuButtonLook[];
             if (fromPage) pageIndex = index;
-            index = toPage ? (fromPage ? index / Math.Max(1, columns) * Math.Max(1, columns) : pageIndex) : 0;
+            int row = index / Math.Max(1, columns) * Math.Max(1, columns);
+            index = toPage ? (fromPage ? (row < ((MenuButtonLook[])g).Length ? row : 0) : pageIndex) : 0;
             group = g;
         }
         var buttons = Buttons(g, out int cols);
         if (buttons.Length == 0) { Show(buttons); return; }
         index = Math.Clamp(index, 0, buttons.Length - 1);
         // A "z" typed into a field stays a letter.
-        if (Input.keysToTextField) { Show(buttons); return; }
+        if (Input.keysToTextField || Time.frameCount == enabledFrame) { Show(buttons); return; }
+        if (yieldsToDebugPanel && DataSettingTest.Find() is { } settings && settings.DebugPanelHoldsKeys()) { Show(buttons); return; }
 
         int before = index;
         if (Input.GetKeyDown(KeyCode.UpArrow) && index - cols >= 0) index -= cols;
@@ -86,6 +134,7 @@ public class MenuKeyboardNav : Behaviour
             if (button != null && button.interactable)
             {
                 Play(selectS);
+                if (remembers) MenuMemory.Keep(SceneManager.GetActiveScene().buildIndex, scroll != null && scroll.page == 1, g is MenuButtonLook[] ? index : pageIndex);
                 button.onClick.Invoke();
             }
         }
@@ -93,6 +142,7 @@ public class MenuKeyboardNav : Behaviour
         {
             if (g is MenuPanelKeys p && p.back != null) { Play(selectS); p.back.onClick.Invoke(); }
             else if (ReferenceEquals(g, page2) && scroll != null) { Play(moveS); scroll.eStart(); }
+            else if (back != null && back.interactable) { Play(selectS); back.onClick.Invoke(); }
         }
         Show(buttons);
     }

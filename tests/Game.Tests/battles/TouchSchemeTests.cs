@@ -199,8 +199,22 @@ public class TouchSchemeTests : IDisposable
     public void Each_scheme_shows_its_controls(int scene, string controller)
     {
         Load(controller, scene);
-        Assert.Equal((controller == "Arrow Buttons", controller == "Joystick", controller != "Keyboard"),
-            (Shown("ArrowButtons"), Shown("Joystick"), Shown("ZXButtons")));
+        Assert.Equal((controller == "Arrow Buttons", controller == "Joystick", controller != "Keyboard", controller != "Keyboard"),
+            (Shown("ArrowButtons"), Shown("Joystick"), Shown("ZXButtons"), Shown("Key Menu")));
+    }
+
+    /// <summary>The on-screen Menu key is the touch player's Escape: a press and release leaves for where the battle was started from.</summary>
+    [Theory]
+    [MemberData(nameof(BattlesAndSchemes))]
+    public void The_on_screen_menu_key_leaves_the_battle(int scene, string controller)
+    {
+        if (controller == "Keyboard") return;
+        Load(controller, scene);
+        PointerDown(Place("Key Menu").centre);
+        Assert.Equal(scene, SceneManager.GetActiveScene().buildIndex);
+        PointerUp();
+        host.Step();
+        Assert.Equal(BattleInputTests.CameFrom(scene), SceneManager.GetActiveScene().buildIndex);
     }
 
     static bool Shown(string name) => GameObject.Find(name) is { activeInHierarchy: true };

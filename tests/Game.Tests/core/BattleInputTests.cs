@@ -48,14 +48,49 @@ public class BattleInputTests
         Assert.Equal(1f, Battle.zDown);
     }
 
+    /// <summary>Every leaving battle under each scheme, by Escape and by a controller's Back.</summary>
+    public static TheoryData<int, string, KeyCode> ExitsUnderEveryScheme()
+    {
+        var data = new TheoryData<int, string, KeyCode>();
+        foreach (int scene in ExitingBattles())
+            foreach (var (scheme, key) in new[] { ("Keyboard", KeyCode.Escape), ("Arrow Buttons", KeyCode.Escape), ("Joystick", KeyCode.Escape), ("Joystick", KeyCode.JoystickButton6) })
+                data.Add(scene, scheme, key);
+        return data;
+    }
+
+    /// <summary>Where leaving goes: back to the editor that ran the battle, else the main menu.</summary>
+    public static int CameFrom(int scene) => scene switch { 14 => 13, 5 => 4, _ => 0 };
+
     [Theory]
-    [MemberData(nameof(ExitingBattles))]
-    public void Escape_leaves_the_battle_for_the_main_menu(int scene)
+    [MemberData(nameof(ExitsUnderEveryScheme))]
+    public void Escape_and_back_leave_the_battle_for_where_the_player_came_from(int scene, string scheme, KeyCode key)
     {
         using var host = new HeadlessHost(SceneRegistry.Install);
+        host.LoadFixture(_ => core.CoreFixtures.Settings(scheme));
         host.LoadScene(scene);
         host.Step(2);
+        host.Tap(key);
+        host.Step();
+        Assert.Equal(CameFrom(scene), SceneManager.GetActiveScene().buildIndex);
+    }
+
+    [Fact]
+    public void An_escape_that_closes_the_debug_panel_stays_in_the_battle()
+    {
+        using var host = new HeadlessHost(SceneRegistry.Install);
+        host.LoadScene(0);
+        host.Step();
+        host.LoadScene(6);
+        host.Step(2);
+        var settings = DataSettingTest.Find()!;
+        settings.showDebugPanel();
+        host.Step();
         host.Tap(KeyCode.Escape);
+        host.Step();
+        Assert.False(settings.debugPanel!.activeSelf);
+        Assert.Equal(6, SceneManager.GetActiveScene().buildIndex);
+        host.Tap(KeyCode.Escape);
+        host.Step();
         Assert.Equal(0, SceneManager.GetActiveScene().buildIndex);
     }
 }

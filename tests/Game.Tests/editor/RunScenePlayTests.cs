@@ -84,7 +84,7 @@ public class RunScenePlayTests : RunSceneTest
 
     [Theory]
     [InlineData(KeyCode.X, 13)]
-    [InlineData(KeyCode.Escape, 0)]
+    [InlineData(KeyCode.Escape, 13)]
     public void Leaving_from_the_start_button_does_not_freeze_the_next_scene(KeyCode key, int scene)
     {
         Tap(key);

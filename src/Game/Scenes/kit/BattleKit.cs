@@ -614,7 +614,7 @@ public static class BattleKit
         var hint = GameOverFace(b.OverPanel.transform);
         var keys = hint.gameObject.AddComponent<PanelKeys>();
         keys.onConfirm.AddListener(GravenmorStaticClass.resetThisScene);
-        keys.onCancel.AddListener(GravenmorStaticClass.MainScene);
+        keys.onCancel.AddListener(GravenmorStaticClass.LeaveScene);
         hint.gameObject.SetActive(false);
         var delay = b.OverPanel.AddComponent<DelayShowVyr>();
         delay.dalayshow = hint.gameObject;

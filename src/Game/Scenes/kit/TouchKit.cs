@@ -7,7 +7,7 @@ namespace Morvane.Game;
 /// <summary>
 /// The on-screen controls of the touch schemes: the arrow pad, or the joystick with its up key, in
 /// the top left corner, Z and X in the top right, both clear of the box and of the menu under it. Each key
-/// calls its hub's handler when pressed and when the press ends. The hub shows and hides the pad
+/// calls its hub's handler when pressed and when the press ends; Menu, left of Z, leaves the battle. The hub shows and hides the pad
 /// and the joystick per scheme; Z and X stay up under both touch schemes (the joystick needs them
 /// too) and go away under the keyboard.
 /// </summary>
@@ -19,12 +19,14 @@ public static class TouchKit
     /// <summary>Canvas pixels: the key size, and where the pad and the Z and X keys stand from their corners.</summary>
     public const float KeyPx = TouchArt.KeySize * 2;
     public static readonly Vector2 PadCentre = new(120, -108);
-    public static readonly Vector2 ZCentre = new(-124, -108), XCentre = new(-52, -108);
+    public static readonly Vector2 ZCentre = new(-124, -108), XCentre = new(-52, -108), MenuCentre = new(-196, -108);
 
     /// <summary>The hub's handlers, bound to the keys; an arrow whose press handler is null is not built.</summary>
     public sealed class Handlers
     {
         public Action? JDown, FDown, Jup, RDown, LDown, Rup, ZDown, ZUp, XDown, Xup;
+        /// <summary>The way out of the battle, beside Z and X.</summary>
+        public Action? Menu;
     }
 
     public sealed class Controls
@@ -41,7 +43,7 @@ public static class TouchKit
         var c = Build(new Handlers
         {
             JDown = b.JDown, FDown = b.FDown, Jup = b.Jup, RDown = b.RDown, LDown = b.LDown, Rup = b.Rup,
-            ZDown = b.ZDown, ZUp = b.ZUp, XDown = b.XDown, Xup = b.Xup,
+            ZDown = b.ZDown, ZUp = b.ZUp, XDown = b.XDown, Xup = b.Xup, Menu = b.MenuBTN,
         });
         (b.joi, b.arrowButtons) = (c.Stick, c.Arrows);
         return c;
@@ -81,6 +83,9 @@ public static class TouchKit
         Key(z.transform, "Z", 'Z', Vector2.zero, h.ZDown ?? Nothing, h.ZUp);
         var x = Corner("XPlace", zx.transform, new Vector2(1, 1), XCentre);
         Key(x.transform, "X", 'X', Vector2.zero, h.XDown ?? Nothing, h.Xup);
+        // Leaves when the press ends, so the finger that pressed it does not land on the next screen.
+        var menu = Corner("MenuPlace", zx.transform, new Vector2(1, 1), MenuCentre);
+        if (h.Menu != null) Key(menu.transform, "Menu", TouchArt.MenuGlyph, Vector2.zero, Nothing, h.Menu);
         c.ZX = zx.gameObject;
         return c;
     }

@@ -171,7 +171,7 @@ public static class MirlScene
         // Up jumps; there is no down here, and Z and X serve only the retry and reset panels.
         var touch = TouchKit.Build(new TouchKit.Handlers
         {
-            JDown = manager.JDown, Jup = manager.Jup, RDown = manager.RDown, LDown = manager.LDown, Rup = manager.Rup,
+            JDown = manager.JDown, Jup = manager.Jup, RDown = manager.RDown, LDown = manager.LDown, Rup = manager.Rup, Menu = manager.MenuBTN,
         });
         (manager.joi, manager.arrowButtons) = (touch.Stick, touch.Arrows);
 

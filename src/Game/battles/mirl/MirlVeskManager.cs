@@ -58,6 +58,7 @@ public class MirlVeskManager : Behaviour
 
         string scheme = settings == null ? "Keyboard" : settings.controller;
         if (scheme == "Keyboard") ReadKeyboard();
+        else BattleKeys.ExitOnPad();
         TouchControls.Apply(scheme, joi, arrowButtons, ju, ref h, ref v);
 
         playerHealth = Mathf.Clamp(playerHealth, 0, playerMaxHealth);

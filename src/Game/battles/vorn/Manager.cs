@@ -110,6 +110,7 @@ public class Manager : Behaviour
         // The Vorn battle has no script lines to jump to: only the HP overrides apply.
         debugVeskScene.ApplyTo(ref playerMaxHealth, ref playerHealth);
         if (settings == null || settings.controller == "Keyboard") ReadKeyboard();
+        else BattleKeys.ExitOnPad();
 
         Show(heartplayer, !battle_yourturn);
         Show(textGUI, battle_yourturn);

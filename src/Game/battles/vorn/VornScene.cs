@@ -73,7 +73,7 @@ public static class VornScene
         var touch = p.Touch = TouchKit.Build(new TouchKit.Handlers
         {
             JDown = m.JDown, FDown = m.FDown, Jup = m.Jup, RDown = m.RDown, LDown = m.LDown, Rup = m.Rup,
-            ZDown = m.ZDown, ZUp = m.ZUp, XDown = m.XDown, Xup = m.Xup,
+            ZDown = m.ZDown, ZUp = m.ZUp, XDown = m.XDown, Xup = m.Xup, Menu = m.MenuBTN,
         }, arrowsShown: true);
         (m.joi, m.arrowButtons) = (touch.Stick, touch.Arrows);
 

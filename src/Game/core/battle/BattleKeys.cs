@@ -25,9 +25,12 @@ public static class BattleKeys
         return (Input.GetKey(KeyCode.Z) ? 1 : 0, Input.GetKey(KeyCode.X) ? 1 : 0);
     }
 
-    /// <summary>The pad's exit button leaves the battle for the main menu.</summary>
+    /// <summary>The pad's Back or Escape leaves the battle for where the player came from, under every
+    /// scheme; an Escape that closes the debug panel stays in the battle.</summary>
     public static void ExitOnPad()
     {
-        if (Input.GetButtonDown("ExitController")) GravenmorStaticClass.MainScene();
+        if (!Input.GetButtonDown("ExitController")) return;
+        if (DataSettingTest.Find() is { } settings && settings.DebugPanelHoldsKeys()) return;
+        GravenmorStaticClass.LeaveScene();
     }
 }

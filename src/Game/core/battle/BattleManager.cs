@@ -148,8 +148,8 @@ public class BattleManager : Behaviour
                 zdown = !Input.GetKey(KeyCode.Z) || Input.GetKeyDown(KeyCode.Z);
                 xdown = !Input.GetKey(KeyCode.X) || Input.GetKeyDown(KeyCode.X);
             }
-            BattleKeys.ExitOnPad();
         }
+        BattleKeys.ExitOnPad();
         TouchControls.Apply(scheme, joi, arrowButtons, ju, ref h, ref v);
 
         edgesSeeded = true;
@@ -185,7 +185,7 @@ public class BattleManager : Behaviour
     public void XDown() { x = 1; }
     public void Xup() { x = 0; }
 
-    public void MenuBTN() => GravenmorStaticClass.MainScene();
+    public void MenuBTN() => GravenmorStaticClass.LeaveScene();
     public void MenuBTNWithoutAds() => GravenmorStaticClass.MainSceneWithoutADS();
     public void EditorBTN() => GravenmorStaticClass.EditorScene();
     public void EditorBTNVer0dot1() => GravenmorStaticClass.EditorSceneVer0dot1();

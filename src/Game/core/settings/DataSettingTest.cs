@@ -120,6 +120,12 @@ public class DataSettingTest : Behaviour
 
     public void hideDebugPanel()
     {
+        if (debugPanel != null && debugPanel.activeSelf) debugClosedFrame = Time.frameCount;
         if (debugPanel != null) debugPanel.SetActive(false);
     }
+
+    int debugClosedFrame = -1;
+
+    /// <summary>The debug panel is open, or closed in this frame: the keys are its, not the screen's behind it.</summary>
+    public bool DebugPanelHoldsKeys() => (debugPanel != null && debugPanel.activeInHierarchy) || debugClosedFrame == Time.frameCount;
 }

@@ -103,6 +103,18 @@ public static class GravenmorStaticClass
 
     public static void MainSceneWithoutADS() => SceneManager.LoadSceneAsync(0);
 
+    /// <summary>Back to where the player came from: the battle editor from its run, the bone editor
+    /// from its playback, the main menu (with an interstitial) from anywhere else.</summary>
+    public static void LeaveScene()
+    {
+        switch (SceneManager.GetActiveScene().buildIndex)
+        {
+            case 14: EditorSceneVer0dot1(); break;
+            case 5: EditorScene(); break;
+            default: MainScene(); break;
+        }
+    }
+
     public static void EditorScene() => SceneManager.LoadSceneAsync(4);
 
     public static void EditorSceneVer0dot1() => SceneManager.LoadSceneAsync(13);

@@ -21,7 +21,12 @@ public static class EditorPanelScene
         gen.GetComponent<Image>()!.color = new Color(0, 0, 0, 0);
         gen.transform.GetChild(0).GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-120, 20);
         var tutorial = BoneCodePanels.TutorialPanel(root);
-        UiKit.Button("Tutorial", root, new Vector2(510, 80), new Vector2(220, 50), "Tutorial", tutorial.onClickShow, 32);
-        UiKit.Button("Main menu", root, new Vector2(510, 10), new Vector2(220, 50), "Main menu", GravenmorStaticClass.MainSceneWithoutADS, 32);
+        var open = UiKit.Button("Tutorial", root, new Vector2(510, 80), new Vector2(220, 50), "Tutorial", tutorial.onClickShow, 32);
+        var back = UiKit.Button("Main menu", root, new Vector2(510, 10), new Vector2(220, 50), "Main menu", GravenmorStaticClass.MainSceneWithoutADS, 32);
+        // Top to bottom: the two buttons, then the generator's switches and its button; the fields take the pointer.
+        var box = gen.transform.GetChild(0);
+        MenuButtonLook Look(string name) => box.Find(name)!.GetComponent<MenuButtonLook>()!;
+        var nav = MenuKeyboardNav.Column(root, [open, back, Look("In box"), Look("Follow"), Look("Get code")], back.GetComponent<Button>());
+        nav.panels = [tutorial.GetComponent<MenuPanelKeys>()!];
     }
 }

@@ -81,6 +81,7 @@ public static class EditorScreenScene
         // Past the last button the cursor goes on down the files.
         nav.page1 = buttons.Concat(fileButtons).ToArray();
         nav.columns = 1;
+        nav.back = buttons[7].GetComponent<Button>();
         var pause = canvas.gameObject.AddComponent<EditorNavPause>();
         pause.nav = nav;
         pause.popups = onlineLayers;

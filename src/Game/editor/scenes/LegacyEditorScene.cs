@@ -38,6 +38,7 @@ public static class LegacyEditorScene
             Button(root, 2, "Sample", editor.SampleCodeEditor),
             Button(root, 3, "Main menu", GravenmorStaticClass.MainSceneWithoutADS),
         };
+        MenuKeyboardNav.Column(root, buttons, buttons[3].GetComponent<Button>());
         var chinese = canvas.gameObject.AddComponent<LanguageUIQuenbySetter>();
         chinese.textUI = new Text?[] { title, buttons[0].label, buttons[1].label, buttons[2].label, buttons[3].label };
         chinese.jsonChina = """{ "text": [ { "text": "骨头编辑器" }, { "text": "运行" }, { "text": "保存" }, { "text": "示例" }, { "text": "主菜单" } ] }""";
