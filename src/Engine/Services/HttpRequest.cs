@@ -61,6 +61,8 @@ public sealed class HttpRequest : IDisposable
     public AudioClip? audioClip { get; private set; }
     public GifAnimation? gif { get; private set; }
     public bool isDone { get; private set; }
+    /// <summary>Off for a caller that reports its own failures, so one is not logged twice.</summary>
+    public bool logFailure = true;
 
     HttpRequest(string url, string method, byte[]? body, string? contentType, string formForLog, Expect expect, AudioType audioType = AudioType.Unknown, bool secret = false)
     {
@@ -232,7 +234,7 @@ public sealed class HttpRequest : IDisposable
         isDone = true;
         cancel?.Dispose();
         cancel = null;
-        if (log && result != HttpResult.Success)
+        if (log && logFailure && result != HttpResult.Success)
             Debug.LogWarning("HTTP " + method + " " + HttpAddress.ForLog(url) + " failed: " + ForLog(o)
                              + (formForLog.Length > 0 ? " (form: " + formForLog + ")" : ""));
         operation?.RaiseCompleted();

@@ -37,7 +37,6 @@ public static class MainMenuScene
         UiKit.StretchImage("Background", root, GameArt.MenuBackground);
 
         var vyr = UiKit.Image("Vyr", root, new Vector2(492, -96), new Vector2(180, 270), GameArt.VyrIdle);
-        var soul = UiKit.Image("Soul", root, new Vector2(-492, -40), new Vector2(32, 32), GameArt.SoulRed);
         UiKit.Image("Logo", root, new Vector2(0, 262), new Vector2(570, 100), GameArt.MenuLogo);
         UiKit.Label("Tagline", root, new Vector2(0, 196), new Vector2(700, 24), "a boss battle in a small white box", 16, TextAnchor.MiddleCenter, UiKit.TextDim);
 
@@ -73,7 +72,7 @@ public static class MainMenuScene
 
         man.text = UiKit.Label("Status", root, new Vector2(0, -262), new Vector2(900, 32), HintText, 16, TextAnchor.MiddleCenter, UiKit.TextDim);
         var footer = UiKit.Rect("Footer", root, new Vector2(0, -330), new Vector2(1240, 24));
-        UiKit.Label("Version", footer.transform, Vector2.zero, new Vector2(1240, 24), "v" + Application.version, 16, TextAnchor.MiddleRight, new Color(0.5f, 0.46f, 0.62f, 1f));
+        UiKit.Label("Version", footer.transform, Vector2.zero, new Vector2(1240, 24), Application.version, 16, TextAnchor.MiddleRight, new Color(0.5f, 0.46f, 0.62f, 1f));
 
         // Pop-up panels, above everything else on the canvas.
         var editors = Popup(root, "EditorPopup", "EDITORS", new Vector2(420, 380), out var editorsBox);
@@ -146,7 +145,7 @@ public static class MainMenuScene
 
         // On an iPhone the figures would sit under the rounded corners and the notch; inert here.
         var hide = canvas.gameObject.AddComponent<HideCharaterIfIOS>();
-        hide.g = [vyr.gameObject, soul.gameObject];
+        hide.g = [vyr.gameObject];
         var move = canvas.gameObject.AddComponent<MovePosIfIOS>();
         move.g = footer.gameObject;
         move.localpos = new Vector3(0, -300, 0);

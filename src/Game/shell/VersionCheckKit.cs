@@ -3,7 +3,7 @@ using Morvane.Engine;
 namespace Morvane.Game.Shell;
 
 /// <summary>
-/// Puts the version check on the menu: the update status beside the version in the footer, the
+/// Puts the version check on the menu: the version in the footer, replaced by the update status, the
 /// credits panel (opened from the about panel's Credits button, with the community invite and the
 /// credits page), and the update panel that opens when a newer version is out.
 /// </summary>
@@ -15,12 +15,13 @@ public static class VersionCheckKit
     {
         var checker = root.gameObject.AddComponent<versionChecker>();
 
+        // One label: the installed version, which the status replaces once the check has answered
+        // (the version again when it could not), so the footer never shows it twice.
         var footer = root.Find("Footer");
         var version = footer != null ? footer.Find("Version")?.GetComponent<Text>() : null;
-        if (version != null) version.text = "v"; // the checker appends the installed version
+        if (version != null) version.text = ""; // the checker appends the installed version
         checker.textVer = version;
-        if (footer != null)
-            checker.text = UiKit.Label("UpdateStatus", footer, Vector2.zero, new Vector2(1240, 24), "", 16, TextAnchor.MiddleLeft, new Color(0.5f, 0.46f, 0.62f, 1f));
+        checker.text = version;
 
         var credits = Popup(root, "CreditsPanel", "CREDITS", new Vector2(720, 460), out var creditsBox);
         checker.textCredits = UiKit.Label("Body", creditsBox, new Vector2(0, 40), new Vector2(640, 260), "", 16, TextAnchor.MiddleCenter, UiKit.TextWhite);

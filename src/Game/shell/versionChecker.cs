@@ -61,13 +61,26 @@ public class versionChecker : Behaviour
         Browser.OpenURL(invite.Length == 0 || invite == "no" ? urlCheckDiscordSeverURL : invite);
     }
 
-    /// <summary>The body of a GET, or "" when the request failed (the engine logs why).</summary>
+    /// <summary>The body of a GET, or "" when the request failed; the first failure of a run is logged, once.</summary>
     static IEnumerator Fetch(string url, Action<string> done)
     {
         var request = HttpRequest.Get(url);
         request.maxBodyBytes = MaxTextBytes;
+        request.logFailure = false;
         yield return request.SendWebRequest();
+        if (request.result != HttpResult.Success) LogFailureOnce(request);
         done(request.result == HttpResult.Success ? request.text : "");
+    }
+
+    /// <summary>Marks, for the running world, that a failed check was logged: the four files of every menu visit fail alike.</summary>
+    sealed class FailureLogged;
+
+    static void LogFailureOnce(HttpRequest request)
+    {
+        if (WorldInstance<FailureLogged>.Get() != null) return;
+        WorldInstance<FailureLogged>.Set(new FailureLogged());
+        string why = request.error.Length > 0 ? request.error : "status " + request.responseCode;
+        Debug.LogWarning("The version check could not reach " + Location + " (" + why + "); the menu shows the installed version");
     }
 
     IEnumerator GetAppLink()

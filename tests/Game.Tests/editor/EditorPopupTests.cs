@@ -89,6 +89,7 @@ public class EditorPopupTests : EditorTest
         Press("SharePopup/Box/Share row/Copy");
         string code = Clipboard;
         Assert.Equal(ShareCode.Pack(), code);
+        Assert.Equal(codeESharePopUp.CopiedText, Share.message!.text);
         Press("SharePopup/Box/Share row/Cancel");
 
         foreach (var f in ProjectFiles.All) Write(f, "");
@@ -101,6 +102,36 @@ public class EditorPopupTests : EditorTest
 
         Assert.False(Share.gameObject.activeSelf);
         foreach (var f in ProjectFiles.All) Assert.Equal(before[f], System.IO.File.ReadAllBytes(f.path));
+        // The popup has closed; the screen says what happened.
+        Assert.Equal(codeESharePopUp.LoadedText, GameObject.Find("Canvas/Status")!.GetComponent<Text>()!.text);
+    }
+
+    sealed class DeafClipboard : IClipboard
+    {
+        public string GetText() => "";
+        public void SetText(string text) { }
+    }
+
+    [Fact]
+    public void A_clipboard_that_takes_nothing_is_told_not_hidden()
+    {
+        Open();
+        host.Services.Clipboard = new DeafClipboard();
+        ShareButtons.clickShare();
+        host.Step();
+        Press("SharePopup/Box/Share row/Copy");
+        Assert.Equal(codeESharePopUp.NotCopiedText, Share.message!.text);
+        Assert.Equal(PopupMessage.Error, Share.message.color);
+
+        Press("SharePopup/Box/Share row/Cancel");
+        ShareButtons.clickLoad();
+        host.Step();
+        Press("SharePopup/Box/Load row/Paste");
+        Assert.Equal(codeESharePopUp.EmptyClipboardText, Share.message!.text);
+        Press("SharePopup/Box/Load row/Load");
+        Assert.True(Share.gameObject.activeSelf);
+        Assert.Equal(PopupMessage.Error, Share.message.color);
+        Assert.Equal("", GameObject.Find("Canvas/Status")!.GetComponent<Text>()!.text);
     }
 
     [Fact]

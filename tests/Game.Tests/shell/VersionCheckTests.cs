@@ -1,4 +1,5 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 using Morvane.Game.Shell;
 
 namespace Morvane.Game.Tests;
@@ -187,6 +188,29 @@ public sealed class VersionCheckTests : IDisposable
         Assert.True(host.Log.Contains("not a decimal number"));
     }
 
+    static string[] FooterTexts() => GameObject.Find("Footer")!.GetComponentsInChildren<Text>().Select(t => t.text).Where(t => t.Length > 0).ToArray();
+
+    [Fact]
+    public void Without_an_answer_the_menu_shows_the_installed_version_once()
+    {
+        foreach (var file in new[] { versionChecker.VersionAddress, versionChecker.LinkAddress, versionChecker.CreditsAddress, versionChecker.InviteAddress })
+            net.Unreachable(file);
+        using var f = new MenuFixture();
+        Assert.Equal(Application.version, Assert.Single(FooterTexts()));
+        f.Host.Step(6);
+        Assert.Equal(Application.version, Assert.Single(FooterTexts()));
+
+        // The four files fail alike at every visit of the menu: the log says so once a run.
+        f.Menu.loadVyrVesk();
+        f.Host.Step(3);
+        GravenmorStaticClass.MainSceneWithoutADS();
+        f.Host.Step(6);
+        Assert.Equal(0, f.ActiveScene);
+        var line = Assert.Single(f.Host.Log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains(versionChecker.Location, line.Message);
+        Assert.Contains("Connection refused", line.Message);
+    }
+
     [Fact]
     public void The_menu_opens_the_update_panel_and_fills_the_credits_panel_behind_the_about_button()
     {
@@ -195,8 +219,7 @@ public sealed class VersionCheckTests : IDisposable
         f.Host.Step(6);
         var update = GameObject.Find("UpdatePanel");
         Assert.NotNull(update);
-        Assert.Equal("update available: 99", GameObject.Find("Footer/UpdateStatus")!.GetComponent<Text>()!.text);
-        Assert.Equal("v" + Application.version, GameObject.Find("Footer/Version")!.GetComponent<Text>()!.text);
+        Assert.Equal("update available: 99", Assert.Single(FooterTexts()));
 
         // X closes the panel on top, as in every other panel of the menu.
         f.Host.Tap(KeyCode.X);

@@ -65,9 +65,12 @@ public static class EditorScreenScene
             Button(root, 7, "Main menu", GravenmorStaticClass.MainSceneWithoutADS),
             Button(root, 8, "Online", () => online?.Open()),
         };
+        // What the last load did, under the buttons (the popup has closed by then).
+        var status = UiKit.Label("Status", root, new Vector2(400, -292), new Vector2(420, 40), "", 16, TextAnchor.MiddleCenter);
         // The popups lie over everything else.
         opener.c = EditorScreenPopups.FilePopup(root, captions);
         share.c = EditorScreenPopups.SharePopup(root, captions);
+        share.c.screenMessage = status;
         bones = BoneCodePanels.Generator(root, popup: true);
         tutorial = BoneCodePanels.TutorialPanel(root);
         int firstOnline = root.childCount;

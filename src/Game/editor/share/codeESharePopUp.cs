@@ -33,11 +33,22 @@ public class codeESharePopUp : Behaviour
     public string textLoadChinese = "加载你的代码:";
     public CustomThings? customT;
     public ListShareCode_Object? lCode;
+    /// <summary>The editor screen's line that tells, once the popup has closed, that a code was loaded.</summary>
+    public Text? screenMessage;
+
+    public const string CopiedText = "Copied to the clipboard.", CopiedChinese = "已复制到剪贴板。";
+    public const string NotCopiedText = "The clipboard did not take the code.", NotCopiedChinese = "剪贴板没有接受代码。";
+    public const string EmptyClipboardText = "The clipboard is empty.", EmptyClipboardChinese = "剪贴板是空的。";
+    public const string LoadedText = "Loaded: the project now holds the pasted battle.", LoadedChinese = "已加载:项目现在是粘贴的战斗。";
+
+    static string Say(string english, string chinese) =>
+        GravenmorStaticClass.CheckLanguage() == GravenmorStaticClass.chineseLanguage ? chinese : english;
 
     public override void OnEnable()
     {
         bool chinese = GravenmorStaticClass.CheckLanguage() == GravenmorStaticClass.chineseLanguage;
         PopupMessage.Show(message, "", error: false);
+        PopupMessage.Show(screenMessage, "", error: false);
         if (i != 0)
         {
             if (titleText != null) titleText.text = chinese ? textLoadChinese : textLoad;
@@ -64,17 +75,29 @@ public class codeESharePopUp : Behaviour
 
     string Code => checkPlease() ? shareCodeFull : text?.text ?? "";
 
-    public void copyCode() => EditorClipboard.Copy(Code);
+    /// <summary>Copies, and says whether the clipboard holds the code now.</summary>
+    public void copyCode()
+    {
+        var code = Code;
+        EditorClipboard.Copy(code);
+        bool taken = EditorClipboard.Paste() == code;
+        PopupMessage.Show(message, taken ? Say(CopiedText, CopiedChinese) : Say(NotCopiedText, NotCopiedChinese), error: !taken);
+    }
 
     public void pasteCode()
     {
         var clip = EditorClipboard.Paste();
+        if (string.IsNullOrEmpty(clip)) { PopupMessage.Show(message, Say(EmptyClipboardText, EmptyClipboardChinese), error: true); return; }
         if (text != null && PopupMessage.Fits(message, clip)) text.text = clip;
     }
 
     public void saveCode()
     {
-        if (ShareCode.Load(text?.text, out var why)) gameObject.SetActive(false);
+        if (ShareCode.Load(text?.text, out var why))
+        {
+            gameObject.SetActive(false);
+            PopupMessage.Show(screenMessage, Say(LoadedText, LoadedChinese), error: false);
+        }
         else PopupMessage.Show(message, why, error: true);
     }
 
