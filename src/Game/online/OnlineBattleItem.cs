@@ -198,7 +198,12 @@ public class OnlineBattleItem : Behaviour
         StartCoroutine(OnlineServer.Send(OnlineServer.LikeBattle, OnlineServer.LikeBattleForm(info.login_name, info.password, id), r =>
         {
             liking = false;
-            if (!r.Is("success") && !r.Is("existed")) return;   // the button keeps its loading text
+            if (!r.Is("success") && !r.Is("existed"))
+            {
+                // Short enough for the button; a press tries again.
+                Label(btnLike, r.Is("Login Failed") ? (Chinese ? GravenmorStaticClass.loginFailedChinese : "Login Failed") : (Chinese ? GravenmorStaticClass.errorChinese : "Error"));
+                return;
+            }
             bool on = r.Is("success");
             ShowLike(on);
             // Read back from the label; a label that is no number leaves the count alone.

@@ -119,8 +119,9 @@ public class OnlineBattlesRencent : Behaviour
         requests++;
         StartCoroutine(OnlineServer.Send(OnlineServer.SearchFeaturedCreators, OnlineServer.SearchFeaturedCreatorsForm(off_set), r =>
         {
-            if (asked != generation || !r.ok || r.word != null) { requests--; return; }
+            if (asked != generation) { requests--; return; }
             if (loadingView != null) loadingView.SetActive(false);
+            if (NoList(r)) { requests--; return; }
             StartCoroutine(r.ReadInBackground((FeatureCreatorList? list) => { requests--; if (asked == generation) ShowCreators(list); }));
         }));
     }
@@ -155,13 +156,9 @@ public class OnlineBattlesRencent : Behaviour
         requests++;
         StartCoroutine(OnlineServer.Send(script, form, r =>
         {
-            if (asked != generation || !r.ok || r.word != null)   // another tab or page is shown now, or "Login Failed"
-            {
-                requests--;
-                if (asked == generation && !r.ok && search && loadingView != null) loadingView.SetActive(false);
-                return;
-            }
+            if (asked != generation) { requests--; return; }   // another tab or page is shown now
             if (loadingView != null) loadingView.SetActive(false);
+            if (NoList(r)) { requests--; return; }
             StartCoroutine(r.ReadInBackground((BattleList? list) => { requests--; if (asked == generation) ShowBattles(list, own); }));
         }));
     }
@@ -179,6 +176,20 @@ public class OnlineBattlesRencent : Behaviour
                 if (own) row.yourBattle = true;
             });
         }
+    }
+
+    /// <summary>A failed request or a reply word instead of a list: said in place of the rows; pressing the tab again retries.</summary>
+    bool NoList(OnlineReply r)
+    {
+        if (OnlinePanel.Failed(errorText, r)) return true;
+        if (r.word == null) return false;
+        if (errorText != null)
+        {
+            bool chinese = GravenmorStaticClass.CheckLanguage() == GravenmorStaticClass.chineseLanguage;
+            errorText.text = r.Is("Login Failed") ? (chinese ? GravenmorStaticClass.loginFailedChinese : "Login Failed") : (chinese ? GravenmorStaticClass.errorChinese : "Error");
+            errorText.color = OnlinePanel.Red;
+        }
+        return true;
     }
 
     // A reply that is neither a word nor a list must not leave "Loading..." up for ever.

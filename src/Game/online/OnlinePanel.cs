@@ -43,13 +43,31 @@ public abstract class OnlinePanel : Behaviour
     /// <summary>A reply that is none of the words and no record: "Error", never "Loading..." for ever.</summary>
     protected void Unreadable() => Say("Error", GravenmorStaticClass.errorChinese, Red);
 
-    /// <summary>"Error" in red for a failed request (already logged); true when it failed.</summary>
-    protected bool Failed(OnlineReply r)
+    /// <summary>A failed request (already logged) in red; true when it failed.</summary>
+    protected bool Failed(OnlineReply r) => Failed(result, r);
+
+    /// <summary>A failed request in red on <paramref name="label"/>: the server named when it never answered, else "Error".</summary>
+    public static bool Failed(Text? label, OnlineReply r)
     {
         if (r.ok) return false;
-        Say("Error", GravenmorStaticClass.errorChinese, Red);
+        if (label != null)
+        {
+            label.supportRichText = false;
+            label.text = FailureText(r);
+            label.color = Red;
+        }
         return true;
     }
+
+    public static string FailureText(OnlineReply r)
+    {
+        if (!r.unreachable) return Chinese ? GravenmorStaticClass.errorChinese : "Error";
+        string server = OnlineServer.BaseAddress();
+        return Chinese ? "无法连接社区 " + server : "The community at " + server + " cannot be reached";
+    }
+
+    /// <summary>"Error" in red on <paramref name="label"/>.</summary>
+    public static void Error(Text? label) => Say(label, "Error", GravenmorStaticClass.errorChinese, Red);
 
     /// <summary>The message starts empty; after that it stays until the next press.</summary>
     public override void Awake()

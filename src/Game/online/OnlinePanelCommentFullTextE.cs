@@ -54,11 +54,12 @@ public class OnlinePanelCommentFullTextE : OnlinePanel
         Say(titleTXT, "Loading...", GravenmorStaticClass.loading3dotChinese, titleTXT?.color ?? White);
         Request(script, form(info.login_name, info.password), r =>
         {
+            if (Failed(titleTXT, r)) return;
             var keep = titleTXT?.color ?? White;
             if (r.Is("Login Failed")) { Say(titleTXT, "Login Failed", GravenmorStaticClass.loginFailedChinese, keep); return; }
             if (r.Is("success")) Say(titleTXT, done, doneChinese, keep);
             else if (r.Is("empty") && script == OnlineServer.DeleteBattleComment) Say(titleTXT, "You have removed it", haveRemovedChinese, keep);
-            else return;   // "Loading..." stays
+            else { Error(titleTXT); return; }   // refused or unreadable: the panel stays open
             if (updateList != null) updateList.updateText();
             gameObject.SetActive(false);
         });

@@ -16,23 +16,27 @@ public sealed class OnlineReply
     public readonly bool ok;
 
     public readonly string error;
+
+    /// <summary>The request failed before any answer: no connection, a refused connection or a time-out.</summary>
+    public readonly bool unreachable;
     public readonly string text;
     public readonly string? word;
 
     /// <summary>The request carried a password: no log line quotes this reply, which may echo it in any spelling.</summary>
     readonly bool secret;
 
-    OnlineReply(OnlineScript script, bool ok, string error, string text, bool secret = false)
+    OnlineReply(OnlineScript script, bool ok, string error, string text, bool secret = false, bool unreachable = false)
     {
         this.script = script;
         this.secret = secret;
         this.ok = ok;
         this.error = error;
+        this.unreachable = unreachable;
         this.text = text;
         word = ok && script.Knows(text) ? text : null;
     }
 
-    internal static OnlineReply Failed(OnlineScript script, string error) => new(script, false, error ?? "", "");
+    internal static OnlineReply Failed(OnlineScript script, string error, bool unreachable = false) => new(script, false, error ?? "", "", unreachable: unreachable);
 
     /// <summary>
     /// Sorts an answer and logs it where the script's table says so. A reply that is none of the

@@ -45,7 +45,7 @@ public static class OnlineScreenKit
         s.list = list;
         var loading = UiKit.Label("Loading", box, new Vector2(0, -40), new Vector2(600, 40), "Loading...", 24);
         list.loadingView = loading.gameObject;
-        list.errorText = UiKit.Label("ListError", box, new Vector2(0, -80), new Vector2(600, 40), "", 24);
+        list.errorText = UiKit.Label("ListError", box, new Vector2(0, -80), new Vector2(1100, 40), "", 24);
 
         var author = AuthorPanel(root, defaultPicture);
         var comments = CommentPanels(root, author, defaultPicture);
@@ -249,7 +249,7 @@ public static class OnlineScreenKit
     {
         var box = Popup(root, "AuthorInfo", new Vector2(700, 420), "PLAYER", out var layer);
         var p = layer.AddComponent<PanelAuthorInfoE>();
-        p.userID = UiKit.Label("UserID", box, new Vector2(80, 110), new Vector2(420, 30), "", 16, TextAnchor.MiddleLeft);
+        p.userID = UiKit.Label("UserID", box, new Vector2(80, 110), new Vector2(520, 30), "", 16, TextAnchor.MiddleLeft);
         p.avatar = UiKit.Rect("Avatar", box, new Vector2(-220, 60), new Vector2(96, 96)).gameObject.AddComponent<RawImage>();
         p.defaultAVT = p.loadingImage = defaultPicture;
         p.displayName = Field(box, "Name", new Vector2(80, 60), new Vector2(420, 40), "");
@@ -287,7 +287,7 @@ public static class OnlineScreenKit
         UiKit.Label("CountCaption", box, new Vector2(-380, 222), new Vector2(200, 24), "comments", 16, TextAnchor.MiddleCenter, UiKit.TextDim);
         UiKit.Label("ViewsCaption", box, new Vector2(-180, 222), new Vector2(200, 24), "views", 16, TextAnchor.MiddleCenter, UiKit.TextDim);
         p.loadingView = UiKit.Label("CommentsLoading", box, new Vector2(0, -20), new Vector2(400, 30), "Loading...", 16).gameObject;
-        p.errorText = UiKit.Label("CommentsError", box, new Vector2(0, -60), new Vector2(400, 30), "", 16);
+        p.errorText = UiKit.Label("CommentsError", box, new Vector2(0, -60), new Vector2(900, 30), "", 16);
         var content = UiKit.Rect("CommentRows", box, new Vector2(0, 170), new Vector2(1040, 40)).transform;
         content.gameObject.AddComponent<OnlineRowStack>().step = 40;
         p.contentLt = content.gameObject;
@@ -366,6 +366,7 @@ public static class OnlineScreenKit
         var sureBox = UiKit.Panel("SureDelete", root, new Vector2(560, 280), "DELETE").transform;
         var sure = sureBox.parent!.gameObject.AddComponent<SureOnlineDeleteE>();
         UiKit.Label("Question", sureBox, new Vector2(0, 30), new Vector2(500, 40), "Remove this battle from the community?", 16);
+        sure.result = UiKit.Label("Result", sureBox, new Vector2(0, -15), new Vector2(520, 28), "", 16);
         sure.btnY = UiKit.Button("Yes", sureBox, new Vector2(-130, -70), new Vector2(200, 48), "Yes", sure.btnYes, 16).gameObject;
         UiKit.Button("No", sureBox, new Vector2(130, -70), new Vector2(200, 48), "No", sure.btnNo, 16);
         (sure.EditPanel, sure.SavePanel, sure.onB) = (layer, editLayer, list);

@@ -166,7 +166,7 @@ public static class OnlineServer
         request.timeout = timeout;
         request.maxBodyBytes = MaxReplyBytes;
         yield return request.SendWebRequest();
-        done(request.result == HttpResult.Success ? OnlineReply.Answer(script, request.text, form) : OnlineReply.Failed(script, request.error));
+        done(request.result == HttpResult.Success ? OnlineReply.Answer(script, request.text, form) : OnlineReply.Failed(script, request.error, NeverAnswered(request)));
     }
 
     /// <summary><see cref="Send(string, OnlineScript, HttpForm, Action{OnlineReply})"/> to the session's server.</summary>
@@ -175,6 +175,10 @@ public static class OnlineServer
         var info = OnlineInfoE.Find();
         return Send(BaseAddress(), script, form, done, info != null ? info.requestTimeout : Http.DefaultTimeoutSeconds);
     }
+
+    // No connection or no answer in time; a reply too long or cut short did come from the server.
+    static bool NeverAnswered(HttpRequest request) => request.result == HttpResult.ConnectionError
+        && (request.error == "Request timeout" || request.error.StartsWith("Cannot connect to destination host", StringComparison.Ordinal));
 
     /// <summary>A page of ten battles with their share codes stays far below this; a longer reply is a failure.</summary>
     public const long MaxReplyBytes = 4L * 1024 * 1024;

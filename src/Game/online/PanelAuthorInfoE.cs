@@ -16,6 +16,7 @@ public class PanelAuthorInfoE : OnlinePanel
 
     const string userIDChinese = "用户账号: ";
     const string loadingChinese = "加载中...";
+    const string noSuchPlayerChinese = "没有这个玩家";
 
     public override void OnEnable()
     {
@@ -26,10 +27,17 @@ public class PanelAuthorInfoE : OnlinePanel
         if (avatar != null) avatar.texture = loadingImage;
         Request(OnlineServer.FindUserByID, OnlineServer.FindUserByIDForm(uID), r =>
         {
-            if (!r.ok || r.Is("Empty")) return;
-            if (!r.TryRead(out Account account))
+            if (!r.ok || r.Is("Empty") || !r.TryRead(out Account account))
             {
-                Say(userID, "Error", Core.GravenmorStaticClass.errorChinese, Red);
+                // Never "Loading..." for ever: why there is no profile, and empty fields.
+                if (!Failed(userID, r))
+                {
+                    if (r.Is("Empty")) Say(userID, "No such player", noSuchPlayerChinese, Red);
+                    else Error(userID);
+                }
+                if (displayName != null) displayName.text = "";
+                if (about != null) about.text = "";
+                if (avatar != null) avatar.texture = defaultAVT;
                 return;
             }
             if (userID != null) userID.text = (Chinese ? userIDChinese : "User ID: ") + account.id.ToString(CultureInfo.InvariantCulture);

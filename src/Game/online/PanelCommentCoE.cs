@@ -76,7 +76,14 @@ public class PanelCommentCoE : Behaviour
         StartCoroutine(OnlineServer.Send(OnlineServer.ShowBattleCommentCount, OnlineServer.ShowBattleCommentCountForm(id), r =>
         {
             pending--;
-            if (asked != countGeneration || !r.TryRead(out Project_Comment_Count count)) return;
+            if (asked != countGeneration) return;
+            if (!r.TryRead(out Project_Comment_Count count))
+            {
+                // No counts to show: a dash rather than the waiting dots.
+                if (Ccount != null) Ccount.text = "-";
+                if (Cview != null) Cview.text = "-";
+                return;
+            }
             if (Ccount != null) Ccount.text = count.comment.ToString(CultureInfo.InvariantCulture);
             if (Cview != null) Cview.text = count.view.ToString(CultureInfo.InvariantCulture);
         }));
@@ -90,12 +97,13 @@ public class PanelCommentCoE : Behaviour
         StartCoroutine(OnlineServer.Send(OnlineServer.ShowBattleComment, OnlineServer.ShowBattleCommentForm(off_set, id, showType), r =>
         {
             pending--;
-            if (asked != generation || !r.ok) return;   // a page or order no longer shown
+            if (asked != generation) return;   // a page or order no longer shown
             if (loadingView != null) loadingView.SetActive(false);
+            if (OnlinePanel.Failed(errorText, r)) return;
             if (r.word != null) return;   // "empty"
             if (!r.TryRead(out Project_Comment_List list))
             {
-                if (errorText != null) { errorText.text = "Error"; errorText.color = OnlinePanel.Red; }
+                OnlinePanel.Error(errorText);
                 return;
             }
             if (onlineBattleCommentItem == null || contentLt == null) return;

@@ -44,10 +44,11 @@ public class ShareBattleOnlineE : OnlinePanel
     /// <summary>The reply of a share or an edit, in the panel's title line; true on success.</summary>
     public static bool Shared(Text? title, OnlineReply r)
     {
-        if (!r.ok) { Say(title, "Error", GravenmorStaticClass.errorChinese, Red); return false; }
+        if (Failed(title, r)) return false;
         if (r.Is("success")) { Say(title, "Your battle is shared", GravenmorStaticClass.battleSharedChinese, Green); return true; }
         if (r.Is("Login Failed")) Say(title, "Login Failed", GravenmorStaticClass.loginFailedChinese, Red);
         else if (r.Is("empty")) Say(title, "This is not your battle", GravenmorStaticClass.notYourBattleChinese, Red);
+        else Error(title);
         return false;
     }
 

@@ -18,7 +18,11 @@ public class SureOnlineDeleteE : OnlinePanel
         if (t != null) t.text = s;
     }
 
-    public override void OnEnable() => Caption(btnY, Chinese ? GravenmorStaticClass.yesChinese : "Yes");
+    public override void OnEnable()
+    {
+        Caption(btnY, Chinese ? GravenmorStaticClass.yesChinese : "Yes");
+        if (result != null) result.text = "";
+    }
 
     public void btnYes()
     {
@@ -27,7 +31,15 @@ public class SureOnlineDeleteE : OnlinePanel
         Caption(btnY, Chinese ? GravenmorStaticClass.loading3dotChinese : "Loading...");
         Request(OnlineServer.DeleteBattle, OnlineServer.DeleteBattleForm(info.login_name, info.password, pID), r =>
         {
-            if (!r.Is("success")) return;
+            if (!r.Is("success"))
+            {
+                // The battle stays; Yes asks again.
+                Caption(btnY, Chinese ? GravenmorStaticClass.yesChinese : "Yes");
+                if (Failed(r)) return;
+                if (r.Is("Login Failed")) Say("Login Failed", GravenmorStaticClass.loginFailedChinese, Red);
+                else Unreadable();
+                return;
+            }
             gameObject.SetActive(false);
             if (EditPanel != null) EditPanel.SetActive(false);
             if (SavePanel != null) SavePanel.SetActive(false);

@@ -163,6 +163,22 @@ public sealed class BattleBrowserTests : IDisposable
         Assert.False(row.authorTXT!.supportRichText);
     }
 
+    [Fact]
+    public void A_server_that_never_answers_is_named_after_the_time_out_and_the_tab_asks_again()
+    {
+        x.info.requestTimeout = 0.5f;
+        x.server.Open.Reset();
+        x.Press(x.list.MostLikedBTN);
+        Assert.Equal("The community at " + x.server.BaseAddress + " cannot be reached", x.list.errorText!.text);
+        Assert.False(x.list.loadingView!.activeSelf);
+        Assert.Empty(x.list.Rows());
+
+        x.server.Open.Set();
+        x.Press(x.list.MostLikedBTN);
+        Assert.Equal("", x.list.errorText.text);
+        Assert.Equal(10, x.list.Rows().Count());
+    }
+
     public static TheoryData<string, int, string> BadReplies => new()
     {
         { "an html page", 200, "<html><body>Service down</body></html>" },

@@ -47,7 +47,7 @@ public sealed class CommunityFixture : IDisposable
 
             list = Panel<OnlineBattlesRencent>(canvas, "List", true);
             list.loadingView = new GameObject("Loading");
-            list.errorText = Child<Text>(list.loadingView, "Error");
+            list.errorText = Child<Text>(list.gameObject, "Error");
             list.searchBar = Child<InputField>(accountBTN, "Search");
             var row = Panel<OnlineBattleItem>(list.transform, "Row", true);
             row.yourBattle = false;
@@ -164,6 +164,7 @@ public sealed class CommunityFixture : IDisposable
             sure = Panel<SureOnlineDeleteE>(canvas, "SureDelete");
             sure.btnY = Child<Button>(sure.gameObject, "Yes").gameObject;
             Child<Text>(sure.btnY, "Label");
+            sure.result = Child<Text>(sure.gameObject, "Result");
             sure.EditPanel = own.gameObject;
             sure.SavePanel = edit.gameObject;
             sure.onB = list;

@@ -23,7 +23,9 @@ public sealed class OnlineFailureTests
             case "slow past the time-out": x.server.Open.Reset(); x.info.requestTimeout = 0.5f; break;
         }
         x.SignIn("mira", "pw-mira");
-        Assert.Equal(("Error", OnlinePanel.Red), (x.login.result!.text, x.login.result.color));
+        // A server that never answered is named; one that answered badly is an error.
+        string said = fault is "server down" or "slow past the time-out" ? "The community at " + x.info.localhostURL + " cannot be reached" : "Error";
+        Assert.Equal((said, OnlinePanel.Red), (x.login.result!.text, x.login.result.color));
         Assert.False(x.info.LoggedIn);
     }
 
