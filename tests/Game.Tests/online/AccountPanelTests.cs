@@ -168,7 +168,7 @@ public sealed class AccountPanelTests : IDisposable
     }
 
     [Fact]
-    public void Another_players_profile_shows_loading_then_the_account_and_an_unknown_one_stays_loading()
+    public void Another_players_profile_shows_loading_then_the_account_and_an_unknown_one_says_so()
     {
         int rook = x.server.AddUser("rook", "pw", "Rook", "plays <color=red>loud</color>");
         x.author.uID = rook;
@@ -182,7 +182,7 @@ public sealed class AccountPanelTests : IDisposable
         x.author.uID = 999;
         x.author.gameObject.SetActive(true);
         x.Settle();
-        Assert.Equal("User ID: Loading...", x.author.userID.text);
+        Assert.Equal(("No such player", "", ""), (x.author.userID.text, x.author.displayName.text, x.author.about.text));
     }
 
     [Fact]

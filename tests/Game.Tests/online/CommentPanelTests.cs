@@ -99,9 +99,9 @@ public sealed class CommentPanelTests : IDisposable
         x.Press(theirs.EditBTN);   // the button is hidden; pressing it anyway
         x.fullText.fullText!.text = "defaced";
         x.Press(x.fullText.SaveBTN);
-        Assert.Equal("Loading...", x.fullText.titleTXT!.text);
+        Assert.Equal("Error", x.fullText.titleTXT!.text);   // refused, and never "Loading..." for ever
         x.Press(x.fullText.RemoveBTN);
-        Assert.Equal("Loading...", x.fullText.titleTXT.text);
+        Assert.Equal("Error", x.fullText.titleTXT.text);
         Assert.Contains(x.server.CommentsOf(battle), c => c.text == "note 11");
         Assert.True(x.fullText.gameObject.activeSelf);
     }
