@@ -50,7 +50,7 @@ sealed class AudioOutput : IDisposable
             mixer.Sync(world.Rendering.Audio.Voices);
             while (output.PendingBufferCount < QueuedChunks)
             {
-                mixer.Mix(mix, ChunkFrames);
+                mixer.MixMaster(mix, ChunkFrames);
                 Mixer.ToPcm16(mix, pcm);
                 output.SubmitBuffer(pcm);
             }

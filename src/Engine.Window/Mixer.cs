@@ -17,12 +17,27 @@ public sealed class Mixer
         public int seenFrame;
     }
 
+    // The voices are summed at their own levels; the master stage then lowers the sum so that music
+    // and a few effects together still fit, and a limiter holds what is left under the ceiling.
+    public const float Headroom = 0.7f;
+    public const float Ceiling = 0.9f;
+    const float HoldSeconds = 0.02f, ReleaseSeconds = 0.15f;
+
     public readonly int sampleRate;
     readonly List<Track> tracks = new();
+    readonly int holdFrames;
+    readonly float release;
+    float gain = 1f;
+    int held;
     readonly Stack<Track> spare = new();
     int frame;
 
-    public Mixer(int sampleRate) { this.sampleRate = sampleRate; }
+    public Mixer(int sampleRate)
+    {
+        this.sampleRate = sampleRate;
+        holdFrames = (int)(HoldSeconds * sampleRate);
+        release = MathF.Exp(-1f / (ReleaseSeconds * sampleRate));
+    }
 
     public int ActiveTracks => tracks.Count;
 
@@ -107,6 +122,27 @@ public sealed class Mixer
                 cursor += step;
             }
             t.cursor = cursor;
+        }
+    }
+
+    /// <summary>
+    /// What the device plays: the voices' sum through the master stage. The limiter cuts at once when a
+    /// frame would pass the ceiling, holds the cut a moment so that it follows the loud sound and not each
+    /// wave of it, then lets go smoothly. Both sides share one gain, so the stereo picture stays.
+    /// </summary>
+    public void MixMaster(Span<float> stereo, int frames)
+    {
+        Mix(stereo, frames);
+        for (int i = 0; i < frames; i++)
+        {
+            float l = stereo[i * 2] * Headroom, r = stereo[i * 2 + 1] * Headroom;
+            float peak = MathF.Max(MathF.Abs(l), MathF.Abs(r));
+            float need = peak > Ceiling ? Ceiling / peak : 1f;
+            if (need <= gain) { gain = need; held = holdFrames; }
+            else if (held > 0) held--;
+            else gain = need - (need - gain) * release;
+            stereo[i * 2] = l * gain;
+            stereo[i * 2 + 1] = r * gain;
         }
     }
 

@@ -112,4 +112,31 @@ public class MixerTests
         Mixer.ToPcm16([2f, -2f, float.NaN, 0.5f], pcm);
         Assert.Equal(new short[] { 32767, -32767, 0, 16384 }, new[] { BitConverter.ToInt16(pcm, 0), BitConverter.ToInt16(pcm, 2), BitConverter.ToInt16(pcm, 4), BitConverter.ToInt16(pcm, 6) });
     }
+
+    static AudioClip Level(float level, int frames) => new("level", Enumerable.Repeat(level, frames).ToArray(), 1, Rate);
+
+    [Fact]
+    public void The_master_stage_lowers_the_sum_holds_loud_moments_under_the_ceiling_and_lets_go_after()
+    {
+        var m = new Mixer(Rate);
+        var quiet = Level(0.5f, 2000);
+        var loud = Level(0.9f, 100);
+        m.Sync([Voice(1, quiet, loop: true)]);
+        var buf = new float[2 * 100];
+        m.MixMaster(buf, 100);
+        Assert.Equal(0.5f * Mixer.Headroom, buf[99 * 2], 5);   // below the ceiling only the headroom applies
+
+        // Three effects over the music: 3.2 before the master stage.
+        m.Sync([Voice(1, quiet, loop: true), Voice(2, loud), Voice(3, loud), Voice(4, loud)]);
+        m.MixMaster(buf, 100);
+        Assert.All(buf, s => Assert.InRange(s, -Mixer.Ceiling - 1e-5f, Mixer.Ceiling + 1e-5f));
+        Assert.Equal(Mixer.Ceiling, buf[0], 4);                 // the cut comes at once, not a frame late
+
+        // Once they end the music comes back to its level, smoothly.
+        m.Sync([Voice(1, quiet, loop: true)]);
+        var after = new float[2 * 1000];
+        m.MixMaster(after, 1000);
+        for (int i = 1; i < 1000; i++) Assert.True(after[i * 2] >= after[(i - 1) * 2] - 1e-6f, $"the level falls again at frame {i}");
+        Assert.Equal(0.5f * Mixer.Headroom, after[999 * 2], 3);
+    }
 }
