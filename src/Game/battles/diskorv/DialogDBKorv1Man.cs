@@ -8,7 +8,7 @@ namespace Morvane.Game.Battles.DisKorv;
 /// The DisKorv battle's script: six attacks, one per turn, each after one boss line and a flavour
 /// text; then the battle branches into the spare dialogue or the four stages of the kill path.
 /// </summary>
-public class DialogDBKorv1Man : Behaviour
+public class DialogDBKorv1Man : Behaviour, IBattleScript
 {
     string bar1 = "";
     string bar2 = "";
@@ -269,4 +269,7 @@ public class DialogDBKorv1Man : Behaviour
         battle.fighting = false;
         battle.yourturn = true;
     }
+
+    void IBattleScript.AfterDodge() => Next();
+    void IBattleScript.AfterMenuTurn() => NextSkip();
 }

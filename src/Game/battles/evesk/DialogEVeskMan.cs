@@ -9,7 +9,7 @@ namespace Morvane.Game.Battles.EVesk;
 /// The EVesk battle's script: one boss line before each attack, five attacks in a loop for as
 /// long as the player survives.
 /// </summary>
-public class DialogEVeskMan : Behaviour
+public class DialogEVeskMan : Behaviour, IBattleScript
 {
     // The contract members are virtual so that a stand-in script can take their place in tests.
     public int index;
@@ -84,4 +84,7 @@ public class DialogEVeskMan : Behaviour
         }
         else Debug.LogError("DialogEVeskMan: attack container " + n + " is missing");
     }
+
+    void IBattleScript.AfterDodge() => Next();
+    void IBattleScript.AfterMenuTurn() => Next();
 }

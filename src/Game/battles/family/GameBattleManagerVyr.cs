@@ -6,6 +6,8 @@ using Morvane.Game.Battles.LB3;
 using Morvane.Game.Battles.VeskC;
 using Morvane.Game.Battles.Vyr;
 using Morvane.Game.Core;
+using Morvane.Game.Editor;
+using Morvane.Game.Battles.SC;
 
 namespace Morvane.Game.Battles.Family;
 
@@ -13,40 +15,23 @@ namespace Morvane.Game.Battles.Family;
 /// The menu manager of the Vyr, VeskC, EVesk, LB3 and DisKorv battles. The scene sets the script
 /// and box slot of its battle; the check text and MERCY follow the first box slot that is set.
 /// </summary>
-[ExecutionOrder(60)]
-public class GameBattleManagerVyr : BattleScriptSlots, IMenuBattle
+public class GameBattleManagerVyr : MenuManager
 {
-    [Serializable]
-    public class Bosses
-    {
-        public string name = "";
-        public bool showHp;
-        public float bossHP;
-        public float bossMaxHP;
-    }
-
-    [Serializable]
-    public class Items
-    {
-        public string name = "";
-        public float hpRecover;
-    }
-
-    public ManagerHighlightButton? btnH;
-    public Sprite? heartbreak;
-    public GameObject? deadSound;
-    public GameObject? barrier;
-    public GameObject? OverPanel;
-    public GameObject? battleEnd;
-    public GameObject? atkbar;
-    // One box slot per kind of battle (the script slots are the base's); the scene sets those of its battle.
+    // The script slots (see BattleScriptSlots); the scene sets the one of its battle.
+    public DialogVyrVeskMan? dia;
+    public DialogVeskCMan? dias;
+    public DialogEVeskMan? diasE;
+    public DialogVeskLB3Man? diaslb3;
+    public DialogVeskLB2Man? diaslb2;
+    public DialogDBKorv1Man? diapdb1;
+    public DialogSCVeskMan? diaSC1;
+    public DialogEditorVeskMan? diaE;
+    // One box slot per kind of battle; the scene sets the one of its battle.
     public VyrB? vyrB;
     public VeskCB? veskCB;
     public VeskLBB3? veskLBB3;
     public VeskLBB2? veskLBB2;
     public DBKorvB1? dbKorvB1;
-    public Bosses[] boss = Array.Empty<Bosses>();
-    public Items[] itemBag = Array.Empty<Items>();
     public bool spareAble;
     public bool spareColor;
     public Color SpareText = new(1f, 235f / 255f, 4f / 255f, 1f);
@@ -61,45 +46,13 @@ public class GameBattleManagerVyr : BattleScriptSlots, IMenuBattle
     string dbPCheckChinese = " * Korvath - 80 攻击 20 防守\n * 他似乎想给你一个教训.";
     string errCheckChinese = " 10 攻击 10 防守\n * 它不再是Vesk了...\n * 但你能干掉它吗?";
 
-    MenuPages? menuPages;
-    MenuPages Pages => MenuPages.Of(this, ref menuPages, logKR: true);
-
-    public override void Start() => Pages.battle = GetComponent<BattleManager>();
-
-    public override void Update() => Pages.Update(btnH, atkbar, heartbreak, barrier, deadSound);
-
-    int IMenuBattle.TargetCount => boss.Length;
-    string IMenuBattle.TargetName(int i) => boss[i].name;
-
-    void IMenuBattle.AppendHp(StringBuilder sb, int i)
-    {
-        var b = boss[i];
-        if (b.showHp) sb.Append('(').Append(MenuPages.Number(b.bossHP)).Append('/').Append(MenuPages.Number(b.bossMaxHP)).Append(')');
-    }
-
-    int IMenuBattle.ItemCount => itemBag.Length;
-    string? IMenuBattle.ItemName(int i) => itemBag[i]?.name;
-    float IMenuBattle.ItemHeal(int i) => itemBag[i].hpRecover;
-
-    void IMenuBattle.Eaten(int i)
-    {
-        itemBag[i].name = "";
-        itemBag = Array.FindAll(itemBag, it => it != null && !string.IsNullOrEmpty(it.name));
-    }
-
-    void IMenuBattle.DebugIndex(debugVeskScene dv)
+    private protected override void DebugIndex(debugVeskScene dv)
     {
         // The Vyr script's jump picks its next attack.
         if (dv.TakeJump(dia == null ? 0 : dia.atk.Length, out int line)) dia!.indexACT = line;
     }
 
-    void IMenuBattle.SetDefaultB(bool value) => SetDefaultB(value);
-    void IMenuBattle.SpareName(bool name) => checkSpareName(name);
-    string IMenuBattle.CheckText(string name, bool chinese) => CheckText(name, chinese);
-    void IMenuBattle.AfterTurn(bool item) => CallScriptOnPage4();
-    void IMenuBattle.Mercy(int page, bool chinese) => Mercy(page, chinese);
-
-    void Mercy(int page, bool chinese)
+    private protected override void Mercy(int page, bool chinese)
     {
         if (dbKorvB1 != null)
         {
@@ -140,17 +93,17 @@ public class GameBattleManagerVyr : BattleScriptSlots, IMenuBattle
     }
 
     // The dialogue-script contract on the fourth page of ACT and ITEM: the first set slot.
-    void CallScriptOnPage4() => Continue(After.MenuTurn);
+    private protected override void AfterTurn(bool item) => BattleScriptSlots.Continue(BattleScriptSlots.After.MenuTurn, [dia, dias, diasE, diaslb3, diaslb2, diapdb1, diaSC1, diaE]);
 
     // The first set box slot is the battle's; a new kind of box adds its slot here and its cases below.
-    Behaviour? Box() => First([vyrB, veskCB, veskLBB3, veskLBB2, dbKorvB1]);
+    Behaviour? Box() => BattleScriptSlots.First([vyrB, veskCB, veskLBB3, veskLBB2, dbKorvB1]);
 
-    void SetDefaultB(bool value)
+    private protected override void SetDefaultB(bool value)
     {
         if (Box() is MenuBox b) b.DefaultB = value;
     }
 
-    string CheckText(string name, bool chinese)
+    private protected override string CheckText(string name, bool chinese)
     {
         string t = Box() switch
         {
@@ -163,6 +116,8 @@ public class GameBattleManagerVyr : BattleScriptSlots, IMenuBattle
         return t;
     }
 
+    private protected override void SpareName(bool name) => checkSpareName(name);
+
     void checkSpareName(bool name)
     {
         if (!spareColor) return;
@@ -173,15 +128,4 @@ public class GameBattleManagerVyr : BattleScriptSlots, IMenuBattle
 
     /// <summary>Replaces the whole bag by the Chinese item list: one item per element, in order.</summary>
     public void LoadItemFromEditor(ListItemVyrBatManChinese list) => ((IMenuBattle)this).LoadBag(list.listItem);
-
-    void IMenuBattle.LoadBag(ListItem list)
-        => itemBag = MenuPages.BagFrom(list, static e => new Items { name = e.name ?? "", hpRecover = e.hpRecover });
-
-    public void setYourTurnFalse() => Pages.EndTurn(btnH);
-
-    public void setDeadH() => Pages.HideHeart();
-
-    public void BreakD() => Pages.Break(OverPanel, battleEnd);
-
-    public void resetThisScene() => Pages.ResetScene();
 }

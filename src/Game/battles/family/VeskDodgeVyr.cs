@@ -2,6 +2,12 @@ using System.Collections;
 using Morvane.Engine;
 using Morvane.Game.Battles.SC;
 using Morvane.Game.Core;
+using Morvane.Game.Editor;
+using Morvane.Game.Battles.DisKorv;
+using Morvane.Game.Battles.EVesk;
+using Morvane.Game.Battles.LB3;
+using Morvane.Game.Battles.VeskC;
+using Morvane.Game.Battles.Vyr;
 
 namespace Morvane.Game.Battles.Family;
 
@@ -9,8 +15,17 @@ namespace Morvane.Game.Battles.Family;
 /// The boss steps aside from the strike, waits, steps back and hands the battle to its script.
 /// Enabling the component starts a dodge; it disables itself when the dodge is over.
 /// </summary>
-public class VeskDodgeVyr : BattleScriptSlots
+public class VeskDodgeVyr : Behaviour
 {
+    // The script slots (see BattleScriptSlots); the scene sets the one of its battle.
+    public DialogVyrVeskMan? dia;
+    public DialogVeskCMan? dias;
+    public DialogEVeskMan? diasE;
+    public DialogVeskLB3Man? diaslb3;
+    public DialogVeskLB2Man? diaslb2;
+    public DialogDBKorv1Man? diapdb1;
+    public DialogSCVeskMan? diaSC1;
+    public DialogEditorVeskMan? diaE;
     public Vector3 pos1;
     public Vector3 pos2;
     public float sectime = 0.3f;
@@ -69,7 +84,7 @@ public class VeskDodgeVyr : BattleScriptSlots
     void Done()
     {
         // The dialogue-script contract: after the dodge the first set slot goes on with the battle.
-        Continue(After.Dodge);
+        BattleScriptSlots.Continue(BattleScriptSlots.After.Dodge, [dia, dias, diasE, diaslb3, diaslb2, diapdb1, diaSC1, diaE]);
         enabled = false;
     }
 }

@@ -1,3 +1,4 @@
+using Morvane.Game.Core;
 using Morvane.Engine;
 
 namespace Morvane.Game.Battles.LB3;
@@ -6,7 +7,7 @@ namespace Morvane.Game.Battles.LB3;
 /// The LB battle's phase-2 script: each FIGHT or ACT brings a boss line, and Z ends the talk; the
 /// blank turn gives the flavour text. No song, skip or defeat here.
 /// </summary>
-public class DialogVeskLB2Man : LbDialog
+public class DialogVeskLB2Man : LbDialog, IBattleScript
 {
     public VeskLBB2? barr;
 
@@ -42,4 +43,7 @@ public class DialogVeskLB2Man : LbDialog
 
     // The phase-3 timeline's steps are kept for the scene to call by name; this one opens them.
     void startFirstBegin() => barr?.Start1();
+
+    void IBattleScript.AfterDodge() => Next();
+    void IBattleScript.AfterMenuTurn() => justBlankATK();
 }

@@ -8,7 +8,7 @@ namespace Morvane.Game.Battles.LB3;
 /// partway in, and from then on a fixed timeline of box shapes and heals runs to the boss's defeat.
 /// With <see cref="ostrel"/> the boss talks for two lines and the song pauses between them.
 /// </summary>
-public class DialogVeskLB3Man : LbDialog
+public class DialogVeskLB3Man : LbDialog, IBattleScript
 {
     string textBar1Chinese = " * 赶紧干掉他吧.";
 
@@ -189,4 +189,7 @@ public class DialogVeskLB3Man : LbDialog
     }
 
     void loseLBP() => loseLB?.SetActive(true);
+
+    void IBattleScript.AfterDodge() => Next();
+    void IBattleScript.AfterMenuTurn() => justBlankATK();
 }

@@ -9,7 +9,7 @@ namespace Morvane.Game.Battles.SC;
 /// of its number: most type the next line, some open one of the ten attacks with a system line,
 /// start the gun or give the player the turn. Line 38, or sparing him at line 35, ends the demo.
 /// </summary>
-public class DialogSCVeskMan : Behaviour
+public class DialogSCVeskMan : Behaviour, IBattleScript
 {
     string bar1 = "";
     string bar2 = "";
@@ -290,4 +290,7 @@ public class DialogSCVeskMan : Behaviour
         if (battle != null) CallACT(battle);
         firstATK = true;
     }
+
+    void IBattleScript.AfterDodge() => Next();
+    void IBattleScript.AfterMenuTurn() { }
 }

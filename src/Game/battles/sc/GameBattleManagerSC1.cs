@@ -9,40 +9,13 @@ namespace Morvane.Game.Battles.SC;
 /// him or heals to full and never ends the turn; ITEM eats and lets the boss run a blank attack;
 /// MERCY spares him only while the script stands at line 35.
 /// </summary>
-[ExecutionOrder(60)]
-public class GameBattleManagerSC1 : Behaviour, IMenuBattle
+public class GameBattleManagerSC1 : MenuManager, IMenuBattle
 {
-    [Serializable]
-    public class Bosses
-    {
-        public string name = "";
-        public bool showHp;
-        public float bossHP;
-        public float bossMaxHP;
-    }
-
-    [Serializable]
-    public class Items
-    {
-        public string name = "";
-        public float hpRecover;
-    }
-
     [Serializable]
     public class Acts
     {
         public string name = "";
     }
-
-    public ManagerHighlightButton? btnH;
-    public Sprite? heartbreak;
-    public GameObject? deadSound;
-    public GameObject? barrier;
-    public GameObject? OverPanel;
-    public GameObject? battleEnd;
-    public GameObject? atkbar;
-    public Bosses[] boss = Array.Empty<Bosses>();
-    public Items[] itemBag = Array.Empty<Items>();
 
     public bool atkbarF = true;
     public GameObject? atkbarFirst;
@@ -66,15 +39,13 @@ public class GameBattleManagerSC1 : Behaviour, IMenuBattle
     string sc1HealChinese = " * 你的血量已经恢复了.";
 
     readonly StringBuilder sb = new();
-    MenuPages? menuPages;
-    MenuPages Pages => MenuPages.Of(this, ref menuPages, logKR: true);
 
     public bool Spare => spare;
     public int ActChoice => actChoice;
 
     public override void Start()
     {
-        Pages.battle = GetComponent<BattleManager>();
+        base.Start();
         if (!LanguageLists.IsChinese()) return;
         if (acts.Length > 0 && acts[0] != null) acts[0].name = checkChinese;
         if (acts.Length > 1 && acts[1] != null) acts[1].name = healChinese;
@@ -88,41 +59,22 @@ public class GameBattleManagerSC1 : Behaviour, IMenuBattle
         Pages.Update(btnH, atkbarF ? atkbarFirst : atkbar, heartbreak, barrier, deadSound);
     }
 
-    int IMenuBattle.TargetCount => boss.Length;
-    string IMenuBattle.TargetName(int i) => boss[i].name;
-
-    void IMenuBattle.AppendHp(StringBuilder sb, int i)
-    {
-        var b = boss[i];
-        if (b.showHp) sb.Append('(').Append(MenuPages.Number(b.bossHP)).Append('/').Append(MenuPages.Number(b.bossMaxHP)).Append(')');
-    }
-
-    int IMenuBattle.ItemCount => itemBag.Length;
-    string? IMenuBattle.ItemName(int i) => itemBag[i]?.name;
-    float IMenuBattle.ItemHeal(int i) => itemBag[i].hpRecover;
-
-    void IMenuBattle.Eaten(int i)
-    {
-        itemBag[i].name = "";
-        itemBag = Array.FindAll(itemBag, it => it != null && !string.IsNullOrEmpty(it.name));
-    }
-
-    void IMenuBattle.DebugIndex(debugVeskScene dv)
+    private protected override void DebugIndex(debugVeskScene dv)
     {
         int lines = diascVesk == null || diascVesk.veskwelk == null ? 0 : diascVesk.veskwelk.textToShow.Length;
         if (dv.TakeJump(lines, out int line)) diascVesk!.index = line;
     }
 
-    void IMenuBattle.SetDefaultB(bool value)
+    private protected override void SetDefaultB(bool value)
     {
         if (scVeskB != null) scVeskB.DefaultB = value;
     }
 
-    void IMenuBattle.SpareName(bool name) => Ink(spare && name ? yellow : white);
+    private protected override void SpareName(bool name) => Ink(spare && name ? yellow : white);
 
-    string IMenuBattle.CheckText(string name, bool chinese) => chinese ? sc1CheckChinese : " * Vesk - 1 ATK 1 DEF\n * He uses a gun as his weapon.";
+    private protected override string CheckText(string name, bool chinese) => chinese ? sc1CheckChinese : " * Vesk - 1 ATK 1 DEF\n * He uses a gun as his weapon.";
 
-    void IMenuBattle.AfterTurn(bool item)
+    private protected override void AfterTurn(bool item)
     {
         if (item) diascVesk?.NextSkip();
     }
@@ -142,7 +94,7 @@ public class GameBattleManagerSC1 : Behaviour, IMenuBattle
                 Pages.Show(ActList());
                 break;
             case 3:
-                if (actChoice == 1) Pages.Show(((IMenuBattle)this).CheckText("", chinese));
+                if (actChoice == 1) Pages.Show(CheckText("", chinese));
                 else Heal(chinese);
                 if (btnH != null) btnH.xtapAble = false;
                 break;
@@ -181,7 +133,7 @@ public class GameBattleManagerSC1 : Behaviour, IMenuBattle
         return sb.ToString();
     }
 
-    void IMenuBattle.Mercy(int page, bool chinese)
+    private protected override void Mercy(int page, bool chinese)
     {
         var battle = Pages.battle!;
         switch (page)
@@ -228,11 +180,6 @@ public class GameBattleManagerSC1 : Behaviour, IMenuBattle
     /// <summary>Replaces the whole bag by the Chinese item list: one item per element, in order.</summary>
     public void LoadItemFromEditor(ListItemSC1BatManChinese list) => ((IMenuBattle)this).LoadBag(list.listItem);
 
-    void IMenuBattle.LoadBag(ListItem list)
-        => itemBag = MenuPages.BagFrom(list, static e => new Items { name = e.name ?? "", hpRecover = e.hpRecover });
-
-    public void setYourTurnFalse() => Pages.EndTurn(btnH);
-
     void setPageToStart()
     {
         var battle = Pages.battle;
@@ -241,10 +188,4 @@ public class GameBattleManagerSC1 : Behaviour, IMenuBattle
         battle.choiceButtonPage = 1;
         if (btnH != null) btnH.xtapAble = true;
     }
-
-    public void setDeadH() => Pages.HideHeart();
-
-    public void BreakD() => Pages.Break(OverPanel, battleEnd);
-
-    public void resetThisScene() => Pages.ResetScene();
 }

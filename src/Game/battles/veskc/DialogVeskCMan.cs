@@ -9,7 +9,7 @@ namespace Morvane.Game.Battles.VeskC;
 /// The VeskC demo's script: every end of the player's turn starts the next attack at once, twelve
 /// in order, then attacks 7 to 12 at random for ever; the battle box counts the player's misses.
 /// </summary>
-public class DialogVeskCMan : Behaviour
+public class DialogVeskCMan : Behaviour, IBattleScript
 {
     // The contract members are virtual so that a stand-in script can take their place in tests.
     public int index;
@@ -109,4 +109,7 @@ public class DialogVeskCMan : Behaviour
         }
         else Debug.LogError("DialogVeskCMan: attack container " + n + " is missing");
     }
+
+    void IBattleScript.AfterDodge() => Next();
+    void IBattleScript.AfterMenuTurn() => NextSkip();
 }

@@ -8,7 +8,7 @@ namespace Morvane.Game.Battles.Vyr;
 /// The Vyr battle's script: three opening lines, then one line and one attack per turn, seven
 /// attacks in all, the last repeated for as long as the player survives.
 /// </summary>
-public class DialogVyrVeskMan : Behaviour
+public class DialogVyrVeskMan : Behaviour, IBattleScript
 {
     public int index;
     public int indexACT;
@@ -103,4 +103,7 @@ public class DialogVyrVeskMan : Behaviour
     void Atk7() => Begin(() => barr!.StartCross(), 6);
 
     void barr5() => barr?.Start3();
+
+    void IBattleScript.AfterDodge() => Next();
+    void IBattleScript.AfterMenuTurn() => Next();
 }

@@ -10,7 +10,7 @@ namespace Morvane.Game.Editor;
 /// runs the filler ACT and keeps the story where it is; the FIGHT after the last group's ACT wins;
 /// MERCY at the spare ACT plays the spare lines.
 /// </summary>
-public class DialogEditorVeskMan : Behaviour
+public class DialogEditorVeskMan : Behaviour, IBattleScript
 {
     // The calls the menu manager and the dodge make are virtual, so a stand-in script can take their place in tests.
     public int indexATKspare;
@@ -317,4 +317,7 @@ public class DialogEditorVeskMan : Behaviour
         textBSystem.show = true;
         textBSystem.gameObject.SetActive(true);
     }
+
+    void IBattleScript.AfterDodge() => nextText();
+    void IBattleScript.AfterMenuTurn() { }
 }

@@ -9,25 +9,8 @@ namespace Morvane.Game.Editor;
 /// eats from the project's bag (a negative item hurts), MERCY spares at the spare ACT; every turn
 /// without FIGHT runs the filler ACT.
 /// </summary>
-[ExecutionOrder(60)]
-public class GameBattleManagerEditor : Behaviour, IMenuBattle
+public class GameBattleManagerEditor : MenuManager, IMenuBattle
 {
-    [Serializable]
-    public class Bosses
-    {
-        public string name = "";
-        public bool showHp;
-        public float bossHP;
-        public float bossMaxHP;
-    }
-
-    [Serializable]
-    public class Items
-    {
-        public string name = "";
-        public float hpRecover;
-    }
-
     [Serializable]
     public class Acts
     {
@@ -39,8 +22,6 @@ public class GameBattleManagerEditor : Behaviour, IMenuBattle
     public EditorBossName? eName;
     public EditorListItem? ElistItem;
     public int indexACTAfterNotAttack;
-    public Bosses[] boss = Array.Empty<Bosses>();
-    public Items[] itemBag = Array.Empty<Items>();
     public Acts[] acts = Array.Empty<Acts>();
     public int bossChoice = 1;
     public int itemChoice = 1;
@@ -54,13 +35,6 @@ public class GameBattleManagerEditor : Behaviour, IMenuBattle
     public TextMesh? textGame;
     public Color white = new(1, 1, 1, 1);
     public Color yellow = new(1, 0.92156863f, 0.015686275f, 1);
-    public ManagerHighlightButton? btnH;
-    public Sprite? heartbreak;
-    public GameObject? deadSound;
-    public GameObject? barrier;
-    public GameObject? OverPanel;
-    public GameObject? battleEnd;
-    public GameObject? atkbar;
 
     string SpareChinese = " → * 饶恕";
     string youAteChinese = " * 你吃下了 ";
@@ -68,8 +42,6 @@ public class GameBattleManagerEditor : Behaviour, IMenuBattle
     string youLostChinese = ".\n * 你失去了 ";
     string youAte2Chinese = " 血量!";
 
-    MenuPages? menuPages;
-    MenuPages Pages => MenuPages.Of(this, ref menuPages, logKR: true);
     BattleManager? battle => Pages.battle;
     readonly StringBuilder sb = new();
     // The last ACT list built, so the page at rest builds no new text each frame.
@@ -78,7 +50,7 @@ public class GameBattleManagerEditor : Behaviour, IMenuBattle
 
     public override void Start()
     {
-        Pages.battle = GetComponent<BattleManager>();
+        base.Start();
         spare = false;
         spared = false;
     }
@@ -184,7 +156,7 @@ public class GameBattleManagerEditor : Behaviour, IMenuBattle
         }
     }
 
-    void Mercy(int page, bool chinese)
+    private protected override void Mercy(int page, bool chinese)
     {
         bool atSpare = diascVesk != null && diascVesk.indexACT == diascVesk.indexATKspare;
         switch (page)
@@ -287,55 +259,29 @@ public class GameBattleManagerEditor : Behaviour, IMenuBattle
         return sb.ToString();
     }
 
-    int IMenuBattle.TargetCount => boss.Length;
     string IMenuBattle.TargetName(int i) => eName != null ? eName.name : "";
 
-    void IMenuBattle.AppendHp(StringBuilder sb, int i)
-    {
-        var b = boss[i];
-        if (b.showHp) sb.Append('(').Append(MenuPages.Number(b.bossHP)).Append('/').Append(MenuPages.Number(b.bossMaxHP)).Append(')');
-    }
-
-    int IMenuBattle.ItemCount => itemBag.Length;
-    string? IMenuBattle.ItemName(int i) => itemBag[i]?.name;
-    float IMenuBattle.ItemHeal(int i) => itemBag[i].hpRecover;
-
-    void IMenuBattle.Eaten(int i)
-    {
-        itemBag[i].name = "";
-        itemBag = Array.FindAll(itemBag, it => it != null && !string.IsNullOrEmpty(it.name));
-    }
-
-    void IMenuBattle.LoadBag(ListItem list) => itemBag = MenuPages.BagFrom(list, static e => new Items { name = e.name ?? "", hpRecover = e.hpRecover });
-
-    void IMenuBattle.DebugIndex(debugVeskScene dv)
+    private protected override void DebugIndex(debugVeskScene dv)
     {
         // The run scene's jump picks its next attack.
         if (dv.TakeJump(diascVesk == null ? 0 : diascVesk.atk.Length, out int line)) diascVesk!.indexACT = line;
     }
 
-    void IMenuBattle.SetDefaultB(bool value)
+    private protected override void SetDefaultB(bool value)
     {
         if (EVeskB != null) EVeskB.DefaultB = value;
     }
 
-    void IMenuBattle.SpareName(bool name) => Colour(spare && name);
-    string IMenuBattle.CheckText(string name, bool chinese) => eName != null ? eName.check : "";
-    void IMenuBattle.AfterTurn(bool item) => diascVesk?.NextSkip(indexACTAfterNotAttack);
-    void IMenuBattle.Mercy(int page, bool chinese) => Mercy(page, chinese);
+    private protected override void SpareName(bool name) => Colour(spare && name);
+    private protected override string CheckText(string name, bool chinese) => eName != null ? eName.check : "";
+    private protected override void AfterTurn(bool item) => diascVesk?.NextSkip(indexACTAfterNotAttack);
 
     /// <summary>Replaces the bag by the project's items, in file order.</summary>
     public void LoadItemFromEditor() => ((IMenuBattle)this).LoadBag(ElistItem?.listItem ?? new ListItem());
 
-    public void setYourTurnFalse() => Pages.EndTurn(btnH);
-
-    public void setDeadH() => Pages.HideHeart();
-
-    public void BreakD()
+    public override void BreakD()
     {
         if (!lose) Pages.Break(OverPanel, battleEnd);
         lose = true;
     }
-
-    public void resetThisScene() => Pages.ResetScene();
 }
