@@ -7,8 +7,6 @@ public static class Input
 
     public static float GetAxisRaw(string name) => S.AxisRaw(name);
     public static float GetAxis(string name) => S.AxisRaw(name);
-    /// <summary>The axis in the previous frame: lets a reader with its own edges tell a held key from a new press.</summary>
-    public static float GetAxisRawBefore(string name) => S.AxisRawBefore(name);
     public static bool GetButton(string name) => S.Button(name);
     public static bool GetButtonDown(string name) => S.ButtonDown(name);
     public static bool GetButtonUp(string name) => S.ButtonUp(name);

@@ -4,6 +4,9 @@ namespace Morvane.Engine;
 public sealed class InputState
 {
     InputFrame now = new(), prev = new();
+    // Keys that were down when the scene was loaded and have not been let go since.
+    readonly bool[] carried = new bool[(int)KeyCode.Count];
+    bool anyCarried;
     readonly Dictionary<string, float> overrides = new();
     readonly HashSet<string> reportedUnknown = new();
 
@@ -21,6 +24,34 @@ public sealed class InputState
         now.Clear();
         if (source != null) source.Poll(now);
         else now.controllers = prev.controllers;
+        if (anyCarried) HideCarried();
+    }
+
+    /// <summary>
+    /// A scene is being built. A key down now (the press that asked for the load, or one held through
+    /// it) reads as up in the new scene until it is let go, so no reader there, whatever edge memory
+    /// of its own it keeps, takes it for a press; a press after the release counts.
+    /// </summary>
+    internal void SceneLoading()
+    {
+        for (int i = 0; i < carried.Length; i++)
+        {
+            if (!now.keys[i]) continue;
+            carried[i] = true;
+            now.keys[i] = false;
+            anyCarried = true;
+        }
+    }
+
+    void HideCarried()
+    {
+        anyCarried = false;
+        for (int i = 0; i < carried.Length; i++)
+        {
+            if (!carried[i]) continue;
+            if (now.keys[i]) { now.keys[i] = false; anyCarried = true; }
+            else carried[i] = false;
+        }
     }
 
     public InputFrame Current => now;
@@ -31,13 +62,9 @@ public sealed class InputState
 
     public float AxisRaw(string name) => AxisIn(now, name);
 
-    /// <summary>The keys' and controls' axis in the previous frame, also when a scene was loaded in
-    /// between; set values are not remembered per frame, so they are left out.</summary>
-    public float AxisRawBefore(string name) => AxisIn(prev, name, false);
-
-    float AxisIn(InputFrame f, string name, bool withOverrides = true)
+    float AxisIn(InputFrame f, string name)
     {
-        if (withOverrides && overrides.TryGetValue(name, out var o)) return o;
+        if (overrides.TryGetValue(name, out var o)) return o;
         foreach (var a in InputMap.Axes)
         {
             if (a.Name != name) continue;

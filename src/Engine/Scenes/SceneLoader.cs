@@ -78,6 +78,7 @@ internal sealed class SceneLoader
 
     public void Build(Scene scene, Action<Scene> build)
     {
+        world.Input.SceneLoading();
         lifecycle.Suspend();
         try { build(scene); }
         catch (Exception e) { Debug.LogError($"Exception while building scene {scene.buildIndex}: {e}"); }

@@ -42,6 +42,37 @@ public class InputTests
         }, p!.seen);
     }
 
+    [Fact]
+    public void A_key_down_when_a_scene_loads_reads_as_up_there_until_it_is_let_go()
+    {
+        using var host = new HeadlessHost();
+        host.World.SceneManager.table.SetCount(2);
+        Probe? p = null;
+        host.World.SceneManager.table.Set(0, "Old", _ => new GameObject("p").AddComponent<Probe>());
+        host.World.SceneManager.table.Set(1, "New", _ => p = new GameObject("p").AddComponent<Probe>());
+        host.LoadScene(0);
+        host.Input.Press(KeyCode.Z);
+        host.Input.Press(KeyCode.Return);
+        host.Step();
+        SceneManager.LoadScene(1);
+        host.Step();
+        host.Step();
+        host.Input.Release(KeyCode.Return);
+        host.Step();
+        host.Input.Press(KeyCode.Return);
+        host.Input.Release(KeyCode.Z);
+        host.Step();
+        host.Input.Press(KeyCode.Z);
+        host.Step();
+        Assert.Equal(new[]
+        {
+            "0,0,-,-,-,-,-,-",
+            "0,0,-,-,-,-,-,-",
+            "0,0,F2down,F2,-,-,-,-",
+            "0,0,-,F2,-,-,Zdown,Z",
+        }, p!.seen);
+    }
+
     [Theory]
     [InlineData(KeyCode.JoystickButton0, "Fire2")]   // a controller's confirm
     [InlineData(KeyCode.JoystickButton1, "Fire1")]   // a controller's cancel

@@ -27,7 +27,7 @@ public class BattleInputTests
         host.Step(2);
         var first = Battle;
         // The press that retries (the game-over panel, MERCY's reset) reloads at the end of its frame;
-        // Z, and an arrow pressed with it, stay held well into the new battle.
+        // Z, and an arrow pressed with it, stay down well into the new battle, which sees neither.
         host.Input.Press(KeyCode.Z);
         host.Input.Press(KeyCode.RightArrow);
         host.Step();
@@ -37,7 +37,7 @@ public class BattleInputTests
         for (int i = 0; i < 30; i++)
         {
             host.Step();
-            Assert.True(Battle.z == 1 && Battle.h == 1, "the held keys read as held");
+            Assert.True(Battle.z == 0 && Battle.h == 0, "the keys down over the load read as up");
             Assert.Equal((0f, 0f), (Battle.zDown, Battle.hDown));
         }
         // Let go and press again: that one counts.

@@ -51,7 +51,6 @@ public class BattleManager : Behaviour
     bool zdown = true;
     bool xdown = true;
     bool ju = true;
-    bool edgesSeeded;
 
     Rigidbody2D? heartBody;
     float shownHealth, shownMax, shownLevel;
@@ -138,21 +137,10 @@ public class BattleManager : Behaviour
         {
             (h, v) = BattleKeys.Directions(Input.GetAxisRaw);
             (z, x) = BattleKeys.Buttons();
-            if (!edgesSeeded)
-            {
-                // What was already held in the frame before this battle's first (the press that
-                // loaded it) stays held: it is not a new press here.
-                var (ph, pv) = BattleKeys.Directions(Input.GetAxisRawBefore);
-                hdown = ph == 0;
-                vdown = pv == 0;
-                zdown = !Input.GetKey(KeyCode.Z) || Input.GetKeyDown(KeyCode.Z);
-                xdown = !Input.GetKey(KeyCode.X) || Input.GetKeyDown(KeyCode.X);
-            }
         }
         BattleKeys.ExitOnPad();
         TouchControls.Apply(scheme, joi, arrowButtons, ju, ref h, ref v);
 
-        edgesSeeded = true;
         hDown = Edge(h, ref hdown);
         vDown = Edge(v, ref vdown);
         zDown = Edge(z, ref zdown);
