@@ -1,5 +1,3 @@
-using StbImageSharp;
-
 namespace Morvane.Engine;
 
 /// <summary>GIF bytes to whole frames with their delays. At most 600 frames of at most 4096×4096, within <see cref="MaxHeldBytes"/>.</summary>
@@ -14,7 +12,13 @@ public static class GifDecoder
     /// </summary>
     public const long MaxHeldBytes = 256L * 1024 * 1024;
 
-    /// <summary>Bytes for each pixel of the canvas that the decoder holds whatever the frame count.</summary>
+    /// <summary>
+    /// Pixels a decode may work through, inside the canvas or not: twice what the frames can hold,
+    /// so that a frame that claims far more than its data or the canvas gives cannot keep it busy.
+    /// </summary>
+    internal const long MaxDecodedPixels = MaxHeldBytes / 2;
+
+    /// <summary>Bytes for each pixel of the canvas that the decoder holds whatever the frame count (with room to spare).</summary>
     const long DecoderBytesPerPixel = 13;
 
     /// <summary>A frame delay this short (or none) is shown for 0.1 s, as browsers do.</summary>
@@ -41,31 +45,16 @@ public static class GifDecoder
             error = $"The GIF is too large to keep in memory ({count} frames of {width}×{height})";
             return null;
         }
-        var frames = new List<Texture2D>();
-        var delays = new List<float>();
-        try
+        var frames = new List<Texture2D>(count);
+        var delays = new List<float>(count);
+        bool whole = GifFrames.TryDecode(bytes!, count, MaxDecodedPixels, (canvas, delay) =>
         {
-            foreach (var f in ImageResult.AnimatedGifFramesFromStream(new DecoderInput(bytes!), ColorComponents.RedGreenBlueAlpha))
-            {
-                // The walk counted the frames; the decoder never finds more, but the budget rests on it.
-                if (frames.Count == count) { error = "The GIF picture is broken"; return null; }
-                if (f.Width != width || f.Height != height || f.Data == null || f.Data.Length < frameBytes)
-                {
-                    error = "A GIF frame could not be decoded";
-                    return null;
-                }
-                frames.Add(ImageDecoder.ToTexture(f.Data, width, height));
-                float d = f.DelayInMs / 1000f;
-                delays.Add(d < ShortestDelay ? DefaultDelay : d);
-            }
-        }
-        catch (Exception e)
-        {
-            error = "The GIF could not be decoded" + ImageDecoder.Readable(e);
-            return null;
-        }
+            frames.Add(ImageDecoder.ToTexture(canvas, width, height));
+            float d = delay / 100f;
+            delays.Add(d < ShortestDelay ? DefaultDelay : d);
+        }, out error);
+        if (!whole) return null;
         if (frames.Count == 0) { error = "The GIF has no frames"; return null; }
-        error = "";
         return new GifAnimation(frames.ToArray(), delays.ToArray());
     }
 

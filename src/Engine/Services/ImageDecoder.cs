@@ -20,7 +20,7 @@ public static class ImageDecoder
     internal static Texture2D? Decode(byte[]? bytes, out string error)
     {
         if (!Check(bytes, out var format, out int width, out int height, out error)) return null;
-        if (format == Format.Gif && !GifDecoder.HasTrailer(bytes!)) { error = "The GIF picture is cut short"; return null; }
+        if (format == Format.Gif) return FirstFrame(bytes!, width, height, out error);
         try
         {
             ImageResult r;
@@ -40,6 +40,16 @@ public static class ImageDecoder
         }
     }
 
+    /// <summary>A GIF's first frame, by the GIF decoder of our own: the picture library's can write outside its buffers.</summary>
+    static Texture2D? FirstFrame(byte[] bytes, int width, int height, out string error)
+    {
+        if (!GifDecoder.HasTrailer(bytes)) { error = "The GIF picture is cut short"; return null; }
+        Texture2D? first = null;
+        if (!GifFrames.TryDecode(bytes, 1, GifDecoder.MaxDecodedPixels, (canvas, _) => first = ToTexture(canvas, width, height), out error)) return null;
+        if (first == null) error = "The GIF has no frames";
+        return first;
+    }
+
     /// <summary>The format, size and completeness checks made before any pixel is decoded.</summary>
     internal static bool Check(byte[]? bytes, out Format format, out int width, out int height, out string error)
     {
@@ -52,15 +62,26 @@ public static class ImageDecoder
         if (format == Format.Jpeg && !JpegSegmentsFit(bytes)) { error = "The JPG picture's header is broken"; return false; }
         if (format == Format.Png && !PngHasEnd(bytes)) { error = "The PNG picture is cut short"; return false; }
         if (format == Format.Png && !PngChunksFit(bytes)) { error = "The PNG picture's blocks are broken"; return false; }
-        ImageInfo? info;
-        try
+        if (format == Format.Gif)
         {
-            info = ImageInfo.FromStream(new DecoderInput(bytes));
+            // The logical screen: every frame is drawn onto a canvas of this size.
+            if (bytes.Length < 13) { error = "The GIF picture is cut short"; return false; }
+            width = bytes[6] | bytes[7] << 8;
+            height = bytes[8] | bytes[9] << 8;
         }
-        catch (Exception e) { error = "The picture could not be read" + Readable(e); return false; }
-        if (info == null || info.Value.Width <= 0 || info.Value.Height <= 0) { error = "The picture could not be read"; return false; }
-        width = info.Value.Width;
-        height = info.Value.Height;
+        else
+        {
+            ImageInfo? info;
+            try
+            {
+                info = ImageInfo.FromStream(new DecoderInput(bytes));
+            }
+            catch (Exception e) { error = "The picture could not be read" + Readable(e); return false; }
+            if (info == null) { error = "The picture could not be read"; return false; }
+            width = info.Value.Width;
+            height = info.Value.Height;
+        }
+        if (width <= 0 || height <= 0) { error = "The picture could not be read"; return false; }
         if (width > MaxSide || height > MaxSide)
         {
             error = $"The picture is {width}×{height} pixels; at most {MaxSide}×{MaxSide} is taken";
@@ -150,6 +171,15 @@ public static class ImageDecoder
     {
         string m = e.Message;
         return m.Length > 0 && m.Length < 200 && m.All(c => !char.IsControl(c)) ? ": " + m : "";
+    }
+
+    /// <summary>Top-down rows of pixels to a texture whose row 0 is the bottom.</summary>
+    internal static Texture2D ToTexture(Color32[] rows, int width, int height)
+    {
+        var texture = new Texture2D(width, height);
+        for (int y = 0; y < height; y++) Array.Copy(rows, y * width, texture.pixels, (height - 1 - y) * width, width);
+        texture.Apply();
+        return texture;
     }
 
     /// <summary>Top-down RGBA rows to a texture whose row 0 is the bottom.</summary>
