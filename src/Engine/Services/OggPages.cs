@@ -49,16 +49,20 @@ internal static class OggPages
     }
 
     /// <summary>
-    /// The bytes for the Vorbis reader. It cuts the last packet to the length the last page claims;
-    /// a claim shorter than what it has already given leaves it a negative count to play, and it
-    /// loops for ever. So the last page here claims more than the sound can hold (the decoder's
-    /// caller cuts to the true length itself); false when the positions leave no room for that.
+    /// The bytes for the Vorbis reader. At the last page it cuts the last packet to the length the
+    /// page claims, minus where it thinks it is, in 32-bit sums: a claim below what it has given, or
+    /// more than 2^31 samples past it, leaves it a negative count to play and it loops for ever. Its
+    /// idea of where it is comes from the first page with a position. So in this copy no page but
+    /// the last says where it ends (-1; 0 stays 0), and the last claims a length beyond any sound
+    /// the caller takes (who cuts to the true length itself); false when the file's own positions
+    /// go backwards or span more than a sound can.
     /// </summary>
     public static bool TryForDecoder(byte[] b, out byte[] forDecoder)
     {
         forDecoder = b;
         long highest = 0, first = -1;
         int pos = 0, last = 0;
+        var starts = new List<int>();
         while (pos < b.Length)
         {
             long granule = BitConverter.ToInt64(b, pos + 6);
@@ -70,16 +74,25 @@ internal static class OggPages
                 highest = granule;
                 if (first < 0 && granule > 0) first = granule;
             }
+            starts.Add(pos);
             last = pos;
             int segments = b[pos + 26], pageLength = 27 + segments;
             for (int i = 0; i < segments; i++) pageLength += b[pos + 27 + i];
             pos += pageLength;
         }
-        const long Room = 1L << 30, Span = 1L << 29;
-        if (first > 0 && highest - first > Span || highest > long.MaxValue - Room) return false;
+        const long Span = 1L << 29;
+        if (first > 0 && highest - first > Span) return false;
         forDecoder = (byte[])b.Clone();
-        BitConverter.TryWriteBytes(forDecoder.AsSpan(last + 6, 8), highest + Room);
-        BitConverter.TryWriteBytes(forDecoder.AsSpan(last + 22, 4), Crc(forDecoder, last, pos - last));
+        for (int i = 0; i < starts.Count; i++)
+        {
+            int at = starts[i];
+            long granule = BitConverter.ToInt64(b, at + 6);
+            long claim = i == starts.Count - 1 ? AudioDecoder.MaxSamples + (1L << 20) : granule == 0 ? 0 : -1;
+            if (claim == granule) continue;
+            BitConverter.TryWriteBytes(forDecoder.AsSpan(at + 6, 8), claim);
+            int end = i + 1 < starts.Count ? starts[i + 1] : pos;
+            BitConverter.TryWriteBytes(forDecoder.AsSpan(at + 22, 4), Crc(forDecoder, at, end - at));
+        }
         return true;
     }
 

@@ -28,6 +28,8 @@ public class HostileMediaTests
     {
         { "jpeg-hang.jpg", "picture", "header is broken" },
         { "jpeg-hang.jpg", "gif", "header is broken" },
+        { "gif-stb-av.gif", "ogg", "Not an OGG" },
+        { "ogg-hang2.ogg", "picture", "Not a PNG" },
         { "gifbomb-4.gif", "gif", "too large to keep in memory (4 frames of 4096×4096)" },
         { "gifbomb-2.gif", "gif", "too large to keep in memory" },
         { "ogg-hang.ogg", "ogg", "fails its checksum" },
@@ -54,6 +56,43 @@ public class HostileMediaTests
         Assert.NotNull(picture);
         var (sound, _) = Run(() => AudioDecoder.Decode(Fixture.Bytes("tone.ogg"), AudioType.Unknown, "tone", out _));
         Assert.NotNull(sound);
+    }
+
+    [Theory]
+    [InlineData("ogg-hang2.ogg")]
+    [InlineData("ogg-hang3.ogg")]
+    public void An_ogg_whose_positions_start_late_or_far_ends_instead_of_spinning(string file)
+    {
+        // The reader cut its last packet by a 32-bit difference of positions, which these overflow.
+        var bytes = Fixture.Bytes("hostile/" + file);
+        var ((clip, error), allocated) = Run(() => (AudioDecoder.Decode(bytes, AudioType.Ogg, "x", out string e), e));
+        Assert.True(clip != null, error);
+        Assert.InRange(clip!.samplesCount, 1, 64 * 4096);
+        Assert.True(allocated < 16L * 1024 * 1024, $"{allocated:N0} bytes");
+    }
+
+    public static readonly string[] Kinds = ["picture", "gif", "ogg", "mp3", "wav", "sound"];
+
+    [Fact]
+    public void Every_hostile_sample_ends_as_every_kind_on_worker_threads_at_once()
+    {
+        var samples = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Fixtures", "hostile"))
+            .Where(f => !f.EndsWith(".py") && !f.EndsWith(".md")).Select(File.ReadAllBytes).ToArray();
+        Exception? thrown = null;
+        var threads = Enumerable.Range(0, 4).Select(t => new Thread(() =>
+        {
+            var rng = new System.Random(t);
+            try
+            {
+                for (int round = 0; round < 3; round++)
+                    foreach (var (b, kind) in samples.SelectMany(b => Kinds.Select(k => (b, k))).OrderBy(_ => rng.Next()))
+                        Decode(b, kind);
+            }
+            catch (Exception e) { thrown = e; }
+        }) { IsBackground = true }).ToList();
+        threads.ForEach(t => t.Start());
+        Assert.All(threads, t => Assert.True(t.Join(TimeSpan.FromSeconds(120)), "a decode never returned"));
+        Assert.Null(thrown);
     }
 
     static (bool, string) Decode(byte[] bytes, string kind)
