@@ -11,6 +11,9 @@ internal sealed class DecoderInput : Stream
     /// <summary>Reads that return nothing allowed in a row; a decoder that honours the end stops after one.</summary>
     const int EmptyReadsAllowed = 64;
 
+    /// <summary>Set for the decoding thread: once it fires, the next read throws, so a decode given up on ends.</summary>
+    [ThreadStatic] internal static CancellationToken Stop;
+
     readonly byte[] bytes;
     readonly long budget;
     long position, consumed;
@@ -38,6 +41,7 @@ internal sealed class DecoderInput : Stream
 
     public override int Read(Span<byte> buffer)
     {
+        Stop.ThrowIfCancellationRequested();
         int n = (int)Math.Clamp(bytes.Length - position, 0, buffer.Length);
         if (n == 0 && buffer.Length > 0)
         {
@@ -66,6 +70,7 @@ internal sealed class DecoderInput : Stream
             SeekOrigin.Current => position + offset,
             _ => bytes.Length + offset,
         };
+        Stop.ThrowIfCancellationRequested();
         if (to < 0) throw new IOException("A seek before the start of the data");
         // Seeking counts too: a decoder that jumps about without reading must also come to an end.
         consumed += 16;

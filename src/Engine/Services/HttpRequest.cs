@@ -130,6 +130,15 @@ public sealed class HttpRequest : IDisposable
     async Task RunAsync(IHttpTransport transport, MainThreadWork mainThread, HttpTransportRequest request, CancellationToken token)
     {
         Outcome outcome;
+        // Set once the answer is decided: by the end of the exchange, or by the time-out while a
+        // decode is still running.
+        int answered = 0;
+        void Answer(Outcome o)
+        {
+            if (Interlocked.Exchange(ref answered, 1) != 0) return;
+            mainThread.Post(() => Finish(o, log: true));
+            answerPosted = true;
+        }
         try
         {
             var (response, refused) = await SendFollowingRedirects(transport, request, token).ConfigureAwait(false);
@@ -140,8 +149,32 @@ public sealed class HttpRequest : IDisposable
                 // Decoding takes a few cores at most: twenty pictures at once on every core would
                 // push the main thread off its core for whole frames.
                 await Decoders.WaitAsync(token).ConfigureAwait(false);
-                try { outcome = Interpret(response); }
-                finally { Decoders.Release(); }
+                int released = 0;
+                void Release()
+                {
+                    if (Interlocked.Exchange(ref released, 1) == 0) Decoders.Release();
+                }
+                // A decode that passes the time-out fails the request then and there and gives up
+                // its slot; the decode itself stops at its next read of the bytes, or runs out.
+                using (token.Register(() =>
+                {
+                    Answer(new Outcome(HttpResult.ConnectionError, 0, aborted ? "Request aborted" : "Request timeout"));
+                    Release();
+                }))
+                {
+                    try
+                    {
+                        DecoderInput.Stop = token;
+                        token.ThrowIfCancellationRequested();
+                        whileDecoding?.Invoke();
+                        outcome = Interpret(response);
+                    }
+                    finally
+                    {
+                        DecoderInput.Stop = default;
+                        Release();
+                    }
+                }
             }
             // The time-out covers decoding too: a result that came too late is a time-out.
             token.ThrowIfCancellationRequested();
@@ -162,11 +195,16 @@ public sealed class HttpRequest : IDisposable
         {
             outcome = new Outcome(HttpResult.ConnectionError, 0, Innermost(e).Message, Unquoted: Innermost(e).GetType().Name);
         }
-        mainThread.Post(() => Finish(outcome, log: true));
-        answerPosted = true;
+        Answer(outcome);
     }
 
-    static readonly SemaphoreSlim Decoders = new(Math.Clamp(Environment.ProcessorCount / 4, 1, 4));
+    /// <summary>Decodes that run at once.</summary>
+    internal static readonly int DecoderSlots = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
+
+    static readonly SemaphoreSlim Decoders = new(DecoderSlots);
+
+    /// <summary>Runs on the decoding thread before the decode (tests hold a decode up with it).</summary>
+    internal Action? whileDecoding;
 
     static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
 

@@ -109,6 +109,38 @@ public class HttpTests
         Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(8));
     }
 
+    [Fact]
+    public void A_decode_that_passes_the_time_out_fails_with_request_timeout_and_frees_its_slot()
+    {
+        using var server = new LoopbackServer();
+        server.Handler = (c, _) => LoopbackServer.Reply(c, 200, Fixture.Bytes("quad.png"));
+        using var host = LoopbackServer.Host();
+        using var stuck = new ManualResetEventSlim();
+        try
+        {
+            // Every slot taken by a decode that does not end.
+            var held = Enumerable.Range(0, HttpRequest.DecoderSlots).Select(i =>
+            {
+                var r = HttpRequest.GetTexture(server.Url("/stuck" + i + ".png"));
+                r.timeout = 0.5f;
+                r.whileDecoding = () => stuck.Wait();
+                r.SendWebRequest();
+                return r;
+            }).ToList();
+            var until = DateTime.UtcNow.AddSeconds(20);
+            while (held.Any(r => !r.answerPosted) && DateTime.UtcNow < until) Thread.Sleep(5);
+            host.Step();
+            Assert.All(held, r => Assert.Equal((true, HttpResult.ConnectionError, "Request timeout", null), (r.isDone, r.result, r.error, r.texture)));
+            using var later = HttpRequest.GetTexture(server.Url("/later.png"));
+            later.timeout = 10f;
+            later.SendWebRequest();
+            CompleteInFrame(host, later);
+            Assert.Equal((HttpResult.Success, 2), (later.result, later.texture!.width));
+            held.ForEach(r => r.Dispose());
+        }
+        finally { stuck.Set(); }
+    }
+
     [Theory]
     [InlineData(1e9f)]
     [InlineData(float.MaxValue)]
