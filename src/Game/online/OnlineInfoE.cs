@@ -11,7 +11,7 @@ public class OnlineInfoE : Behaviour
 {
     public const string ObjectName = "OnlineInfo";
 
-    /// <summary>The build's community server; a scene may set another https address.</summary>
+    /// <summary>The build's community server, used unless the player chose another (<see cref="OnlineServerSetting"/>).</summary>
     public const string DefaultServer = "https://morvane.example/";
 
     public bool LoggedIn;
@@ -21,7 +21,7 @@ public class OnlineInfoE : Behaviour
     public string uAbout = "";
     public string uAvatar = "";
     public int uID = -1;
-    public string localhostURL = DefaultServer;
+    public string localhostURL = OnlineServerSetting.Chosen;
 
     /// <summary>Seconds a request may take before it counts as failed.</summary>
     public float requestTimeout = Http.DefaultTimeoutSeconds;

@@ -12,6 +12,17 @@ public class OnlineManE : Behaviour
     public GameObject? EditorPanel;
     public GameObject? accountBTN;
 
+    /// <summary>Which server the layer talks to, shown under its title.</summary>
+    public Text? serverText;
+
+    public override void OnEnable()
+    {
+        if (serverText == null) return;
+        serverText.supportRichText = false;
+        bool chinese = GravenmorStaticClass.CheckLanguage() == GravenmorStaticClass.chineseLanguage;
+        serverText.text = (chinese ? "服务器: " : "Server: ") + OnlineServer.BaseAddress();
+    }
+
     public override void Start()
     {
         var info = OnlineInfoE.Find();

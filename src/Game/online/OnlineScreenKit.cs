@@ -36,6 +36,7 @@ public static class OnlineScreenKit
         s.layer = box.parent!.gameObject;
         var man = s.layer.AddComponent<OnlineManE>();
         s.man = man;
+        man.serverText = UiKit.Label("Server", box, new Vector2(0, 282), new Vector2(340, 20), "", 14, TextAnchor.MiddleCenter, UiKit.TextDim);
         var defaultPicture = OnlinePicture.Default;
 
         // The list first: the panels link to it.
