@@ -34,7 +34,7 @@ run() {
     server=$!
     sleep 1
   fi
-  MORVANE_DATA="$data" "$runner" "docs/$file" "$@" >/dev/null 2> >(grep -v -e '^ALSA lib' -e 'No audio device' -e 'HTTP GET https://morvane.example' >&2)
+  MORVANE_DATA="$data" "$runner" "docs/$file" "$@" >/dev/null 2> >(grep -v -e '^ALSA lib' -e 'No audio device' -e 'HTTP GET https://morvane.example' -e 'The version check could not reach' >&2)
   if [ -n "$server" ]; then kill "$server"; wait "$server" 2>/dev/null || true; fi
   echo "docs/$file"
 }
@@ -45,14 +45,17 @@ media_shot() { run media "$@"; }
 
 # The main menu and its panels (from the MORE page).
 more="30:DownArrow 35:DownArrow 40:DownArrow 45:DownArrow 50:RightArrow 60:Z"
+settings="$more 63:DownArrow 66:DownArrow 70:Z"
 shot screenshot-scene0.png            0 120
-shot menu-settings.png                0 120  $more 70:Z
-shot menu-debug.png                   0 150  $more 70:Z 80:DownArrow 85:DownArrow 90:RightArrow 95:RightArrow 100:Z
-shot menu-about.png                   0 120  $more 70:UpArrow 80:Z
-shot menu-credits.png                 0 150  $more 70:UpArrow 80:Z 100:Z
-shot menu-editors.png                 0 120  $more 70:UpArrow 75:UpArrow 85:Z
-shot menu-language.png                0 120  $more 70:UpArrow 75:UpArrow 80:RightArrow 90:Z
-zh_shot menu-about-chinese.png        0 120  $more 70:UpArrow 80:Z 90:DownArrow
+shot menu-small-window.png            0 120  size=800x450
+shot menu-settings.png                0 120  $settings
+shot menu-debug.png                   0 150  $settings 80:DownArrow 85:DownArrow 90:RightArrow 95:RightArrow 100:Z 110:DownArrow
+zh_shot menu-debug-chinese.png        0 150  $settings 80:DownArrow 85:DownArrow 90:RightArrow 95:RightArrow 100:Z
+shot menu-about.png                   0 120  $more 70:DownArrow 80:Z
+shot menu-credits.png                 0 150  $more 70:DownArrow 80:Z 100:Z
+shot menu-editors.png                 0 120  $more 85:Z
+shot menu-language.png                0 120  $more 70:RightArrow 90:Z
+zh_shot menu-about-chinese.png        0 120  $more 70:DownArrow 80:Z 90:DownArrow
 zh_shot menu-chinese.png              0 120
 
 # Mirl: the survival box, the soul breaking, the game-over panel.

@@ -43,8 +43,8 @@ sealed class GameLoop : Game
         this.fonts = fonts;
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = VirtualScreen.Width,
-            PreferredBackBufferHeight = VirtualScreen.Height,
+            PreferredBackBufferWidth = options.WindowSize?.Width ?? VirtualScreen.Width,
+            PreferredBackBufferHeight = options.WindowSize?.Height ?? VirtualScreen.Height,
             GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,

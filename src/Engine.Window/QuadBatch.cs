@@ -28,6 +28,9 @@ sealed class QuadBatch : IDisposable
     public readonly XnaTexture White;
     public int DrawCalls { get; private set; }
 
+    /// <summary>Render-target pixels per unit of the positions and clips handed in (the frame's letterbox scale).</summary>
+    public float Scale = 1f;
+
     public QuadBatch(GraphicsDevice device)
     {
         this.device = device;
@@ -55,6 +58,12 @@ sealed class QuadBatch : IDisposable
     /// <summary>Clip to a rectangle of the render target, or stop clipping with null.</summary>
     public void SetClip(Xna.Rectangle? r)
     {
+        if (r is { } c && Scale != 1f)
+        {
+            int x0 = (int)MathF.Floor(c.Left * Scale), y0 = (int)MathF.Floor(c.Top * Scale);
+            int x1 = (int)MathF.Ceiling(c.Right * Scale), y1 = (int)MathF.Ceiling(c.Bottom * Scale);
+            r = new Xna.Rectangle(x0, y0, x1 - x0, y1 - y0);
+        }
         if (r == clip) return;
         Flush();
         clip = r;
@@ -75,10 +84,10 @@ sealed class QuadBatch : IDisposable
             sampler = s;
         }
         int v = quads * 4;
-        Set(ref vertices[v], a, ta, color);
-        Set(ref vertices[v + 1], b, tb, color);
-        Set(ref vertices[v + 2], c, tc, color);
-        Set(ref vertices[v + 3], d, td, color);
+        Set(ref vertices[v], a * Scale, ta, color);
+        Set(ref vertices[v + 1], b * Scale, tb, color);
+        Set(ref vertices[v + 2], c * Scale, tc, color);
+        Set(ref vertices[v + 3], d * Scale, td, color);
         quads++;
     }
 

@@ -6,20 +6,25 @@ namespace Morvane.Engine.Window;
 
 /// <summary>
 /// Turns the engine's frame (RenderWorld) into draw calls: the world through the camera, the glitch
-/// effect over the world picture, the UI canvases and the overlay labels on top, all at the virtual
-/// resolution; then scales that frame into the window.
+/// effect over the world picture, the UI canvases and the overlay labels on top, laid out at the
+/// virtual resolution and drawn at the window's letterbox size, so text is drawn at the size it is
+/// shown (never smaller than <see cref="MinTextPixels"/>); then puts that frame into the window.
 /// </summary>
 sealed class Renderer : IDisposable
 {
     const int GlitchRowHeight = 2;
+
+    /// <summary>The pixel font's own grid: smaller, its strokes break up and a line cannot be read, so a
+    /// text that a small window would shrink below it is drawn this large about its own middle.</summary>
+    public const int MinTextPixels = 16;
 
     readonly GraphicsDevice device;
     readonly World world;
     readonly QuadBatch batch;
     readonly GlyphCache glyphs;
     readonly TextureCache textures;
-    readonly RenderTarget2D frame;
-    readonly RenderTarget2D scene;
+    RenderTarget2D frame;
+    RenderTarget2D scene;
     readonly BlendState writeRedBlue = ChannelWrite(ColorWriteChannels.Red | ColorWriteChannels.Blue | ColorWriteChannels.Alpha);
     readonly BlendState writeGreen = ChannelWrite(ColorWriteChannels.Green);
 
@@ -34,9 +39,26 @@ sealed class Renderer : IDisposable
         batch = new QuadBatch(device);
         glyphs = new GlyphCache(fonts, device);
         textures = new TextureCache(device);
-        frame = new RenderTarget2D(device, VirtualScreen.Width, VirtualScreen.Height, false, SurfaceFormat.Color, DepthFormat.None);
-        scene = new RenderTarget2D(device, VirtualScreen.Width, VirtualScreen.Height, false, SurfaceFormat.Color, DepthFormat.None);
+        frame = Target(VirtualScreen.Width, VirtualScreen.Height);
+        scene = Target(VirtualScreen.Width, VirtualScreen.Height);
         world.Rendering.SetScreen(VirtualScreen.Width, VirtualScreen.Height);
+    }
+
+    RenderTarget2D Target(int w, int h) => new(device, w, h, false, SurfaceFormat.Color, DepthFormat.None);
+
+    /// <summary>The frame takes the size of the window's letterbox; the layout stays virtual and the batch scales it.</summary>
+    void FitFrame()
+    {
+        var pp = device.PresentationParameters;
+        var r = VirtualScreen.Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
+        if (frame.Width != r.Width || frame.Height != r.Height)
+        {
+            frame.Dispose();
+            scene.Dispose();
+            frame = Target(r.Width, r.Height);
+            scene = Target(r.Width, r.Height);
+        }
+        batch.Scale = r.Width / (float)VirtualScreen.Width;
     }
 
     public int DrawCalls => batch.DrawCalls;
@@ -62,6 +84,7 @@ sealed class Renderer : IDisposable
     public void DrawWorld()
     {
         var rw = world.Rendering;
+        FitFrame();
         textures.BeginFrame();
         glyphs.BeginFrame();
         batch.ResetStats();
@@ -101,12 +124,16 @@ sealed class Renderer : IDisposable
         device.SetRenderTarget(null);
         device.Clear(Xna.Color.Black);
         var r = VirtualScreen.Letterbox(backWidth, backHeight);
+        // The window's own pixels: the frame was drawn at this size.
+        float scale = batch.Scale;
+        batch.Scale = 1f;
         batch.SetBlend(BlendState.Opaque);
         batch.Add(frame, SamplerState.PointClamp,
             new Xna.Vector2(r.Left, r.Top), new Xna.Vector2(r.Right, r.Top), new Xna.Vector2(r.Right, r.Bottom), new Xna.Vector2(r.Left, r.Bottom),
             new Xna.Vector2(0, 0), new Xna.Vector2(1, 0), new Xna.Vector2(1, 1), new Xna.Vector2(0, 1), Xna.Color.White);
         batch.Flush();
         batch.SetBlend(BlendState.AlphaBlend);
+        batch.Scale = scale;
     }
 
     // ---------------------------------------------------------------- world
@@ -187,28 +214,61 @@ sealed class Renderer : IDisposable
 
     /// <summary>
     /// Glyphs whose cells sit at (x, y) text pixels, mapped to screen as origin + x·axisX + y·axisY.
-    /// Each is drawn from the atlas at the whole pixel size nearest to how large it appears.
+    /// Each is drawn from the atlas at the whole window-pixel size nearest to how large it appears;
+    /// a text shown smaller than <see cref="MinTextPixels"/> (and than its own size) grows about its middle.
     /// </summary>
-    void DrawGlyphs(ReadOnlySpan<TextGlyph> all, int start, int count, float fontSize, Xna.Vector2 origin, Xna.Vector2 axisX, Xna.Vector2 axisY)
+    /// <param name="width">The width of the text's box in text pixels from the origin (a UI text's rect): a grown line stays inside it where it fits.</param>
+    void DrawGlyphs(ReadOnlySpan<TextGlyph> all, int start, int count, float fontSize, Xna.Vector2 origin, Xna.Vector2 axisX, Xna.Vector2 axisY, float width = float.NaN)
     {
         if (count <= 0 || !(fontSize > 0f) || start < 0 || start + count > all.Length) return;
         float pixels = fontSize * axisY.Length();
         if (!(pixels >= 0.5f) || pixels > 4096f) return;
-        int size = Math.Max(1, (int)MathF.Round(pixels));
-        float k = fontSize / size;
+        var (size, grow) = GlyphSize(pixels, batch.Scale);
+        float k = fontSize / size * grow;
         var ax = axisX * k;
         var ay = axisY * k;
+        // The middle of the run, in text pixels: a grown text keeps it in place.
+        float midX = 0, midY = 0, shift = 0;
+        if (grow != 1f)
+        {
+            float x0 = float.MaxValue, x1 = float.MinValue, y0 = float.MaxValue, y1 = float.MinValue;
+            for (int i = start; i < start + count; i++)
+            {
+                ref readonly var g = ref all[i];
+                x0 = MathF.Min(x0, g.x); x1 = MathF.Max(x1, g.x + g.width);
+                y0 = MathF.Min(y0, g.y); y1 = MathF.Max(y1, g.y + fontSize);
+            }
+            (midX, midY) = ((x0 + x1) / 2, (y0 + y1) / 2);
+            // A line set against its box's left or right edge keeps to that edge.
+            float half = (x1 - x0) / 2 * grow;
+            if (width > 0f && half * 2 <= width) shift = MathF.Max(0f, half - midX) - MathF.Max(0f, midX + half - width);
+        }
+        // Drawn larger than the layout, a glyph lands on whole window pixels, as the atlas drew it.
+        bool snap = batch.Scale != 1f && axisX.Y == 0f && axisY.X == 0f;
         for (int i = start; i < start + count; i++)
         {
             ref readonly var g = ref all[i];
             var color = Premultiplied(g.color);
             if (color.A == 0 || !glyphs.TryGet(g.codepoint, size, out var q)) continue;
-            var cell = origin + g.x * axisX + g.y * axisY;
+            var cell = origin + (midX + shift + (g.x - midX) * grow) * axisX + (midY + (g.y - midY) * grow) * axisY;
+            if (snap) cell = new Xna.Vector2(MathF.Round(cell.X * batch.Scale), MathF.Round(cell.Y * batch.Scale)) / batch.Scale;
             batch.Add(q.texture!, SamplerState.PointClamp,
                 cell + q.tl.X * ax + q.tl.Y * ay, cell + q.tr.X * ax + q.tr.Y * ay,
                 cell + q.br.X * ax + q.br.Y * ay, cell + q.bl.X * ax + q.bl.Y * ay,
                 q.uvTl, q.uvTr, q.uvBr, q.uvBl, color);
         }
+    }
+
+    /// <summary>
+    /// The atlas size for a text of <paramref name="pixels"/> virtual pixels drawn at
+    /// <paramref name="scale"/> window pixels each, and how much larger than its layout it is drawn.
+    /// </summary>
+    internal static (int size, float grow) GlyphSize(float pixels, float scale)
+    {
+        float shown = pixels * scale;
+        int size = Math.Max(1, (int)MathF.Round(shown));
+        int least = Math.Min(MinTextPixels, (int)MathF.Round(pixels));
+        return size >= least ? (size, 1f) : (least, least / shown);
     }
 
     // ---------------------------------------------------------------- glitch
@@ -273,7 +333,7 @@ sealed class Renderer : IDisposable
                 {
                     var topLeft = new Xna.Vector2(it.rect.x * scale, it.rect.y * scale);
                     var (ax, ay) = UiAxes(it, scale);
-                    DrawGlyphs(allGlyphs, it.glyphStart, it.glyphCount, it.fontSize, Rotate(topLeft, it, scale), ax, ay);
+                    DrawGlyphs(allGlyphs, it.glyphStart, it.glyphCount, it.fontSize, Rotate(topLeft, it, scale), ax, ay, it.rect.width);
                 }
                 else DrawUiQuad(it, scale);
             }

@@ -9,8 +9,9 @@ public static class WindowHost
     /// real time that passed (repeatable pictures for tests); pacing stays as the frame rate asks.</param>
     /// <param name="Script">Read after the window's own input each frame: presses a tool or a test adds.</param>
     /// <param name="Clipboard">What copy and paste use; the system clipboard when null (a test keeps its own).</param>
+    /// <param name="WindowSize">The window's first size in pixels; the virtual size when null.</param>
     public sealed record Options(int StartScene, string? ScreenshotPath, int Frames, float? FrameSeconds = null, IInputSource? Script = null,
-        IClipboard? Clipboard = null);
+        IClipboard? Clipboard = null, (int Width, int Height)? WindowSize = null);
 
     /// <summary>
     /// Why no window can open, or null. On an X11 or Wayland desktop the window library would otherwise
