@@ -219,12 +219,9 @@ public static class Json
             case JsonRecordInfo.Kind.Integer:
                 return ReadInteger(e, info.type, where);
             case JsonRecordInfo.Kind.Float:
-            {
-                double d = ReadDouble(e, where);
-                float f = (float)d;
-                if (double.IsFinite(d) && !float.IsFinite(f)) throw new JsonReadException(At(where) + "the number " + e.GetRawText() + " is too large");
-                return f;
-            }
+                // A number beyond a float's range is infinite, like "Infinity": the reader of the
+                // record decides what a non-finite value costs, not the whole document.
+                return (float)ReadDouble(e, where);
             case JsonRecordInfo.Kind.Double:
                 return ReadDouble(e, where);
             case JsonRecordInfo.Kind.Decimal:
@@ -307,7 +304,8 @@ public static class Json
 
     static double ReadDouble(JsonElement e, ReadPath where)
     {
-        if (e.ValueKind == JsonValueKind.Number) return e.GetDouble();
+        if (e.ValueKind == JsonValueKind.Number)
+            return e.TryGetDouble(out double n) ? n : double.Parse(e.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture);
         if (e.ValueKind == JsonValueKind.String)
         {
             string s = e.GetString()!;

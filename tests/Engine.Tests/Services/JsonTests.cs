@@ -194,6 +194,19 @@ public class JsonTests
     }
 
     [Theory]
+    [InlineData("{\"f\": 1e39, \"d\": 1e400}", float.PositiveInfinity, double.PositiveInfinity)]
+    [InlineData("{\"f\": -3.5e38, \"d\": -1e309}", float.NegativeInfinity, double.NegativeInfinity)]
+    [InlineData("{\"f\": 1e-50, \"d\": 1e-400}", 0f, 0d)]
+    [InlineData("{\"f\": 3.4028235e38, \"d\": 1.7976931348623157e308}", float.MaxValue, double.MaxValue)]
+    public void A_number_beyond_its_field_reads_as_infinity_and_the_rest_of_the_record_is_kept(string json, float f, double d)
+    {
+        using var host = new HeadlessHost();
+        var r = Json.FromJson<Flat>(json.Replace("}", ", \"i\": 3}"))!;
+        Assert.Equal((f, d, 3), (r.f, r.d, r.i));
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("   ")]
     [InlineData(null)]
@@ -207,7 +220,6 @@ public class JsonTests
     [InlineData("{\"i\": 99999999999}")]
     [InlineData("{\"b\": \"maybe\"}")]
     [InlineData("{\"s\": {}}")]
-    [InlineData("{\"f\": 1e39}")]
     public void Malformed_text_is_a_logged_failure_not_an_exception(string? json)
     {
         using var host = new HeadlessHost();

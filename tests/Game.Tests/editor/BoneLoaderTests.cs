@@ -90,8 +90,14 @@ public class BoneLoaderTests : AttackLoaderTest
         { """{"indexATK": 99}""", 1, "record 0 is skipped, it names ACT 99 of 4" },
         { """{"indexATK": -1}""", 1, "names ACT -1" },
         { """{"color": 7}""", 2, null },
-        // A number too large for the reader spoils the whole file.
-        { """{"pos": {"x": 1e39, "y": 0}}""", 0, "EditorListBoneATK.json is not used" },
+        // A number that is not finite, also one beyond a float's range, costs its record alone, named with its field.
+        { """{"rotateDegree": 1e39}""", 1, "EditorListBoneATK.json: record 0 is skipped, it holds a number that is not finite in rotateDegree" },
+        { """{"pos": {"x": 0, "y": -1e39}}""", 1, "record 0 is skipped, it holds a number that is not finite in pos.y" },
+        { """{"rosSetter": [{"rotateDegree": 90}, {"rotateDegree": "NaN"}]}""", 1, "record 0 is skipped, it holds a number that is not finite in rosSetter[1].rotateDegree" },
+        // A record that cannot be read at all spoils the whole file.
+        { """{"indexATK": "two"}""", 0, "EditorListBoneATK.json is not used" },
+        { """{"indexATK": 99999999999}""", 0, "EditorListBoneATK.json is not used" },
+        { "5", 0, "EditorListBoneATK.json is not used" },
     };
 
     [Theory]

@@ -23,7 +23,7 @@ public static class AttackRecords
     {
         int acts = d == null ? 0 : d.atk.Length;
         string? why = indexATK < 0 || indexATK >= acts ? "names ACT " + ProjectReader.Number(indexATK) + " of " + ProjectReader.Number(acts)
-            : !Finite(r, 0) ? "holds a number that is not finite" : null;
+            : NotFinite(r, 0) is { } field ? "holds a number that is not finite in " + field : null;
         if (why == null) return d!.atk[indexATK].transform;
         Debug.LogError(f.name + ": record " + ProjectReader.Number(record) + " is skipped, it " + why);
         return null;
@@ -32,24 +32,28 @@ public static class AttackRecords
     // Looked up once per kind of record, not once per record.
     static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
 
-    /// <summary>Every float of the record, of its pairs and of its step lists is finite.</summary>
-    static bool Finite(object? o, int depth)
+    /// <summary>Where the first float of the record, of its pairs or of its step lists that is not
+    /// finite sits ("rosSetter[0].rotateDegree"); null when every one is.</summary>
+    static string? NotFinite(object? o, int depth)
     {
-        if (o == null || depth > 3) return true;
+        if (o == null || depth > 3) return null;
         foreach (var field in Fields.GetOrAdd(o.GetType(), static t => t.GetFields(BindingFlags.Public | BindingFlags.Instance)))
         {
             var v = field.GetValue(o);
             switch (v)
             {
-                case float x when !float.IsFinite(x): return false;
-                case Vector2 p when !ProjectReader.Finite(p): return false;
+                case float x when !float.IsFinite(x): return field.Name;
+                case Vector2 p when !ProjectReader.Finite(p): return field.Name + (float.IsFinite(p.x) ? ".y" : ".x");
                 case IList l:
-                    foreach (var e in l)
-                        if (e is float x ? !float.IsFinite(x) : !Finite(e, depth + 1)) return false;
+                    for (int i = 0; i < l.Count; i++)
+                    {
+                        string? inner = l[i] is float x ? (float.IsFinite(x) ? null : "") : NotFinite(l[i], depth + 1);
+                        if (inner != null) return field.Name + "[" + ProjectReader.Number(i) + "]" + (inner == "" ? "" : "." + inner);
+                    }
                     break;
             }
         }
-        return true;
+        return null;
     }
 
     /// <summary>The soul's place in the project's frame, where the steps and the starts that follow it aim.</summary>
