@@ -115,17 +115,54 @@ public class TimedStepTests : IDisposable
         Assert.Equal(1, bone.transform.localScale.x, 3);
     }
 
-    [Theory]
-    [InlineData(0f)]
-    [InlineData(-1f)]
-    [InlineData(float.NaN)]
-    public void A_step_without_a_usable_duration_is_at_its_target_in_its_first_frame(float sectime)
+    public enum Kind { Position, Rotation, Scale, Colour }
+
+    public static TheoryData<Kind, float> NoTime()
     {
-        var step = bone.AddComponent<LerpPosEditor>();
-        (step.sectime, step.pos2) = (sectime, new Vector3(4, 0, 0));
+        var data = new TheoryData<Kind, float>();
+        foreach (var kind in Enum.GetValues<Kind>())
+            foreach (float sectime in new[] { 0f, -1f, float.NaN })
+                data.Add(kind, sectime);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(NoTime))]
+    public void A_step_without_a_usable_duration_is_at_its_target_in_the_first_frame_it_shows(Kind kind, float sectime)
+    {
+        bone.transform.localPosition = new Vector3(1, 1, 0);
+        bone.AddComponent<DefaultPosEditor>();
+        // The colour step has no duration of its own: a step of no time shows the bone when it changes.
+        LerpStepEditor step = kind switch
+        {
+            Kind.Rotation => bone.AddComponent<LerpRosEditor>(),
+            Kind.Scale => bone.AddComponent<LerpScaleEditor>(),
+            _ => bone.AddComponent<LerpPosEditor>(),
+        };
+        (step.startTime, step.sectime) = (0.1f, sectime);
+        step.pos2 = kind switch
+        {
+            Kind.Position => new Vector3(4, 0, 0),
+            Kind.Rotation => new Vector3(0, 0, 90),
+            Kind.Scale => new Vector3(2, 3, 1),
+            _ => new Vector3(1, 1, 0),
+        };
+        var change = bone.AddComponent<KrColorEditorSetter>();
+        (change.index, change.time) = (kind == Kind.Colour ? 2 : 0, 0.1f);
+        Func<bool> atTarget = kind switch
+        {
+            Kind.Position => () => bone.transform.localPosition == new Vector3(4, 0, 0),
+            Kind.Rotation => () => MathF.Abs(bone.transform.localEulerAngles.z - 90) < 1e-3f,
+            Kind.Scale => () => bone.transform.localScale == new Vector3(2, 3, 1),
+            _ => () => bone.GetComponent<SpriteRenderer>()!.color == change.orange,
+        };
+
         bone.SetActive(true);
+        Assert.False(Shown);
+        Assert.True(host.StepUntil(() => Shown, 1), "the step starts");
+        Assert.True(atTarget(), "at the target in the frame the bone first shows");
         host.Step(2);
-        Assert.Equal(4, bone.transform.localPosition.x);
+        Assert.True(atTarget(), "and it stays there");
     }
 
     [Fact]

@@ -42,6 +42,9 @@ public abstract class LerpStepEditor : Behaviour
         GravenmorStaticClass.HideBoneEditorWhenStart(gameObject, false);
         pos1 = Value;
         Target();
+        // The start runs after this frame's updates: a step of no time writes its target now, so the
+        // frame that shows the object already shows it there.
+        if (StepProgress.Instant(sectime)) Value = pos2;
         runit = true;
         SkipUpdates(false);
     }
