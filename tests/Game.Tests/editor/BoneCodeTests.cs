@@ -30,6 +30,7 @@ public class BoneCodeTests : AttackLoaderTest
     }
 
     [Theory]
+    [InlineData("rotation", "12.5", "invalid number: rotation")]   // the angle is whole degrees
     [InlineData("rotation", "12,5", "invalid number: rotation")]
     [InlineData("rotation", "ten", "invalid number: rotation")]
     [InlineData("quantity", "1001", "At most 1000 bones")]
@@ -51,7 +52,7 @@ public class BoneCodeTests : AttackLoaderTest
         {
             g.quantityInput!.text = "4";
             g.indexATKInput!.text = "1";
-            g.rotateAngleInput!.text = "12.5";
+            g.rotateAngleInput!.text = "-12";
         });
         Generator.clickGetCode();
         Assert.Equal("Copied 4 bones.", Generator.message!.text);
@@ -60,7 +61,7 @@ public class BoneCodeTests : AttackLoaderTest
         Begin();
         var built = Built(1, "Bone ");
         Assert.Equal(4, built.Length);
-        Assert.All(built, b => Assert.Equal(12.5f, b.transform.localEulerAngles.z, 2));
+        Assert.All(built, b => Assert.Equal(348f, b.transform.localEulerAngles.z, 2));
         Assert.Empty(host.Log.Errors);
     }
 }

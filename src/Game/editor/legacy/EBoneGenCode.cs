@@ -28,7 +28,7 @@ public class EBoneGenCode : Behaviour
         int quantity = Whole(quantityInput, "quantity", bad), indexATK = Whole(indexATKInput, "indexATK", bad);
         int type = Whole(typeInput, "type", bad), color = Whole(colorInput, "color", bad);
         var pos = new Vector2(Number(XposInput, "x", bad), Number(YposInput, "y", bad));
-        float rotate = Number(rotateAngleInput, "rotation", bad);
+        int rotate = Whole(rotateAngleInput, "rotation", bad);
         var scale = new Vector2(Number(XscaleInput, "scale x", bad), Number(YscaleInput, "scale y", bad));
         var target = new Vector2(Number(Xpos1Input, "goal x", bad), Number(Ypos1Input, "goal y", bad));
         float pause = Number(waitToBeEnabledPosInput, "wait", bad), pausePerRecord = Number(autoWaitTimeInput, "wait per bone", bad);
