@@ -85,22 +85,24 @@ public class ShareCodeTests : EditorTest
     }
 
     [Fact]
-    public void A_write_failing_midway_puts_the_backup_back()
+    public void A_write_failing_midway_leaves_the_project_as_it_was()
     {
         WriteAwkwardProject();
         string code = ShareCode.Pack().Replace("Quill", "Another");
-        // A file the project lacked is gone again after the restore.
         File.Delete(ProjectFiles.EditorBossNameCheck.path);
-        var before = ProjectFiles.All.ToDictionary(f => f, f => File.Exists(f.path) ? Read(f) : null);
-        host.Services.wrapTempStream = s => ((FileStream)s).Name.StartsWith(Path.GetFullPath(ProjectFiles.EditorListWarningBoxATK.path)) ? throw new IOException("No space left on device") : s;
+        var before = Snapshot();
+        // Its first write is its backup, the second its new text.
+        int writes = 0;
+        host.Services.wrapTempStream = s => Path.GetFileName(((FileStream)s).Name).StartsWith(ProjectFiles.EditorListWarningBoxATK.name) && ++writes == 2 ? throw new IOException("No space left on device") : s;
 
         Assert.False(ShareCode.Load(code, out var message));
 
         Assert.Contains("EditorListWarningBoxATK.json", message);
-        Assert.Contains("put back", message);
-        foreach (var f in ProjectFiles.All) Assert.Equal(before[f], File.Exists(f.path) ? Read(f) : null);
+        Assert.Contains("as it was", message);
+        AssertSame(before, Snapshot());
+        Assert.Equal(new[] { "Backup", "Project" }, Directory.GetFileSystemEntries(folder + "/Ver0dot1").Select(Path.GetFileName).Order());
         var backup = Assert.Single(Directory.GetDirectories(ProjectBackup.Root));
-        Assert.Equal(before[ProjectFiles.EditorBossName], File.ReadAllText(backup + "/EditorBossName.txt"));
+        Assert.Equal(Read(ProjectFiles.EditorBossName), File.ReadAllText(backup + "/EditorBossName.txt"));
     }
 
     [Fact]

@@ -11,12 +11,19 @@ public class InitCodeVer0dot1 : Behaviour
 {
     public override void OnEnable()
     {
+        ProjectFolder.Recover();
         Files.CreateDirectory(GravenmorStaticClass.pathjsonEditorVer0dot1Folder);
         foreach (var f in ProjectFiles.AddedLater)
             if (!Files.Exists(f.path) && !WriteSample(f)) return;
         if (Files.Exists(ProjectFiles.Marker.path)) return;
         // Without the marker the samples overwrite what is there; a player who deleted it by hand keeps a copy.
-        ProjectBackup.Make(ProjectFiles.NewProject);
+        try { ProjectBackup.Make(ProjectFiles.NewProject); }
+        catch (Exception e)
+        {
+            // Without a copy the player's files stay as they are.
+            Debug.LogError("The project files were not replaced by the samples: they could not be backed up (" + e.Message + ")");
+            return;
+        }
         foreach (var f in ProjectFiles.NewProject)
             if (!WriteSample(f)) return;
     }
@@ -33,7 +40,7 @@ public class InitCodeVer0dot1 : Behaviour
     {
         var text = TextResources.Load(f.sample);
         if (text == null) return false;
-        GravenmorStaticClass.WriteFileEditor(f.path, text);
-        return true;
+        // A file the player made read-only, or a full disk, stops the sequence with one log line.
+        return Files.TryWriteAllText(f.path, text, out _);
     }
 }

@@ -19,6 +19,7 @@ public static class EditorRunScene
 
     public static void Build(Scene scene)
     {
+        ProjectFolder.Recover();
         LanguageKit.StartOnItsOwn();
         World.Current.Rendering.SetSortingLayers(EditorMediaObjects.BackgroundLayer, "InBox", "Curtain", "Default");
         var k = BattleKit.Build(StartLine);

@@ -8,7 +8,8 @@ namespace Morvane.Game.Editor;
 /// <summary>
 /// Packs the 23 project files into one share code and loads a code back over them. A code comes
 /// from anyone, so loading checks all of it before it writes anything, keeps a backup of the
-/// project first, and puts the backup back when a write fails halfway.
+/// project first, and replaces the project folder whole: a failure or a crash at any moment
+/// leaves the old project or the new one.
 /// </summary>
 public static class ShareCode
 {
@@ -17,13 +18,33 @@ public static class ShareCode
 
     static FieldInfo Member(ProjectFile f) => typeof(ListShareCode_Object).GetField(f.sample)!;
 
-    /// <summary>The project as a share code; throws the file system's error when a file cannot be read.</summary>
+    /// <summary>The message of a code longer than <see cref="MaxBytes"/>, at Share and at Load alike.</summary>
+    public const string TooLarge = "The code is larger than 8 MiB.";
+
+    /// <summary>
+    /// The project as a share code; throws the file system's error when a file cannot be read, and
+    /// <see cref="TooLarge"/> for a code that Load would refuse. A link in the project is not
+    /// followed: its member is left out, with a log line.
+    /// </summary>
     public static string Pack()
     {
+        ProjectFolder.Recover();
         var code = new ListShareCode_Object();
-        foreach (var f in ProjectFiles.All) Member(f).SetValue(code, Files.ReadAllText(f.path));
-        return Json.ToJson(code, prettyPrint: true);
+        foreach (var f in ProjectFiles.All)
+        {
+            if (Files.IsLink(f.path))
+            {
+                Debug.LogError(f.path + " is a link: it is not followed, and the code leaves it out");
+                continue;
+            }
+            Member(f).SetValue(code, Files.ReadAllText(f.path));
+        }
+        string text = Json.ToJson(code, prettyPrint: true);
+        if (TooBig(text)) throw new IOException(TooLarge);
+        return text;
     }
+
+    static bool TooBig(string text) => text.Length > MaxBytes || Encoding.UTF8.GetByteCount(text) > MaxBytes;
 
     /// <summary>The member texts of a code (null where absent), or null with the reason it is refused. With
     /// <paramref name="checkFiles"/> every member must also read as its file.</summary>
@@ -31,7 +52,7 @@ public static class ShareCode
     {
         error = "";
         if (string.IsNullOrWhiteSpace(text)) { error = "The code is empty."; return null; }
-        if (text.Length > MaxBytes || Encoding.UTF8.GetByteCount(text) > MaxBytes) { error = "The code is larger than 8 MiB."; return null; }
+        if (TooBig(text)) { error = TooLarge; return null; }
         var code = new ListShareCode_Object();
         try
         {
@@ -62,30 +83,31 @@ public static class ShareCode
     /// <summary>A member's text; an absent member is an empty file.</summary>
     public static string Text(ListShareCode_Object code, ProjectFile f) => (string?)Member(f).GetValue(code) ?? "";
 
-    /// <summary>Writes a checked code over the project. False with the reason when nothing or the backup was kept.</summary>
+    /// <summary>Writes a checked code over the project. False with the reason when nothing was loaded: the project is then as it was.</summary>
     public static bool Load(string? text, out string message)
     {
         var code = Read(text, out message);
         if (code == null) return false;
-        string? backup;
-        try { backup = ProjectBackup.Make(); }
-        catch (Exception e)
+        if (!ProjectFolder.Recover())
         {
-            message = "Nothing was loaded: the project could not be backed up (" + e.Message + ").";
-            Debug.LogError(message);
+            message = "Nothing was loaded: the project folder could not be put in order.";
             return false;
         }
-        var written = new List<ProjectFile>();
+        // A file the player made read-only stays as it is: the whole code is refused.
         foreach (var f in ProjectFiles.All)
-        {
-            if (Files.TryWriteAllText(f.path, Text(code, f), out var error)) { written.Add(f); continue; }
-            bool restored = backup != null && ProjectBackup.Restore(backup, written);
-            message = "Writing " + f.name + " failed (" + error + "); "
-                + (restored ? "the project was put back as it was." : "the project may be incomplete, its backup is in " + backup);
-            Debug.LogError(message);
-            return false;
-        }
+            if (Files.IsReadOnly(f.path)) return Refused("Nothing was loaded: " + f.name + " is read-only.", out message);
+        try { ProjectBackup.Make(); }
+        catch (Exception e) { return Refused("Nothing was loaded: the project could not be backed up (" + e.Message + ").", out message); }
+        try { ProjectFolder.Replace(f => Text(code, f)); }
+        catch (Exception e) { return Refused("Nothing was loaded: " + e.Message + "; the project is as it was.", out message); }
         message = "The code was loaded.";
         return true;
+    }
+
+    static bool Refused(string why, out string message)
+    {
+        message = why;
+        Debug.LogError(why);
+        return false;
     }
 }

@@ -65,7 +65,7 @@ public class codeESharePopUp : Behaviour
         {
             // The field keeps what it held; the player sees why there is no code.
             Debug.LogError("Could not build the share code: " + e.Message);
-            PopupMessage.Show(message, "Could not build the code: " + e.Message, error: true);
+            PopupMessage.Show(message, e.Message == ShareCode.TooLarge ? e.Message : "Could not build the code: " + e.Message, error: true);
             return;
         }
         if (text != null) text.text = pleaseString;
