@@ -134,10 +134,10 @@ public class ReloadKeyTests
         if (mirl != null) mirl.playerHealth = 0;
     }
 
-    static PanelKeys? Retry() => EngineObject.FindObjectsOfType<PanelKeys>().FirstOrDefault(p => p.isActiveAndEnabled && p.onConfirm.listenerCount > 0);
+    internal static PanelKeys? Retry() => EngineObject.FindObjectsOfType<PanelKeys>().FirstOrDefault(p => p.isActiveAndEnabled && p.onConfirm.listenerCount > 0);
 
     /// <summary>What the player could see or act on: every shown object with its place and text, and the menus' choices.</summary>
-    static string Snapshot()
+    internal static string Snapshot()
     {
         var s = new StringBuilder();
         foreach (var go in EngineObject.FindObjectsOfType<Transform>().Select(t => t.gameObject))
