@@ -30,7 +30,6 @@ public static class SceneRegistry
     public static void Install(SceneTable table)
     {
         table.SetCount(Count);
-        SoulVibration.vibrator = QuenbyVibrator.Vibrate;
         table.Set(0, Names[0], MainMenuScene.Build);
         table.Set(MirlScene.BuildIndex, Names[MirlScene.BuildIndex], MirlScene.Build);
         table.Set(WelkScene.BuildIndex, Names[WelkScene.BuildIndex], WelkScene.Build);

@@ -192,6 +192,33 @@ public class LbBoxAndEffectsTests
         }
     }
 
+    [Fact]
+    public void Breaks_in_two_worlds_at_once_each_put_back_their_own_drift()
+    {
+        var (a, _, glitchA, _) = Camera();
+        var (b, _, glitchB, _) = Camera();
+        using (a)
+        using (b)
+        {
+            glitchB.colorDrift = 0.07f;
+            void Break(HeadlessHost host, AnalogGlitch glitch)
+            {
+                host.Step();
+                var go = new GameObject("Crack");
+                go.SetActive(false);
+                go.AddComponent<breakButtonLB>().an = glitch;
+                go.SetActive(true);
+                host.Step();
+            }
+            Break(a, glitchA);
+            Break(b, glitchB);
+            a.StepSeconds(0.4f);
+            b.StepSeconds(0.4f);
+            Assert.Equal(0.05f, glitchA.colorDrift);
+            Assert.Equal(0.07f, glitchB.colorDrift);
+        }
+    }
+
     static (HeadlessHost host, GameObject root, Transform soul, GameObject zone) Zone<T>(Action<T> set) where T : Behaviour, new()
     {
         var host = new HeadlessHost();

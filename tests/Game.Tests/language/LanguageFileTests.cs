@@ -120,6 +120,19 @@ public class LanguageFileTests : LanguageTest
         Assert.Equal(odd, File.ReadAllText(LangFile));   // left as it was
     }
 
+    [Fact]
+    public void Each_world_says_once_that_the_content_is_no_language()
+    {
+        Store("Chinese?");
+        using var first = new HeadlessHost();
+        StartMenu(first);
+        using var second = new HeadlessHost();
+        StartMenu(second);
+        StartMenu(first);
+        foreach (var host in new[] { first, second })
+            Assert.Single(host.Log.Entries, e => e.Message.Contains("is no known language; English is used"));
+    }
+
     static void Mode(string path, UnixFileMode mode)
     {
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, mode);

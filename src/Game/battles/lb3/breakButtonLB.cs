@@ -13,24 +13,36 @@ public class breakButtonLB : Behaviour
     public CamShake? cam;
     public GameObject? shatterBreak;
 
-    // Breaks that overlap share one saved drift: the one in force before the first of them.
-    static AnalogGlitch? heldOn;
-    static int holds;
-    static float driftBefore;
     bool holding;
+
+    // Breaks that overlap share one saved drift: the one in force before the first of them. One per world.
+    sealed class DriftHold
+    {
+        public AnalogGlitch? heldOn;
+        public int holds;
+        public float driftBefore;
+    }
+
+    static DriftHold Held()
+    {
+        var h = WorldInstance<DriftHold>.Get();
+        if (h == null) WorldInstance<DriftHold>.Set(h = new DriftHold());
+        return h;
+    }
 
     public override void OnEnable()
     {
         GravenmorStaticClass.EnableShake(an, null, true);
         if (an != null)
         {
-            if (heldOn != an || holds <= 0)
+            var h = Held();
+            if (h.heldOn != an || h.holds <= 0)
             {
-                heldOn = an;
-                holds = 0;
-                driftBefore = an.colorDrift;
+                h.heldOn = an;
+                h.holds = 0;
+                h.driftBefore = an.colorDrift;
             }
-            holds++;
+            h.holds++;
             holding = true;
             an.colorDrift = 0.2f;
         }
@@ -42,7 +54,8 @@ public class breakButtonLB : Behaviour
     {
         if (!holding || an == null) return;
         holding = false;
-        if (heldOn == an && --holds <= 0) an.colorDrift = driftBefore;
+        var h = Held();
+        if (h.heldOn == an && --h.holds <= 0) an.colorDrift = h.driftBefore;
     }
 
     void shatter()

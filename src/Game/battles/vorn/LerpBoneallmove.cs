@@ -1,5 +1,5 @@
 using Morvane.Engine;
-using Morvane.Game.Shell;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Battles.Vorn;
 

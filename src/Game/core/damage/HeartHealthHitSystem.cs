@@ -39,7 +39,7 @@ public class HeartHealthHitSystem : Behaviour
     public void setHitInstancely(float damage)
     {
         PlayHurt();
-        SoulVibration.Request(250);
+        QuenbyVibrator.Vibrate(250);
         var battle = BattleLookup.Battle();
         if (battle != null) battle.playerHealth -= damage;
     }
@@ -56,7 +56,7 @@ public class HeartHealthHitSystem : Behaviour
         if (!hurt)
         {
             Debug.Log("Ouch");
-            SoulVibration.Request(250);
+            QuenbyVibrator.Vibrate(250);
             PlayHurt();
             var battle = BattleLookup.Battle();
             if (battle != null) battle.playerHealth -= damage;

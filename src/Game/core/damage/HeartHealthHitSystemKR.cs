@@ -42,7 +42,7 @@ public class HeartHealthHitSystemKR : Behaviour
     public void getHit(float damage)
     {
         Debug.Log("Ouch");
-        SoulVibration.Request(250);
+        QuenbyVibrator.Vibrate(250);
         if (au != null) au.Play();
         var battle = BattleLookup.Battle();
         if (battle != null) battle.playerHealth -= damage;

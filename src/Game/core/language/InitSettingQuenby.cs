@@ -45,16 +45,21 @@ public class InitSettingQuenby : Behaviour
         return LanguageFile.TryWrite(lg) ? lg : "";
     }
 
-    /// <summary>The content last reported as unknown: a scene load that reads it again does not repeat the line.</summary>
-    static string? reportedUnknown;
+    /// <summary>The content last reported as unknown, per world: a scene load that reads it again does not repeat the line.</summary>
+    sealed class Reported
+    {
+        public string? unknown;
+    }
 
     /// <summary>Any content but "Chinese" or nothing counts as English; say so once.</summary>
     static string Known(string lg)
     {
         if (lg.Length == 0 || LanguageLists.IsChinese(lg)) return lg;
-        if (lg != reportedUnknown)
+        var reported = WorldInstance<Reported>.Get();
+        if (reported == null) WorldInstance<Reported>.Set(reported = new Reported());
+        if (lg != reported.unknown)
         {
-            reportedUnknown = lg;
+            reported.unknown = lg;
             string shown = lg.Length > 40 ? lg[..40] + "…" : lg;
             Debug.LogWarning("Language file: \"" + shown.ReplaceLineEndings(" ") + "\" is no known language; English is used");
         }

@@ -16,14 +16,22 @@ public static class GravenmorEditorStaticClass
     public const int MaxSide = 4096;
     public const float DefaultTimeoutSeconds = 30;
 
-    // Per thread, as each world runs on its own: tests shorten it for theirs.
-    [ThreadStatic] static float timeoutOverride;
+    // Per world: tests shorten it for theirs.
+    sealed class Timeout
+    {
+        public float seconds;
+    }
 
-    /// <summary>Seconds a download may take; 30 unless a test has set its own for this thread.</summary>
+    /// <summary>Seconds a download may take; 30 unless a test has set its own for the running world.</summary>
     public static float TimeoutSeconds
     {
-        get => timeoutOverride > 0 ? timeoutOverride : DefaultTimeoutSeconds;
-        set => timeoutOverride = value;
+        get => WorldInstance<Timeout>.Get() is { seconds: > 0 } t ? t.seconds : DefaultTimeoutSeconds;
+        set
+        {
+            var t = WorldInstance<Timeout>.Get();
+            if (t == null) WorldInstance<Timeout>.Set(t = new Timeout());
+            t.seconds = value;
+        }
     }
 
     /// <summary>A request for a player-named address with its body cap and time-out; the time-out is <see cref="TimeoutSeconds"/> unless given.</summary>

@@ -1,7 +1,6 @@
 using Morvane.Engine;
-using Morvane.Game.Core;
 
-namespace Morvane.Game.Shell;
+namespace Morvane.Game.Core;
 
 /// <summary>
 /// The game's vibration entry points. They honour the settings panel's vibration switch and hand
