@@ -23,6 +23,9 @@ public static class OnlineScreenKit
         public OnlineBattlesRencent list = null!;
         public ShareBattleOnlineE share = null!;
 
+        /// <summary>The keys of the layer and of each panel, the layer first: a later one lies over an earlier one and takes the keys while open.</summary>
+        public MenuPanelKeys[] keys = [];
+
         public void Open() => layer.SetActive(true);
     }
 
@@ -65,7 +68,8 @@ public static class OnlineScreenKit
         var account = UiKit.Button("Account", box, new Vector2(-470, 300), new Vector2(240, 40), AccountButton.SignedOut, man.ShowAccountInfoBTN, 16);
         man.accountBTN = account.gameObject;
         UiKit.Button("SignUpOpen", box, new Vector2(-255, 300), Small, "Sign up", man.ShowSignUpPanel, 16);
-        UiKit.Button("OnlineClose", box, new Vector2(520, 300), Small, "Close", () => s.layer.SetActive(false), 16);
+        var close = UiKit.Button("OnlineClose", box, new Vector2(520, 300), Small, "Close", () => s.layer.SetActive(false), 16);
+        Keys(s.layer, box, close.GetComponent<Button>());
 
         // Tabs, and the four searches with their bar.
         var tabs = new (string caption, Action press)[]
@@ -95,7 +99,18 @@ public static class OnlineScreenKit
         var login = LoginPanel(root, account.gameObject, list);
         man.loginPanel = login.gameObject;
         man.loginPanel1 = SignUpPanel(root).gameObject;
-        man.accountInfoPanel = ProfilePanel(root, account.gameObject, defaultPicture).gameObject;
+        var profile = ProfilePanel(root, account.gameObject, defaultPicture);
+        man.accountInfoPanel = profile.gameObject;
+
+        // A panel opened from another lies over it, and its keys win while it is open.
+        GameObject?[] order =
+        [
+            s.layer, comments.gameObject, comments.PanelCommentFullText, author.gameObject, own.gameObject, own.editB!.gameObject,
+            own.sureYN!.gameObject, own.showConfirmRunWindow!.gameObject, s.share.gameObject, man.loginPanel, man.loginPanel1,
+            profile.gameObject, profile.PanelChangePass, profile.PanelAvatar,
+        ];
+        foreach (var g in order) g!.transform.SetAsLastSibling();
+        s.keys = order.Select(g => g!.GetComponent<MenuPanelKeys>()!).ToArray();
         InChinese(root, firstChild);
         s.layer.SetActive(false);
         return s;
@@ -143,8 +158,18 @@ public static class OnlineScreenKit
         var box = UiKit.Panel(name, root, size, title).transform;
         layer = box.parent!.gameObject;
         var l = layer;
-        UiKit.Button(name + " close", box, new Vector2(size.x / 2 - 90, -size.y / 2 + 36), new Vector2(140, 40), "Close", () => l.SetActive(false), 16);
+        var close = UiKit.Button(name + " close", box, new Vector2(size.x / 2 - 90, -size.y / 2 + 36), new Vector2(140, 40), "Close", () => l.SetActive(false), 16);
+        Keys(layer, box, close.GetComponent<Button>());
         return box;
+    }
+
+    /// <summary>The menu keys of a panel: its shown buttons in reading order, and the one X or Escape presses.</summary>
+    static void Keys(GameObject layer, Transform box, Button? back)
+    {
+        var keys = layer.AddComponent<MenuPanelKeys>();
+        keys.back = back;
+        var shown = layer.AddComponent<OnlinePanelKeys>();
+        (shown.keys, shown.box) = (keys, box);
     }
 
     static T Hidden<T>(GameObject layer) where T : Behaviour, new()
@@ -369,7 +394,8 @@ public static class OnlineScreenKit
         UiKit.Label("Question", sureBox, new Vector2(0, 30), new Vector2(500, 40), "Remove this battle from the community?", 16);
         sure.result = UiKit.Label("Result", sureBox, new Vector2(0, -15), new Vector2(520, 28), "", 16);
         sure.btnY = UiKit.Button("Yes", sureBox, new Vector2(-130, -70), new Vector2(200, 48), "Yes", sure.btnYes, 16).gameObject;
-        UiKit.Button("No", sureBox, new Vector2(130, -70), new Vector2(200, 48), "No", sure.btnNo, 16);
+        var no = UiKit.Button("No", sureBox, new Vector2(130, -70), new Vector2(200, 48), "No", sure.btnNo, 16);
+        Keys(sureBox.parent!.gameObject, sureBox, no.GetComponent<Button>());
         (sure.EditPanel, sure.SavePanel, sure.onB) = (layer, editLayer, list);
         sureBox.parent!.gameObject.SetActive(false);
 
@@ -378,7 +404,8 @@ public static class OnlineScreenKit
         UiKit.Label("Question", runBox, new Vector2(0, 40), new Vector2(580, 60), "Run this battle? It replaces your project (a backup is kept).", 16);
         UiKit.Label("Why", runBox, new Vector2(0, -10), new Vector2(580, 40), "", 16);
         UiKit.Button("Yes", runBox, new Vector2(-130, -90), new Vector2(200, 48), "Yes", run.onClickYes, 16);
-        UiKit.Button("No", runBox, new Vector2(130, -90), new Vector2(200, 48), "No", run.onClickNo, 16);
+        var notRun = UiKit.Button("No", runBox, new Vector2(130, -90), new Vector2(200, 48), "No", run.onClickNo, 16);
+        Keys(runBox.parent!.gameObject, runBox, notRun.GetComponent<Button>());
         runBox.parent!.gameObject.SetActive(false);
 
         (p.editB, p.sureYN, p.showConfirmRunWindow) = (edit, sure, run);

@@ -104,17 +104,19 @@ public class EditorPopupKeysTests : EditorTest
     }
 
     [Fact]
-    public void Over_the_online_share_panel_the_keys_press_nothing_behind_it()
+    public void Over_the_online_share_panel_the_keys_are_its_own_and_x_closes_it_alone()
     {
         OpenWithKeys(Share);
         host.Tap(KeyCode.RightArrow);
         host.Tap(KeyCode.Z);
         var panel = EngineObject.FindObjectOfType<codeESharePopUp>()!.shareOnlinePanel!;
         Assert.True(panel.activeInHierarchy);
+        Assert.True(Nav.selected!.transform.IsChildOf(panel.transform));
 
         host.Tap(KeyCode.X);
-        host.Tap(KeyCode.Z);
-        Assert.True(panel.activeInHierarchy);
+        Assert.False(panel.activeInHierarchy);
         Assert.True(IsOpen("SharePopup"));
+        host.Tap(KeyCode.X);
+        Assert.False(IsOpen("SharePopup"));
     }
 }

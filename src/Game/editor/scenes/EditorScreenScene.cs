@@ -73,10 +73,7 @@ public static class EditorScreenScene
         share.c.screenMessage = status;
         bones = BoneCodePanels.Generator(root, popup: true);
         tutorial = BoneCodePanels.TutorialPanel(root);
-        int firstOnline = root.childCount;
         online = Online.OnlineScreenKit.Build(root, share.c);
-        // The online layer and its panels (the share panel opens over the share popup) take the pointer only.
-        var onlineLayers = Enumerable.Range(firstOnline, root.childCount - firstOnline).Select(n => (GameObject?)root.GetChild(n).gameObject).ToArray();
         UiKit.Label("Hint", root, new Vector2(0, -330), new Vector2(900, 24), MainMenuScene.HintText, 16, TextAnchor.MiddleCenter, UiKit.TextDim);
 
         var nav = canvas.gameObject.AddComponent<MenuKeyboardNav>();
@@ -85,15 +82,12 @@ public static class EditorScreenScene
         nav.page1 = buttons.Concat(fileButtons).ToArray();
         nav.columns = 1;
         nav.back = buttons[7].GetComponent<Button>();
-        var pause = canvas.gameObject.AddComponent<EditorNavPause>();
-        pause.nav = nav;
-        pause.popups = onlineLayers;
         var sureKeys = sure.gameObject.AddComponent<MenuPanelKeys>();
         sureKeys.buttons = sure.GetComponentsInChildren<MenuButtonLook>(true);
         sureKeys.back = sureKeys.buttons[1].GetComponent<Button>();
         // The last open panel takes the keys: the share popup shows one of its two rows.
         nav.panels = [sureKeys, .. opener.c.GetComponentsInChildren<MenuPanelKeys>(true), .. share.c.GetComponentsInChildren<MenuPanelKeys>(true),
-            bones.GetComponent<MenuPanelKeys>()!, tutorial.GetComponent<MenuPanelKeys>()!];
+            bones.GetComponent<MenuPanelKeys>()!, tutorial.GetComponent<MenuPanelKeys>()!, .. online.keys];
         nav.moveS = GameSounds.MenuMove;
         nav.selectS = GameSounds.MenuSelect;
         var chinese = canvas.gameObject.AddComponent<LanguageUIQuenbySetter>();
