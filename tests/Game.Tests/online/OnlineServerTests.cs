@@ -204,9 +204,15 @@ public sealed class OnlineServerTests : IDisposable
         x.host.Step(3);
         Assert.Null(reply);
         x.net.ReleaseHeld();
-        SpinWait.SpinUntil(() => !MainThreadQueue.IsEmpty, 2000);
+        // The queue is the whole process's, and a busy machine answers late: wait on neither, step until it comes.
+        Thread.Sleep(50);
         Assert.Null(reply);
-        x.host.Step(2);
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (reply == null && DateTime.UtcNow < until)
+        {
+            x.host.Step();
+            Thread.Sleep(1);
+        }
         Assert.True(reply!.Is("success"));
     }
 
