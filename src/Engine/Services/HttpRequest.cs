@@ -25,6 +25,12 @@ public sealed class HttpRequest : IDisposable
     /// <summary>A longer body fails the request; 16 MiB by default.</summary>
     public long maxBodyBytes = Http.DefaultMaxBodyBytes;
 
+    /// <summary>
+    /// Above 0: a picture wider or taller than this is scaled down to fit (on the decoding thread),
+    /// so that only the pixels it is shown with are kept.
+    /// </summary>
+    public int fitWidth, fitHeight;
+
     /// <summary>A GET follows at most this many redirects.</summary>
     public const int MaxRedirects = 5;
 
@@ -243,6 +249,7 @@ public sealed class HttpRequest : IDisposable
         {
             case Expect.Texture:
                 var tex = ImageDecoder.Decode(bytes, out why);
+                if (tex != null && (fitWidth > 0 || fitHeight > 0)) tex = ImageDecoder.FitWithin(tex, fitWidth, fitHeight);
                 return tex != null ? new Outcome(HttpResult.Success, r.StatusCode, "", bytes, Texture: tex)
                                    : new Outcome(HttpResult.DataProcessingError, r.StatusCode, why, bytes);
             case Expect.Audio:

@@ -173,6 +173,38 @@ public static class ImageDecoder
         return m.Length > 0 && m.Length < 200 && m.All(c => !char.IsControl(c)) ? ": " + m : "";
     }
 
+    /// <summary>
+    /// The picture itself when it fits within the sides (a side of 0 or less leaves that side
+    /// free), else a copy scaled down to fit with its shape kept, each pixel the mean of those it covers.
+    /// </summary>
+    internal static Texture2D FitWithin(Texture2D t, int maxWidth, int maxHeight)
+    {
+        double scale = Math.Min(maxWidth > 0 ? (double)maxWidth / t.width : 1, maxHeight > 0 ? (double)maxHeight / t.height : 1);
+        if (scale >= 1) return t;
+        int w = Math.Max(1, (int)Math.Round(t.width * scale)), h = Math.Max(1, (int)Math.Round(t.height * scale));
+        var small = new Texture2D(w, h) { filterMode = t.filterMode };
+        var src = t.pixels;
+        for (int y = 0; y < h; y++)
+        {
+            int y0 = y * t.height / h, y1 = Math.Max(y0 + 1, (y + 1) * t.height / h);
+            for (int x = 0; x < w; x++)
+            {
+                int x0 = x * t.width / w, x1 = Math.Max(x0 + 1, (x + 1) * t.width / w);
+                long r = 0, g = 0, b = 0, a = 0;
+                for (int sy = y0; sy < y1; sy++)
+                    for (int sx = x0; sx < x1; sx++)
+                    {
+                        var c = src[sy * t.width + sx];
+                        r += c.r; g += c.g; b += c.b; a += c.a;
+                    }
+                long n = (long)(y1 - y0) * (x1 - x0);
+                small.pixels[y * w + x] = new Color32((byte)(r / n), (byte)(g / n), (byte)(b / n), (byte)(a / n));
+            }
+        }
+        small.Apply();
+        return small;
+    }
+
     /// <summary>Top-down rows of pixels to a texture whose row 0 is the bottom.</summary>
     internal static Texture2D ToTexture(Color32[] rows, int width, int height)
     {

@@ -41,6 +41,10 @@ public static class OnlinePicture
     static IEnumerator Fetch(RawImage target, string url, Texture2D? fallback)
     {
         using var request = GravenmorEditorStaticClass.Limited(HttpRequest.GetTexture(url), MaxBytes, TimeoutSeconds);
+        // Only the pixels it is shown with are kept (twice its size, for a larger window): a page
+        // of rows would otherwise hold every picture at its full size.
+        if (target.rectTransform is { } shown)
+            (request.fitWidth, request.fitHeight) = ((int)Math.Ceiling(shown.sizeDelta.x * 2), (int)Math.Ceiling(shown.sizeDelta.y * 2));
         yield return request.SendWebRequest();
         target.texture = request.result == HttpResult.Success && request.texture != null ? request.texture : fallback;
     }

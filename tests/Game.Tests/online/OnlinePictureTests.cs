@@ -13,12 +13,16 @@ public sealed class OnlinePictureTests : IDisposable
     /// <summary>A real 8 by 4 picture with padding after its end, which decoders skip.</summary>
     static byte[] Padded(long padding) => [.. TestPng.Encode(8, 4, (x, _) => x < 4), .. new byte[padding]];
 
+    /// <summary>A 2048 by 1024 picture, left half opaque: small as bytes, large as pixels.</summary>
+    static readonly Lazy<byte[]> Wide = new(() => TestPng.Encode(2048, 1024, (x, _) => x < 1024));
+
     public OnlinePictureTests()
     {
         server.Handler = (c, _) => c.Request.Url!.AbsolutePath switch
         {
             "/small.png" => LoopbackServer.Reply(c, 200, Padded(OnlinePicture.MaxBytes / 2)),
             "/big.png" => LoopbackServer.Reply(c, 200, Padded(OnlinePicture.MaxBytes)),
+            "/wide.png" => LoopbackServer.Reply(c, 200, Wide.Value),
             _ => LoopbackServer.Reply(c, 404, "missing"),
         };
     }
@@ -50,5 +54,26 @@ public sealed class OnlinePictureTests : IDisposable
         Assert.NotSame(loading, target.texture);
         if (arrives) Assert.Equal((8, 4), (target.texture!.width, target.texture.height));
         else Assert.Same(fallback, target.texture);
+    }
+
+    [Fact]
+    public void A_row_picture_larger_than_its_place_is_kept_only_at_the_size_it_is_shown_at()
+    {
+        var owner = new GameObject("Owner").AddComponent<HeartPosFollow>();
+        var place = new GameObject("Picture");
+        place.AddComponent<RectTransform>().sizeDelta = new Vector2(34, 34);
+        var target = place.AddComponent<RawImage>();
+        var loading = OnlinePicture.Default;
+        OnlinePicture.Show(owner, target, server.Url("/wide.png"), OnlinePicture.Default, loading);
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (target.texture == loading && DateTime.UtcNow < until)
+        {
+            host.Step();
+            Thread.Sleep(2);
+        }
+        var shown = target.texture!;
+        Assert.Equal((68, 34), (shown.width, shown.height));   // twice its place, its shape kept
+        Assert.Equal(255, ((Color32)shown.GetPixel(0, 0)).a);
+        Assert.Equal(0, ((Color32)shown.GetPixel(67, 33)).a);
     }
 }
