@@ -10,6 +10,8 @@ public class CustomThingsTests : AttackLoaderTest
     readonly LoopbackServer server = new();
     readonly TaskCompletionSource held = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
+    static readonly Lazy<byte[]> Large = new(() => TestPng.Encode(2048, 2048, (x, _) => x < 1024));
+
     public CustomThingsTests()
     {
         host.Services.Http = new SystemHttpTransport();
@@ -19,6 +21,7 @@ public class CustomThingsTests : AttackLoaderTest
             switch (c.Request.Url!.AbsolutePath)
             {
                 case "/half.png": await LoopbackServer.Reply(c, 200, half); break;
+                case "/large.png": await LoopbackServer.Reply(c, 200, Large.Value); break;
                 case "/held.wav": await held.Task; await LoopbackServer.Reply(c, 200, "late"); break;
                 case "/held.png": await held.Task; await LoopbackServer.Reply(c, 200, half); break;
                 case "/boss.gif": await LoopbackServer.Reply(c, 200, Fixture("frames.gif")); break;
@@ -85,6 +88,24 @@ public class CustomThingsTests : AttackLoaderTest
         Assert.Equal(new[] { false, true, false, true }, bones.Select(b => b.GetComponent<BoxCollider2D>() != null));
         Assert.Same(ETh.Picture(2), bones[2].GetComponent<SpriteRenderer>()!.sprite);
         Assert.Equal(2, host.Log.Errors.Count(e => e.Message.StartsWith("Failed to load image: ") || e.Message == "Image loading failed."));
+    }
+
+    /// <summary>The picture list: each entry the address with the size it is resized to (-1 keeps its own).</summary>
+    string SizedPictures(int count, string path, int size) => "\"listSprite\": [" + string.Join(",", Enumerable.Range(0, count).Select(_ =>
+        "{\"boneSpriteImageUrl\": \"" + server.Url(path) + "\", \"boneSpriteSizeX\": " + size + ", \"boneSpriteSizeY\": " + size + "}")) + "]";
+
+    [Theory]
+    [InlineData(3, "/half.png", 4096, 2)]     // a tiny picture blown up: the size is known before it is fetched
+    [InlineData(10, "/large.png", -1, 8)]     // its own size, known once it has come
+    public void The_projects_pictures_together_stay_within_their_pixel_budget_and_the_first_left_out_says_so(int count, string path, int size, int kept)
+    {
+        Things(SizedPictures(count, path, size));
+        Load();
+        UntilGate();
+        Assert.Equal(kept, Enumerable.Range(0, count).Count(i => ETh.Picture(i) != null));
+        Assert.True(ETh.pictureBudget.Left >= 0);
+        Assert.Single(host.Log.Errors, e => e.Message.Contains("pictures together would pass 33,554,432 pixels"));
+        if (size > 0) Assert.Equal(kept, server.Requests.Count(r => r.Path == path));
     }
 
     [Fact]

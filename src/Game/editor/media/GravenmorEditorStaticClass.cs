@@ -59,8 +59,9 @@ public static class GravenmorEditorStaticClass
     }
 
     /// <summary>The picture into <paramref name="renderer"/>, then the callback with it, or with null after one log line when none came.</summary>
-    public static IEnumerator LoadSpriteOnlineWithPolygonColliderWithCallBack(string url, SpriteRenderer? renderer, GameObject? g, Action<Sprite?>? onComplete, int width, int height, bool withCollider)
-        => Picture(url, width, height, true, sprite =>
+    public static IEnumerator LoadSpriteOnlineWithPolygonColliderWithCallBack(string url, SpriteRenderer? renderer, GameObject? g, Action<Sprite?>? onComplete, int width, int height, bool withCollider,
+        PictureBudget? budget = null)
+        => Picture(url, width, height, true, budget, sprite =>
         {
             if (sprite != null && renderer)
             {
@@ -71,7 +72,7 @@ public static class GravenmorEditorStaticClass
         });
 
     public static IEnumerator LoadSpriteOnline(string url, SpriteRenderer? renderer, BoxCollider2D? b, int width, int height)
-        => Picture(url, width, height, true, sprite =>
+        => Picture(url, width, height, true, null, sprite =>
         {
             if (sprite == null || !renderer) return;
             renderer!.sprite = sprite;
@@ -81,11 +82,11 @@ public static class GravenmorEditorStaticClass
     public static IEnumerator LoadSpriteOnlineWithPolygonCollider(string url, SpriteRenderer? renderer, GameObject? g, int width, int height)
         => LoadSpriteOnlineWithPolygonColliderWithCallBack(url, renderer, g, null, width, height, true);
 
-    public static IEnumerator LoadSpriteOnlineWithoutCollider(string url, SpriteRenderer? renderer, int width, int height)
-        => LoadSpriteOnlineWithPolygonColliderWithCallBack(url, renderer, null, null, width, height, false);
+    public static IEnumerator LoadSpriteOnlineWithoutCollider(string url, SpriteRenderer? renderer, int width, int height, PictureBudget? budget = null)
+        => LoadSpriteOnlineWithPolygonColliderWithCallBack(url, renderer, null, null, width, height, false, budget);
 
-    public static IEnumerator LoadBGSpriteOnlineWithoutCollider(string url, SpriteRenderer? renderer)
-        => Picture(url, -1, -1, false, sprite =>
+    public static IEnumerator LoadBGSpriteOnlineWithoutCollider(string url, SpriteRenderer? renderer, PictureBudget? budget = null)
+        => Picture(url, -1, -1, false, budget, sprite =>
         {
             if (sprite != null && renderer) renderer!.sprite = sprite;
         });
@@ -93,7 +94,7 @@ public static class GravenmorEditorStaticClass
     public static IEnumerator LoadSpriteOnlineRawImageWithoutCollider(string url, RawImage? renderer, int width, int height)
     {
         if (string.IsNullOrEmpty(url)) return Empty();
-        return Picture(url, width, height, true, sprite =>
+        return Picture(url, width, height, true, null, sprite =>
         {
             if (sprite != null && renderer) renderer!.texture = sprite.texture;
         });
@@ -135,8 +136,20 @@ public static class GravenmorEditorStaticClass
         yield break;
     }
 
-    static IEnumerator Picture(string url, int width, int height, bool resize, Action<Sprite?> done)
+    static IEnumerator Picture(string url, int width, int height, bool resize, PictureBudget? budget, Action<Sprite?> done)
     {
+        // Both sides asked for: the size it will hold is known before anything is fetched.
+        bool taken = false;
+        if (budget != null && resize && width > 0 && height > 0)
+        {
+            var (w0, h0) = Size(1, 1, width, height);
+            if (!budget.TryTake(w0, h0))
+            {
+                done(null);
+                yield break;
+            }
+            taken = true;
+        }
         Texture2D? tex;
         using (var r = Limited(HttpRequest.GetTexture(url), MaxPictureBytes))
         {
@@ -150,6 +163,11 @@ public static class GravenmorEditorStaticClass
             }
         }
         var (w, h) = resize ? Size(tex.width, tex.height, width, height) : (tex.width, tex.height);
+        if (budget != null && !taken && !budget.TryTake(w, h))
+        {
+            done(null);
+            yield break;
+        }
         if (w != tex.width || h != tex.height)
         {
             // A large picture takes a while to resample; the frames go on meanwhile.

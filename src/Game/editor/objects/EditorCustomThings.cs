@@ -57,6 +57,8 @@ public class EditorCustomThings : Behaviour
     public int loadedSpriteCount = -1;
     public bool loadedAllSprite;
     int pictures;
+    /// <summary>The pixels all the project's pictures may hold together.</summary>
+    public PictureBudget pictureBudget = new(PictureBudget.ProjectPixels, File.name);
     readonly List<GameObject> waitingForSkull = new();
 
     static ProjectFile File => ProjectFiles.EditorCustomThings;
@@ -103,7 +105,7 @@ public class EditorCustomThings : Behaviour
                 }
                 else Debug.LogError("Image loading failed.");
                 loadedSpriteCount++;
-            }, list[i].boneSpriteSizeX, list[i].boneSpriteSizeY, false));
+            }, list[i].boneSpriteSizeX, list[i].boneSpriteSizeY, false, pictureBudget));
         }
         if (hasGifUrl && gifBossObj != null)
         {
@@ -133,12 +135,12 @@ public class EditorCustomThings : Behaviour
         if (bgParticleEnable) Particles();
         if (!string.IsNullOrEmpty(customT.bossSpriteImageUrl))
         {
-            if (bossSprite != null) StartCoroutine(GravenmorEditorStaticClass.LoadSpriteOnlineWithoutCollider(customT.bossSpriteImageUrl, bossSprite, customT.bossSpriteSizeX, customT.bossSpriteSizeY));
-            if (bossDeadSprite != null) StartCoroutine(GravenmorEditorStaticClass.LoadSpriteOnlineWithoutCollider(customT.bossSpriteImageUrl, bossDeadSprite, customT.bossSpriteSizeX, customT.bossSpriteSizeY));
+            if (bossSprite != null) StartCoroutine(GravenmorEditorStaticClass.LoadSpriteOnlineWithoutCollider(customT.bossSpriteImageUrl, bossSprite, customT.bossSpriteSizeX, customT.bossSpriteSizeY, pictureBudget));
+            if (bossDeadSprite != null) StartCoroutine(GravenmorEditorStaticClass.LoadSpriteOnlineWithoutCollider(customT.bossSpriteImageUrl, bossDeadSprite, customT.bossSpriteSizeX, customT.bossSpriteSizeY, pictureBudget));
         }
         if (customDrevanSprite)
             StartCoroutine(GravenmorEditorStaticClass.LoadSpriteOnlineWithPolygonColliderWithCallBack(customT.drevanSpriteImageUrl, null, null, SkullPicture,
-                customT.drevanSpriteSizeX, customT.drevanSpriteSizeY, false));
+                customT.drevanSpriteSizeX, customT.drevanSpriteSizeY, false, pictureBudget));
         SmallBonePicture();
         if (backgroundSong != null)
         {
@@ -166,7 +168,7 @@ public class EditorCustomThings : Behaviour
         if (bgFadeAnim != null) bgFadeAnim.enabled = customT.bgFade;
         if (Usable(customT.bgPos, "bgPos")) bgSprite.transform.localPosition = new Vector3(customT.bgPos.x, customT.bgPos.y, 0);
         if (Usable(customT.bgScale, "bgScale")) bgSprite.transform.localScale = new Vector3(customT.bgScale.x, customT.bgScale.y, 0);
-        if (!string.IsNullOrEmpty(customT.bgImageUrl)) StartCoroutine(GravenmorEditorStaticClass.LoadBGSpriteOnlineWithoutCollider(customT.bgImageUrl, bgSprite));
+        if (!string.IsNullOrEmpty(customT.bgImageUrl)) StartCoroutine(GravenmorEditorStaticClass.LoadBGSpriteOnlineWithoutCollider(customT.bgImageUrl, bgSprite, pictureBudget));
     }
 
     void Particles()
@@ -239,7 +241,7 @@ public class EditorCustomThings : Behaviour
                 if (b != null) DestroyImmediate(b);
             }
             loadedSpriteCount++;
-        }, customT.boneSpriteType1SizeX, customT.boneSpriteType1SizeY, true));
+        }, customT.boneSpriteType1SizeX, customT.boneSpriteType1SizeY, true, pictureBudget));
     }
 
     /// <summary>One download for the scene: the template and every skull built meanwhile take it.</summary>
