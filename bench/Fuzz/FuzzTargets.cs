@@ -13,13 +13,14 @@ public static class FuzzTargets
     public static FuzzTarget Get(string name) => name switch
     {
         "picture" => new(name, Seeds("quad.png", "halves.jpg", "too-wide.png", "frames.gif"), b => ImageDecoder.Decode(b, out _)),
-        "gif" => new(name, Seeds("frames.gif"), b => GifDecoder.Decode(b, out _)),
+        "gif" => MediaFuzz.Gif(name),
         "wav" => new(name, Seeds("tone.wav"), b => Sound(b, AudioType.Wav)),
-        "ogg" => new(name, Seeds("tone.ogg"), b => Sound(b, AudioType.Ogg), OggPages.RepairChecksums),
+        "ogg" => new(name, Seeds("tone.ogg", "ogg-hang2.ogg", "ogg-hang3.ogg"), b => Sound(b, AudioType.Ogg), OggPages.RepairChecksums),
         "mp3" => new(name, Seeds("tone.mp3"), b => Sound(b, AudioType.Mp3)),
         "json" => new(name, JsonSeeds(), ReadRecords),
         "replies" => new(name, ReplySeeds(), ParseReply),
         "sharecode" => ShareCodeFuzz.Target(name),
+        "pictures" => MediaFuzz.Pictures(name),
         "echoes" => EchoedSecretFuzz.Target(name),
         _ => throw new ArgumentException("No fuzz target '" + name + "'; there are " + string.Join(", ", Names)),
     };
@@ -30,6 +31,8 @@ public static class FuzzTargets
         // The same bytes with the kind guessed from them, as an address without an extension gives.
         if (b.Length > 0 && (b[0] & 1) == 0) AudioDecoder.Decode(b, AudioType.Unknown, "fuzz", out _);
     }
+
+    internal static byte[] Seed(string name) => Seeds(name)[0];
 
     static byte[][] Seeds(params string[] names) => names.Select(n =>
     {
