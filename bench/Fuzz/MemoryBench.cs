@@ -11,7 +11,7 @@ namespace Morvane.Fuzz;
 /// </summary>
 public static class MemoryBench
 {
-    static readonly string[] Cases = ["mp3-silent-7MB", "gif-one-3900", "gif-one-4096", "gif-four-4096", "hostile"];
+    static readonly string[] Cases = ["mp3-silent-7MB", "mp3-dense-60MiB-download", "mp3-dense-60MiB-chunked", "gif-one-3900", "gif-one-4096", "gif-four-4096", "hostile"];
 
     public static void Run(string[] args)
     {
@@ -50,6 +50,8 @@ public static class MemoryBench
     static (byte[], Func<byte[], string>) Build(string name) => name switch
     {
         "mp3-silent-7MB" => (SilentMp3(48_600), b => Clip(AudioDecoder.Decode(b, AudioType.Mp3, "silent", out var e), e)),
+        "mp3-dense-60MiB-download" => (DenseMp3(60), b => Download(b, chunked: false)),
+        "mp3-dense-60MiB-chunked" => (DenseMp3(60), b => Download(b, chunked: true)),
         "gif-one-3900" => (Resized(OneFrame(Hostile("gifbomb-2.gif")), 3900), b => Gif(GifDecoder.Decode(b, out var e), e)),
         "gif-one-4096" => (OneFrame(Hostile("gifbomb-2.gif")), b => Gif(GifDecoder.Decode(b, out var e), e)),
         "gif-four-4096" => (Hostile("gifbomb-4.gif"), b => Gif(GifDecoder.Decode(b, out var e), e)),
@@ -69,6 +71,34 @@ public static class MemoryBench
     static string Clip(AudioClip? c, string error) => c == null ? "refused: " + error : $"{c.samplesCount:N0} samples ({c.samplesCount * 4 / 1e6:0} MB)";
 
     static string Gif(GifAnimation? g, string error) => g == null ? "refused: " + error : $"{g.frameCount} frames";
+
+    /// <summary>
+    /// The sound fetched as a custom battle fetches its music, from a server on loopback in this
+    /// process (which holds the body once itself), with or without its size declared.
+    /// </summary>
+    static string Download(byte[] body, bool chunked)
+    {
+        using var server = new Morvane.TestSupport.LoopbackServer();
+        server.Handler = (c, _) => Morvane.TestSupport.LoopbackServer.Reply(c, 200, body, chunked);
+        using var host = Morvane.TestSupport.LoopbackServer.Host();
+        using var request = HttpRequest.GetAudioClip(server.Url("/song.mp3"));
+        request.maxBodyBytes = 64L * 1024 * 1024;
+        request.SendWebRequest();
+        while (!request.isDone)
+        {
+            Thread.Sleep(5);
+            host.Step();
+        }
+        return request.audioClip != null ? "taken" : "refused: " + request.error;
+    }
+
+    /// <summary>Silent MPEG-1 frames at 320 kbit/s, 48 kHz stereo: 960 bytes and 2,304 samples each.</summary>
+    static byte[] DenseMp3(int mib)
+    {
+        var b = new byte[(mib << 20) / 960 * 960];
+        for (int p = 0; p < b.Length; p += 960) { b[p] = 0xFF; b[p + 1] = 0xFB; b[p + 2] = 0xE4; b[p + 3] = 0x04; }
+        return b;
+    }
 
     /// <summary>MPEG-1 layer III frames of silence: 32 kHz mono at 32 kbit/s, 144 bytes and 1,152 samples each.</summary>
     static byte[] SilentMp3(int frames)

@@ -160,7 +160,7 @@ public static class AudioDecoder
     {
         if (Mp3Frames.TagLength(b) < 0) return Fail("The MP3 sound's tag claims more bytes than the file has", out error);
         if (Mp3CutShort(b)) return Fail("The MP3 sound is cut short", out error);
-        if (!Mp3Frames.TryExtract(b, out var frames, out long expected, out _)) return Fail("The MP3 sound has no audio frames", out error);
+        if (!Mp3Frames.TryExtract(b, out var frames, out long expected, out _, MaxSamples)) return Fail("The MP3 sound has no audio frames", out error);
         if (expected > MaxSamples) return Fail("The sound is too long", out error);
         using var file = new MpegFile(new DecoderInput(frames));
         int channels = file.Channels, rate = file.SampleRate;

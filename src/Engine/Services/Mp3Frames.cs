@@ -66,9 +66,11 @@ internal static class Mp3Frames
 
     /// <summary>
     /// The audio frames of one stream, chained end to start, and the samples (all channels) they
-    /// decode to; false when the bytes hold no two chained frames.
+    /// decode to; false when the bytes hold no two chained frames. The frames are counted first and
+    /// copied only when they give at most <paramref name="mostSamples"/>: a sound refused as too
+    /// long costs no copy of its bytes.
     /// </summary>
-    public static bool TryExtract(byte[] b, out byte[] frames, out long samples, out int channels)
+    public static bool TryExtract(byte[] b, out byte[] frames, out long samples, out int channels, long mostSamples = long.MaxValue)
     {
         frames = [];
         samples = 0;
@@ -85,22 +87,34 @@ internal static class Mp3Frames
         }
         if (p + 4 > b.Length) return false;
         channels = first.Mono ? 1 : 2;
-        var output = new MemoryStream(b.Length - p);
+        long bytes = Walk(b, p, first, channels, null, ref samples);
+        if (bytes == 0) return false;
+        if (samples > mostSamples) return true;
+        frames = new byte[bytes];
+        samples = 0;
+        Walk(b, p, first, channels, frames, ref samples);
+        return true;
+    }
+
+    /// <summary>The bytes of the stream's frames from p, copied into <paramref name="into"/> when given.</summary>
+    static long Walk(byte[] b, int p, Header first, int channels, byte[]? into, ref long samples)
+    {
+        long at = 0;
         while (p + 4 <= b.Length)
         {
             if (TryHeader(b, p, out var h) && h.SameStream(first) && p + h.Length <= b.Length)
             {
                 if (!(h.Crc && HasTagSign(b, p + 6, p + h.Length)))
                 {
-                    output.Write(b, p, h.Length);
+                    if (into != null) Array.Copy(b, p, into, at, h.Length);
+                    at += h.Length;
                     samples += (long)h.SamplesPerChannel * channels;
                 }
                 p += h.Length;
             }
             else p = Resync(b, p + 1, first);
         }
-        frames = output.ToArray();
-        return frames.Length > 0;
+        return at;
     }
 
     /// <summary>The next place where two frames of the stream follow each other, or the end.</summary>

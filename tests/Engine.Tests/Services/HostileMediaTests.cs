@@ -173,6 +173,27 @@ public class HostileMediaTests
         Assert.False(new SampleBuffer(0, 300_000).Fill(Source(300_001), 4096));
     }
 
+    /// <summary>As hostile/mp3big.py writes them: silent frames of hours (long) or of 320 kbit/s (dense), <paramref name="mib"/> MiB in all.</summary>
+    internal static byte[] BigMp3(string kind, int mib)
+    {
+        var (head, size) = kind == "long" ? (new byte[] { 0xFF, 0xE3, 0x18, 0xC4 }, 72) : (new byte[] { 0xFF, 0xFB, 0xE4, 0x04 }, 960);
+        var b = new byte[(mib << 20) / size * size];
+        for (int p = 0; p < b.Length; p += size) head.CopyTo(b, p);
+        return b;
+    }
+
+    [Theory]
+    [InlineData("long")]
+    [InlineData("dense")]
+    public void A_60_MiB_mp3_too_long_to_keep_is_refused_on_its_counted_frames_without_a_copy(string kind)
+    {
+        var bytes = BigMp3(kind, 60);
+        var ((clip, error), allocated) = Run(() => (AudioDecoder.Decode(bytes, AudioType.Mp3, "big", out string e), e));
+        Assert.Null(clip);
+        Assert.Equal("The sound is too long", error);
+        Assert.True(allocated < 4L * 1024 * 1024, $"{allocated:N0} bytes made for {bytes.Length:N0}");
+    }
+
     [Fact]
     public void Wrappers_and_junk_around_mp3_frames_are_left_out_and_a_sound_past_the_cap_is_refused_before_decoding()
     {

@@ -156,6 +156,28 @@ public class HttpTests
     }
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(0, true)]
+    [InlineData(81920, true)]                 // exactly the first block
+    [InlineData(81921, true)]
+    [InlineData(81920 + (1 << 20), true)]     // exactly two blocks
+    [InlineData(3 * (1 << 20) + 7, true)]
+    [InlineData(3 * (1 << 20) + 7, false)]    // one array of the declared size
+    public void A_body_arrives_byte_for_byte_with_or_without_its_size_declared(int size, bool chunked)
+    {
+        var body = new byte[size];
+        new System.Random(size).NextBytes(body);
+        using var server = new LoopbackServer();
+        server.Handler = (c, _) => LoopbackServer.Reply(c, 200, body, chunked);
+        using var host = LoopbackServer.Host();
+        using var request = HttpRequest.Get(server.Url("/body"));
+        request.SendWebRequest();
+        CompleteInFrame(host, request);
+        Assert.Equal(HttpResult.Success, request.result);
+        Assert.True(body.AsSpan().SequenceEqual(request.data), $"{request.data.Length} bytes came of {size}");
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_body_over_the_cap_fails_whether_announced_or_not(bool chunked)
