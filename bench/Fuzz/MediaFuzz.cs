@@ -13,10 +13,11 @@ public static class MediaFuzz
 {
     static readonly Color32[] Palette = [new(255, 0, 0, 255), new(0, 255, 0, 255), new(0, 0, 255, 255), new(255, 255, 255, 255)];
 
+    // One decode an execution, as one download makes: the animation, or (for one input in four) the still first frame.
     public static FuzzTarget Gif(string name) => new(name, GifSeeds(), b =>
     {
-        GifDecoder.Decode(b, out _);
-        ImageDecoder.Decode(b, out _);
+        if (b.Length % 4 == 3) ImageDecoder.Decode(b, out _);
+        else GifDecoder.Decode(b, out _);
     });
 
     static byte[][] GifSeeds()

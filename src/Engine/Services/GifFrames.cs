@@ -73,7 +73,9 @@ internal static class GifFrames
                     // The frame's part of the canvas; the rest of the frame falls outside and is not drawn.
                     int x0 = Math.Min(left, width), y0 = Math.Min(top, height);
                     int x1 = Math.Min(left + w, width), y1 = Math.Min(top + h, height);
-                    if (disposal == 3)
+                    // The last frame asked for is never put back, so it needs no copy of what it covers.
+                    bool restore = disposal == 3 && frames + 1 < maxFrames;
+                    if (restore)
                     {
                         saved ??= new Color32[canvas.Length];
                         for (int y = y0; y < y1; y++) Array.Copy(canvas, y * width + x0, saved, y * width + x0, x1 - x0);
@@ -89,7 +91,7 @@ internal static class GifFrames
                     frames++;
                     if (disposal == 2)
                         for (int y = y0; y < y1; y++) Array.Clear(canvas, y * width + x0, x1 - x0);
-                    else if (disposal == 3)
+                    else if (restore)
                         for (int y = y0; y < y1; y++) Array.Copy(saved!, y * width + x0, canvas, y * width + x0, x1 - x0);
                     disposal = delay = 0;
                     transparent = -1;
