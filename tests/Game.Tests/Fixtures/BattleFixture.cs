@@ -116,10 +116,10 @@ public static class BattleFixture
         // The box.
         s.Barrier = new GameObject("Barrier");
         s.Box = s.Barrier.AddComponent<EditorVeskB>();
-        s.Top = BattleKit.Wall(s.Barrier, "Top", 90);
-        s.Bottom = BattleKit.Wall(s.Barrier, "Bottom", 90);
-        s.Left = BattleKit.Wall(s.Barrier, "Left", 0);
-        s.Right = BattleKit.Wall(s.Barrier, "Right", 0);
+        s.Top = BoxKit.Wall(s.Barrier, "Top", 90);
+        s.Bottom = BoxKit.Wall(s.Barrier, "Bottom", 90);
+        s.Left = BoxKit.Wall(s.Barrier, "Left", 0);
+        s.Right = BoxKit.Wall(s.Barrier, "Right", 0);
         s.Box.top = s.Top; s.Box.bottom = s.Bottom; s.Box.left = s.Left; s.Box.right = s.Right;
 
         BuildSoul(s, family);
@@ -185,7 +185,7 @@ public static class BattleFixture
         {
             s.Hit = soul.AddComponent<HeartHealthHitSystem>();
         }
-        var p = BattleKit.AddSoulModes(soul, s.SoulBody, s.Barrier, s.Top, s.Bottom, s.Left, s.Right);
+        var p = SoulKit.AddSoulModes(soul, s.SoulBody, s.Barrier, s.Top, s.Bottom, s.Left, s.Right);
         s.Ground = p.Ground;
         s.Rider = p.Rider;
         s.Colors = p.Colors;

@@ -178,7 +178,7 @@ public class VyrBattleTests : BattlePlayTests
         var rot = purple.GetComponent<PurpleRot>()!;
         Assert.True(purple.activeInHierarchy);
         Assert.False(own.enabled);
-        Assert.Equal(BattleKit.SoulPurple.r, rot.heart!.color.r);
+        Assert.Equal(SoulKit.SoulPurple.r, rot.heart!.color.r);
         // A jump: tipped up while rising, down once it falls, level again on the ground.
         var body = Script.heartPlayer.GetComponent<Rigidbody2D>()!;
         var tilts = new List<float>();

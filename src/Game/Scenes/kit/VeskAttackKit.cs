@@ -25,7 +25,7 @@ public static class VeskAttackKit
     /// <summary>A bone under <paramref name="parent"/> that waits, slides from one point to the other and vanishes.</summary>
     public static LerpBoneTHWelk Slide(BattleKit.Battle k, Transform parent, int lengthPx, Vector2 from, Vector2 to, float start, float seconds, int code = 0)
     {
-        var go = BattleKit.Bone(k, parent, "Bone", lengthPx, code);
+        var go = AttackKit.Bone(k, parent, "Bone", lengthPx, code);
         var bone = go.GetComponent<LerpBoneTHWelk>()!;
         bone.pos1 = new Vector3(from.x, from.y, Z);
         bone.pos2 = new Vector3(to.x, to.y, Z);
@@ -187,7 +187,7 @@ public static class VeskAttackKit
     /// <summary>A bone template for the rings: a short bone that crosses the ring in the given time.</summary>
     public static GameObject RingBone(BattleKit.Battle k, string name, int px, float seconds, int code = 0)
     {
-        var template = BattleKit.Bone(k, k.Templates.transform, name, px, code);
+        var template = AttackKit.Bone(k, k.Templates.transform, name, px, code);
         var t = template.GetComponent<LerpBoneTHWelk>()!;
         t.sectime = seconds;
         t.deadtime = seconds;

@@ -50,11 +50,11 @@ public static class VeskSceneKit
         body.sprite = GameArt.VyrIdle;
         body.color = tint;
         body.sortingOrder = 8;
-        p.Dodge = BattleKit.Dodge(k, boss);
-        (p.Bubble, p.Speech) = BattleKit.Bubble(bossLines, 0.9f, Color.black);
+        p.Dodge = AttackBarKit.Dodge(k, boss);
+        (p.Bubble, p.Speech) = HudKit.Bubble(bossLines, 0.9f, Color.black);
         p.Bubble.SetActive(false);
 
-        p.Menu = BattleKit.Menu(k, bossName);
+        p.Menu = HudKit.Menu(k, bossName);
         p.Menu.veskCB = p.Box;
         return p;
     }
@@ -62,7 +62,7 @@ public static class VeskSceneKit
     /// <summary>A blaster template whose copies free themselves when their flight out ends.</summary>
     public static GameObject BlasterTemplate(BattleKit.Battle k, string name)
     {
-        var blaster = BattleKit.Blaster(k, k.Templates.transform, name);
+        var blaster = AttackKit.Blaster(k, k.Templates.transform, name);
         var mover = blaster.GetComponent<LerpDrevmoveVyr>()!;
         mover.destroyAfter = true;
         mover.enabled = false;

@@ -34,7 +34,7 @@ public static class DisKorvAttacks
     /// <summary>A bone that moves itself; the built-in slide of the kit's bone is taken off.</summary>
     static GameObject Bone(BattleKit.Battle k, Transform parent, string name, int px, int code)
     {
-        var go = BattleKit.Bone(k, parent, name, px, code);
+        var go = AttackKit.Bone(k, parent, name, px, code);
         EngineObject.DestroyImmediate(go.GetComponent<LerpBoneTHWelk>());
         return go;
     }
@@ -112,7 +112,7 @@ public static class DisKorvAttacks
     static DoneLoadACTVyr Greeting(BattleKit.Battle k, GameObject blaster)
     {
         // The whole box: floor and ceiling bones pass, then skulls fire along the soul's row.
-        var c = BattleKit.Container(k, "KORV1", 8f);
+        var c = AttackKit.Container(k, "KORV1", 8f);
         Red(k, c);
         for (int i = 0; i < 4; i++)
         {
@@ -128,7 +128,7 @@ public static class DisKorvAttacks
     static DoneLoadACTVyr Stream(BattleKit.Battle k, GameObject blue, GameObject orange)
     {
         // Tall bones, blue or orange at random: keep still for blue, keep moving for orange.
-        var c = BattleKit.Container(k, "KORV2", 8f);
+        var c = AttackKit.Container(k, "KORV2", 8f);
         Red(k, c);
         var go = new GameObject("Stream");
         go.transform.SetParent(c.transform, false);
@@ -147,7 +147,7 @@ public static class DisKorvAttacks
     static DoneLoadACTVyr Colours(BattleKit.Battle k)
     {
         // Three walls of bones cross the box; each wall takes its colour only as it sets off.
-        var c = BattleKit.Container(k, "KORV3", 8f);
+        var c = AttackKit.Container(k, "KORV3", 8f);
         Red(k, c);
         var changers = new List<KrCollisionChangeDisP1>();
         for (int wall = 0; wall < 3; wall++)
@@ -179,7 +179,7 @@ public static class DisKorvAttacks
     static DoneLoadACTVyr Columns(BattleKit.Battle k, DBKorvB1 box, GameObject blaster)
     {
         // Skulls fire down the soul's column while a long bone turns about the middle; the box widens halfway.
-        var c = BattleKit.Container(k, "KORV4", 8.5f);
+        var c = AttackKit.Container(k, "KORV4", 8.5f);
         Red(k, c);
         var spinner = Bone(k, c.transform, "Spinner", 300, 0);
         spinner.transform.localPosition = new Vector3(0, 0.06f, Z);
@@ -200,7 +200,7 @@ public static class DisKorvAttacks
     static DoneLoadACTVyr Cell(BattleKit.Battle k, DBKorvB1 box, GameObject blaster)
     {
         // The box shrinks to a raised cell and opens out again; bones bob in from below, skulls from the side.
-        var c = BattleKit.Container(k, "KORV5", 9f);
+        var c = AttackKit.Container(k, "KORV5", 9f);
         Red(k, c);
         BoxAt(c, box, 3, 0.4f);
         BoxAt(c, box, 4, 5.5f);
@@ -225,7 +225,7 @@ public static class DisKorvAttacks
         // The small square: a stream of coloured bones with skulls on both lines; the music softens,
         // and at the end he stands weary, ready to be spared.
         const float seconds = 9f;
-        var c = BattleKit.Container(k, "KORV6", seconds);
+        var c = AttackKit.Container(k, "KORV6", seconds);
         Red(k, c);
         var quiet = new GameObject("Quieter").AddComponent<indexOSTDisKorv1Setter>();
         quiet.transform.SetParent(c.transform, false);
@@ -261,5 +261,5 @@ public static class DisKorvAttacks
         return c;
     }
 
-    static DoneLoadACTVyr Blank(BattleKit.Battle k) => BattleKit.Container(k, "KORVBLANK", 1.5f);
+    static DoneLoadACTVyr Blank(BattleKit.Battle k) => AttackKit.Container(k, "KORVBLANK", 1.5f);
 }

@@ -96,7 +96,7 @@ public static class DisKorvScene
         parts.SpareWeary = Figure(korv, "SpareWeary", GameArt.KorvWeary, false);
         parts.Spare1 = Figure(korv, "SpareStruck", GameArt.KorvWeary, false);
         parts.Spare2 = Figure(korv, "SpareStruckLater", GameArt.KorvCry, false);
-        var dodge = BattleKit.Dodge(k, korv);
+        var dodge = AttackBarKit.Dodge(k, korv);
         dodge.disKorv = true;
         dodge.sKorv1 = parts.Standing;
         dodge.sKorv2 = parts.Dodging;
@@ -104,7 +104,7 @@ public static class DisKorvScene
 
         // The writer stands on the bubble, not in it; the script shows the bubble while the boss
         // speaks and clears the words when it hides.
-        var (bubble, writer) = BattleKit.Bubble(BossLines, 0.7f, SpeechInk, inside: false);
+        var (bubble, writer) = HudKit.Bubble(BossLines, 0.7f, SpeechInk, inside: false);
         bubble.SetActive(false);
 
         var endObject = new GameObject("TheEnd");
@@ -136,7 +136,7 @@ public static class DisKorvScene
         script.korvVoice = GameSounds.KorvVoice;
         dodge.diapdb1 = script;
 
-        var menu = BattleKit.Menu(k, BossName);
+        var menu = HudKit.Menu(k, BossName);
         menu.dbKorvB1 = box;
         menu.diapdb1 = script;
         menu.spareColor = true;

@@ -24,7 +24,7 @@ public static class EVeskAttacks
     static DoneLoadACTVyr Zigzag(BattleKit.Battle k)
     {
         // Floor and ceiling bones from alternate sides; the gap flips between high and low.
-        var c = BattleKit.Container(k, "EACT1", 8f);
+        var c = AttackKit.Container(k, "EACT1", 8f);
         Soul(k, c, 1);
         for (int i = 0; i < 6; i++)
         {
@@ -40,7 +40,7 @@ public static class EVeskAttacks
     static DoneLoadACTVyr Leapfrog(BattleKit.Battle k, GameObject blaster)
     {
         // Blue soul: hop the floor bones while skulls sweep the upper lanes.
-        var c = BattleKit.Container(k, "EACT2", 8f);
+        var c = AttackKit.Container(k, "EACT2", 8f);
         Soul(k, c, 2, 2);
         for (int i = 0; i < 6; i++) FloorRun(k, c, 40, true, 0.6f + i * 1.1f, 2.2f, NarrowLeft, NarrowRight);
         SideSkulls(c, blaster, 4, 1.6f, -4.55f, 4.45f, new[] { 0.55f, 0.9f, 1.25f }, 1.2f);
@@ -50,7 +50,7 @@ public static class EVeskAttacks
     static DoneLoadACTVyr Halo(BattleKit.Battle k, GameObject blaster, GameObject ringBone)
     {
         // Bone rings close in, then a ring of skulls.
-        var c = BattleKit.Container(k, "EACT3", 8.5f);
+        var c = AttackKit.Container(k, "EACT3", 8.5f);
         Soul(k, c, 1);
         BoneRings(c, ringBone, 2, 8, 2.6f, 0.5f, 2.0f);
         SkullRing(c, blaster, 7, 0.5f, 2.6f, 1.9f, 4.4f);
@@ -60,7 +60,7 @@ public static class EVeskAttacks
     static DoneLoadACTVyr Shaken(BattleKit.Battle k)
     {
         // Blue soul thrown to a random side every two seconds; bones cross the middle of the box.
-        var c = BattleKit.Container(k, "EACT4", 8f);
+        var c = AttackKit.Container(k, "EACT4", 8f);
         Soul(k, c, 2, 2);
         Slams(k, c, 2f, 1.5f);
         for (int i = 0; i < 4; i++)
@@ -76,7 +76,7 @@ public static class EVeskAttacks
     static DoneLoadACTVyr Gauntlet(BattleKit.Battle k, GameObject blaster)
     {
         // Crossfire that slows as it goes, through blue and orange bones.
-        var c = BattleKit.Container(k, "EACT5", 9f);
+        var c = AttackKit.Container(k, "EACT5", 9f);
         Soul(k, c, 1);
         var s = SideSkulls(c, blaster, 7, 0.5f, -4.55f, 4.45f, Lanes, 0.3f);
         s.increase = true;
@@ -90,7 +90,7 @@ public static class EVeskAttacks
     static DoneLoadACTVyr Storm(BattleKit.Battle k, GameObject blaster, GameObject ringBone)
     {
         // The raised box: skulls from above, a skull ring and a last ring of bones.
-        var c = BattleKit.Container(k, "EACT6", 10f);
+        var c = AttackKit.Container(k, "EACT6", 10f);
         Soul(k, c, 1);
         TopSkulls(c, blaster, 8, 0.7f, new[] { -3.0f, -1.8f, -0.6f }, new[] { 0.6f, 1.8f, 3.0f }, 2.75f, 0.4f);
         SkullRing(c, blaster, 6, 0.6f, 2.8f, 2.1f, 5.2f);

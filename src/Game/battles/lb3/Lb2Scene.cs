@@ -60,16 +60,16 @@ public static class Lb2Scene
 
     static DoneLoadACTVyr[] Attacks(BattleKit.Battle k, LbAttacks.Templates t)
     {
-        var a1 = BattleKit.Container(k, "LB2ATK1", 9.5f);
+        var a1 = AttackKit.Container(k, "LB2ATK1", 9.5f);
         VeskAttackKit.Soul(k, a1, 1);
         LbAttacks.Seekers(a1, k, t, 10, 0.8f, 1f, (-2.1f, 3.4f), (2.05f, 3.4f));
 
-        var a2 = BattleKit.Container(k, "LB2ATK2", 10f);
+        var a2 = AttackKit.Container(k, "LB2ATK2", 10f);
         VeskAttackKit.Soul(k, a2, 1);
         LbAttacks.Plus(a2, k, t, 5, 1.6f, 1.6f, 1f);
         LbAttacks.Arrows(a2, k, t, 2, 2f, 5.5f, 1.3f, 1.5f, 1.0f);
 
-        var a3 = BattleKit.Container(k, "LB2ATK3", 12f);
+        var a3 = AttackKit.Container(k, "LB2ATK3", 12f);
         VeskAttackKit.Soul(k, a3, 1);
         LbAttacks.Sweep(a3, k, t, 6, 1.5f, 1f, 0.25f);
         LbAttacks.Above(a3, k, t, 4, 2f, 3f);

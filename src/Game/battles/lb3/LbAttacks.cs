@@ -35,7 +35,7 @@ public static class LbAttacks
         t.Arrow = new GameObject("Arrow");
         t.Arrow.transform.SetParent(k.Templates.transform, false);
         t.Arrow.SetActive(false);
-        var shaft = BattleKit.Bone(k, t.Arrow.transform, "Shaft", 44);
+        var shaft = AttackKit.Bone(k, t.Arrow.transform, "Shaft", 44);
         EngineObject.DestroyImmediate(shaft.GetComponent<LerpBoneTHWelk>());
         shaft.transform.localEulerAngles = new Vector3(0, 0, 90);
         shaft.SetActive(true);
@@ -55,7 +55,7 @@ public static class LbAttacks
         turn.auArrow = twang;
         turn.enabled = false;
 
-        t.SeekBone = BattleKit.Bone(k, k.Templates.transform, "SeekBone", 40);
+        t.SeekBone = AttackKit.Bone(k, k.Templates.transform, "SeekBone", 40);
         var seek = t.SeekBone.GetComponent<LerpBoneTHWelk>()!;
         seek.sectime = 1.4f;
         seek.deadtime = 1.45f;
@@ -70,7 +70,7 @@ public static class LbAttacks
     public static DoneLoadACTVyr Blank(BattleKit.Battle k, Templates t)
     {
         // The narrow box: bones along the floor and a few blasters round the soul.
-        var c = BattleKit.Container(k, "LBBLANK", 6.5f);
+        var c = AttackKit.Container(k, "LBBLANK", 6.5f);
         VeskAttackKit.Soul(k, c, 1);
         for (int i = 0; i < 4; i++)
             VeskAttackKit.FloorRun(k, c, 50 + 20 * (i % 2), i % 2 == 0, 0.5f + i * 1.1f, 2.2f, VeskAttackKit.NarrowLeft, VeskAttackKit.NarrowRight);
@@ -80,7 +80,7 @@ public static class LbAttacks
 
     static DoneLoadACTVyr Song(BattleKit.Battle k, LbFigure.Parts f, LbScene.Parts parts, lbHeadGlitch head, Templates t)
     {
-        var c = BattleKit.Container(k, "LBSONG", SongAttackSeconds);
+        var c = AttackKit.Container(k, "LBSONG", SongAttackSeconds);
         VeskAttackKit.Soul(k, c, 1);
         Glitch(c, parts, 3f, false);
         Head(c, head, 0.5f, true);
@@ -245,7 +245,7 @@ public static class LbAttacks
     static void Lookat(DoneLoadACTVyr c, BattleKit.Battle k, float time, Vector3 at)
     {
         // Hidden until its time, then it lines itself up with the soul at once.
-        var blaster = BattleKit.Blaster(k, c.transform, "Seeker");
+        var blaster = AttackKit.Blaster(k, c.transform, "Seeker");
         blaster.transform.position = at;
         blaster.GetComponent<LerpDrevmoveVyr>()!.enabled = false;
         var look = blaster.AddComponent<DrevanLookatLB3>();

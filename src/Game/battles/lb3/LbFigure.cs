@@ -33,7 +33,7 @@ public static class LbFigure
         k.Camera.transform.position = new Vector3(BattleKit.BoxCentre.x, 1.3f, -10);
         // The trap for a soul out of the box follows the wider view's edges.
         EngineObject.DestroyImmediate(k.OutsideTrap);
-        k.OutsideTrap = BattleKit.OutsideTrap(k.Camera);
+        k.OutsideTrap = BoxKit.OutsideTrap(k.Camera);
         // The game-over panel keeps its place and size on the screen.
         k.OverPanel.transform.position = new Vector3(BattleKit.BoxCentre.x, 1.3f, -1);
         k.OverPanel.transform.localScale = new Vector3(4.8f / 3.6f, 4.8f / 3.6f, 1);
@@ -50,12 +50,12 @@ public static class LbFigure
         p.Head = BattleKit.Picture("Head", p.Boss.transform, HeadOnBody, GameArt.LbHeadFace(LbHead.Idle), 1f, 9);
         p.TalkHead = BattleKit.Picture("TalkHead", p.Boss.transform, HeadOnBody, GameArt.LbHeadFace(LbHead.Talk), 1f, 10);
         p.TalkHead.gameObject.SetActive(false);
-        p.Dodge = BattleKit.Dodge(k, p.Boss);
+        p.Dodge = AttackBarKit.Dodge(k, p.Boss);
         // The bubble sits a little higher than in the other battles, beside his taller head.
-        (p.Bubble, p.Speech) = BattleKit.Bubble(bossLines, 0.75f, Color.black);
+        (p.Bubble, p.Speech) = HudKit.Bubble(bossLines, 0.75f, Color.black);
         p.Bubble.transform.position += new Vector3(0, 0.1f, 0);
         p.Bubble.SetActive(false);
-        p.Menu = BattleKit.Menu(k, BossName);
+        p.Menu = HudKit.Menu(k, BossName);
         return p;
     }
 

@@ -67,12 +67,12 @@ public static class MirlScene
 
         // The box.
         var barrier = new GameObject("Barrier");
-        var top = BattleKit.Wall(barrier, "Top", 90);
-        var bottom = BattleKit.Wall(barrier, "Bottom", 90);
+        var top = BoxKit.Wall(barrier, "Top", 90);
+        var bottom = BoxKit.Wall(barrier, "Bottom", 90);
         bottom.tag = "GroundBottom";
-        var left = BattleKit.Wall(barrier, "Left", 0);
-        var right = BattleKit.Wall(barrier, "Right", 0);
-        BattleKit.Frame(barrier, top, bottom, left, right);
+        var left = BoxKit.Wall(barrier, "Left", 0);
+        var right = BoxKit.Wall(barrier, "Right", 0);
+        BoxKit.Frame(barrier, top, bottom, left, right);
         var box = barrier.AddComponent<MirlB>();
         box.top = top; box.bottom = bottom; box.left = left; box.right = right;
 
@@ -105,7 +105,7 @@ public static class MirlScene
         var sprite = soul.AddComponent<SpriteRenderer>();
         sprite.sprite = GameArt.SoulBlue;
         sprite.sortingOrder = 20;
-        soul.AddComponent<Animator>().runtimeAnimatorController = BattleKit.SoulStates("MirlSoul", GameArt.SoulBlue, GameArt.SoulBrokenBlue);
+        soul.AddComponent<Animator>().runtimeAnimatorController = SoulKit.SoulStates("MirlSoul", GameArt.SoulBlue, GameArt.SoulBrokenBlue);
         soul.AddComponent<SoulFlicker>().hurtTime = 0.5f;
         soul.AddComponent<MoveBlueH>();
         soul.AddComponent<Jump>().jumpVelocity = JumpVelocity;
@@ -165,7 +165,7 @@ public static class MirlScene
         fill.gameObject.AddComponent<HealthBarMirl>();
         manager.textHealth = BattleKit.Label("HPText", hud.transform, new Vector3(2.2f, 0, 0), "20/20");
         manager.battleEnd = hud;
-        BattleKit.EasyNote(easy.gameObject, hud.transform, new Vector3(3.6f, 0, 0));
+        HudKit.EasyNote(easy.gameObject, hud.transform, new Vector3(3.6f, 0, 0));
 
         // Touch controls, shown only for their schemes.
         // Up jumps; there is no down here, and Z and X serve only the retry and reset panels.
@@ -199,7 +199,7 @@ public static class MirlScene
 
         var over = new GameObject("OverPanel");
         over.transform.position = new Vector3(CentreX, 0.75f, -1);
-        var hint = BattleKit.GameOverFace(over.transform);
+        var hint = HudKit.GameOverFace(over.transform);
         var keys = hint.gameObject.AddComponent<PanelKeys>();
         keys.onConfirm.AddListener(manager.resetThisScene);
         keys.onCancel.AddListener(manager.MenuBTN);

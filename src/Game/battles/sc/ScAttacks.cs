@@ -30,7 +30,7 @@ public static class ScAttacks
     /// <summary>A container that gives the turn back and starts the gun again (while the script is early enough).</summary>
     static DoneLoadACTVyr Container(ScScene.Parts p, string name, float seconds)
     {
-        var c = BattleKit.Container(p.K, name, seconds);
+        var c = AttackKit.Container(p.K, name, seconds);
         var back = c.gameObject.AddComponent<VyrComeBack>();
         back.sBset = p.Body;
         back.diaSC = p.Script;
@@ -502,7 +502,7 @@ public static class ScAttacks
 
     static DoneLoadACTVyr DemoEnd(ScScene.Parts p)
     {
-        var c = BattleKit.Container(p.K, "SC9DemoEnd", 1e6f);
+        var c = AttackKit.Container(p.K, "SC9DemoEnd", 1e6f);
         c.thenYourTurn = false;
         Node(c.transform, "StopGun").AddComponent<SCsetReloadFalse>().sBset = p.Body;
         var f = Node(c.transform, "FadeOst").AddComponent<FadeSongEnableAfter>();

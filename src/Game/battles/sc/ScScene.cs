@@ -325,7 +325,7 @@ public static class ScScene
     /// <summary>The bar of the strikes before line 17: he shoots the knife away instead of dodging.</summary>
     static void FirstBar(BattleKit.Battle k, Parts p, DialogSCVeskMan script, GameBattleManagerSC1 menu)
     {
-        var (bar, line) = BattleKit.AttackBar("FirstAttackBar");
+        var (bar, line) = AttackBarKit.AttackBar("FirstAttackBar");
         var knife = BattleKit.Picture("FirstSlash", null, new Vector3(BattleKit.BoxCentre.x, 2.6f, 0), GameArt.Slash[GameArt.Slash.Length / 2], BattleKit.ArtScale, 40).gameObject;
         knife.AddComponent<AudioSource>().clip = GameSounds.Slash;
         knife.AddComponent<Animator>();

@@ -27,7 +27,7 @@ public static class VeskCAttacks
     static DoneLoadACTVyr Gaps(BattleKit.Battle k, VeskCB box)
     {
         // Floor and ceiling bones with a gap that walks up and down.
-        var c = BattleKit.Container(k, "DEMO1", 7f);
+        var c = AttackKit.Container(k, "DEMO1", 7f);
         Box(c, box, 1);
         Soul(k, c, 1);
         int[] lows = { 40, 90, 140, 90, 40 };
@@ -43,7 +43,7 @@ public static class VeskCAttacks
     static DoneLoadACTVyr Hops(BattleKit.Battle k, VeskCB box)
     {
         // Blue soul: bones from both sides along the floor, one to jump at a time.
-        var c = BattleKit.Container(k, "DEMO2", 7f);
+        var c = AttackKit.Container(k, "DEMO2", 7f);
         Box(c, box, 1);
         Soul(k, c, 2, 2);
         for (int i = 0; i < 6; i++)
@@ -54,7 +54,7 @@ public static class VeskCAttacks
     static DoneLoadACTVyr Crossfire(BattleKit.Battle k, VeskCB box, GameObject blaster)
     {
         // Skulls from left and right in turn, each on one of three lanes.
-        var c = BattleKit.Container(k, "DEMO3", 7.5f);
+        var c = AttackKit.Container(k, "DEMO3", 7.5f);
         Box(c, box, 1);
         Soul(k, c, 1);
         SideSkulls(c, blaster, 6, 0.9f, -4.55f, 4.45f, LowLanes, 0.3f);
@@ -64,7 +64,7 @@ public static class VeskCAttacks
     static DoneLoadACTVyr Rings(BattleKit.Battle k, VeskCB box, GameObject ringBone)
     {
         // Rings of bones close in and pass through the raised box.
-        var c = BattleKit.Container(k, "DEMO4", 8f);
+        var c = AttackKit.Container(k, "DEMO4", 8f);
         Box(c, box, 2);
         Soul(k, c, 1);
         BoneRings(c, ringBone, 3, 8, 2.6f, 0.5f, 2.2f);
@@ -74,7 +74,7 @@ public static class VeskCAttacks
     static DoneLoadACTVyr Flip(BattleKit.Battle k, VeskCB box)
     {
         // Blue soul: floor bones, then the gravity turns up and the ceiling has bones too.
-        var c = BattleKit.Container(k, "DEMO5", 8f);
+        var c = AttackKit.Container(k, "DEMO5", 8f);
         Box(c, box, 2);
         Soul(k, c, 2, 2);
         Soul(k, c, 2, 1, 3.6f);
@@ -86,7 +86,7 @@ public static class VeskCAttacks
     static DoneLoadACTVyr Crown(BattleKit.Battle k, VeskCB box, GameObject blaster)
     {
         // A ring of skulls, one after another, all firing through the middle.
-        var c = BattleKit.Container(k, "DEMO6", 8f);
+        var c = AttackKit.Container(k, "DEMO6", 8f);
         Box(c, box, 1);
         Soul(k, c, 1);
         SkullRing(c, blaster, 10, 0.55f, 2.7f, 1.3f, 0.3f);
@@ -96,7 +96,7 @@ public static class VeskCAttacks
     static DoneLoadACTVyr Rain(BattleKit.Battle k, VeskCB box, GameObject blaster)
     {
         // Blue soul in the wide box: skulls fire down, slower each time, while bones run the floor.
-        var c = BattleKit.Container(k, "DEMO7", 9f);
+        var c = AttackKit.Container(k, "DEMO7", 9f);
         Box(c, box, 3);
         Soul(k, c, 2, 2);
         var s = TopSkulls(c, blaster, 7, 0.5f, new[] { -3.4f, -2.2f, -1.0f }, new[] { 0.9f, 2.1f, 3.3f }, 2.75f, 0.4f);
@@ -109,7 +109,7 @@ public static class VeskCAttacks
     static DoneLoadACTVyr StopAndGo(BattleKit.Battle k, VeskCB box)
     {
         // Tall blue bones pass only a soul that keeps still; then orange ones pass only one that moves.
-        var c = BattleKit.Container(k, "DEMO8", 8.5f);
+        var c = AttackKit.Container(k, "DEMO8", 8.5f);
         Box(c, box, 1);
         Soul(k, c, 1);
         for (int i = 0; i < 3; i++) FloorRun(k, c, 280, i % 2 == 0, 0.5f + i * 1.1f, 2.0f, NarrowLeft, NarrowRight, 1);
@@ -120,7 +120,7 @@ public static class VeskCAttacks
     static DoneLoadACTVyr Sweep(BattleKit.Battle k, VeskCB box, GameObject blaster, GameObject ringBone)
     {
         // Fast crossfire in the raised box, with a ring of bones halfway through.
-        var c = BattleKit.Container(k, "DEMO9", 8.5f);
+        var c = AttackKit.Container(k, "DEMO9", 8.5f);
         Box(c, box, 2);
         Soul(k, c, 1);
         var s = SideSkulls(c, blaster, 10, 0.65f, -4.55f, 4.45f, RaisedLanes, 0.3f);
@@ -132,7 +132,7 @@ public static class VeskCAttacks
     static DoneLoadACTVyr Tumble(BattleKit.Battle k, VeskCB box)
     {
         // Blue soul in the wide box, slammed to a random side every so often; short bones cross the middle.
-        var c = BattleKit.Container(k, "DEMO10", 8.5f);
+        var c = AttackKit.Container(k, "DEMO10", 8.5f);
         Box(c, box, 3);
         Soul(k, c, 2, 2);
         Slams(k, c, 1.7f, 1.2f);
@@ -149,7 +149,7 @@ public static class VeskCAttacks
     static DoneLoadACTVyr Cross(BattleKit.Battle k, VeskCB box, GameObject blaster)
     {
         // Skulls down the columns while bones come from both sides at once.
-        var c = BattleKit.Container(k, "DEMO11", 9f);
+        var c = AttackKit.Container(k, "DEMO11", 9f);
         Box(c, box, 3);
         Soul(k, c, 1);
         TopSkulls(c, blaster, 8, 0.9f, new[] { -3.0f, -1.6f, -0.4f }, new[] { 0.5f, 1.7f, 3.0f }, 2.75f, 0.6f);
@@ -164,7 +164,7 @@ public static class VeskCAttacks
     static DoneLoadACTVyr Finale(BattleKit.Battle k, VeskCB box, GameObject blaster, GameObject blueRingBone)
     {
         // Everything at once: a skull ring, then the soul turns blue under crossfire and blue rings.
-        var c = BattleKit.Container(k, "DEMO12", 10f);
+        var c = AttackKit.Container(k, "DEMO12", 10f);
         Box(c, box, 3);
         Soul(k, c, 1);
         SkullRing(c, blaster, 8, 0.45f, 2.8f, Mathf.PI * 0.75f, 0.3f);

@@ -126,7 +126,7 @@ public static class VornScene
         float side = (BoxTop - BoxBottom) / 1.21f;
         box.left = Wall(barrier, "Left", 0, new Vector3(Barrier.MenuLeft, (BoxTop + BoxBottom) / 2, BattleKit.WallZ), side);
         box.right = Wall(barrier, "Right", 0, new Vector3(Barrier.MenuRight, (BoxTop + BoxBottom) / 2, BattleKit.WallZ), side);
-        BattleKit.Frame(barrier, box.top, box.bottom, box.left, box.right);
+        BoxKit.Frame(barrier, box.top, box.bottom, box.left, box.right);
         var curtain = barrier.AddComponent<BoxCurtain>();
         curtain.top = box.top.transform; curtain.bottom = box.bottom.transform;
         curtain.left = box.left.transform; curtain.right = box.right.transform;
@@ -159,7 +159,7 @@ public static class VornScene
         ss.sprite = GameArt.Soul;
         ss.color = new Color(1, 0, 0, 1);
         ss.sortingOrder = 20;
-        soul.AddComponent<Animator>().runtimeAnimatorController = BattleKit.SoulStates("VornSoul", GameArt.Soul, GameArt.SoulBroken);
+        soul.AddComponent<Animator>().runtimeAnimatorController = SoulKit.SoulStates("VornSoul", GameArt.Soul, GameArt.SoulBroken);
         soul.AddComponent<MoveHeart>().speed = SoulSpeed;
         m.heartplayer = soul;
 
@@ -268,7 +268,7 @@ public static class VornScene
         var fill = BattleKit.Picture("Fill", bar.transform, Vector3.zero, GameArt.HpBarFill, 1f, 13);
         fill.gameObject.AddComponent<HealthBar>();
         m.text = BattleKit.Label("HPText", hud, new Vector3(0.45f, row, 0), "44/44");
-        BattleKit.EasyNote(p.EasyMode, hud, new Vector3(2.2f, row, 0));
+        HudKit.EasyNote(p.EasyMode, hud, new Vector3(2.2f, row, 0));
 
         var buttons = Group("Buttons", hud, Vector3.zero);
         m.button = buttons;

@@ -15,7 +15,7 @@ public static class VyrAttacks
     {
         var bones = new GameObject("VyrBoneTemplates");
         bones.transform.SetParent(k.Templates.transform, false);
-        var blaster = BattleKit.Blaster(k, k.Templates.transform, "Blaster");
+        var blaster = AttackKit.Blaster(k, k.Templates.transform, "Blaster");
         var mover = blaster.GetComponent<LerpDrevmoveVyr>()!;
         mover.enabled = false;
 
@@ -54,7 +54,7 @@ public static class VyrAttacks
     static DoneLoadACTVyr Atk1(BattleKit.Battle k)
     {
         // Rows of bones from both sides; the gap between floor and ceiling moves.
-        var c = BattleKit.Container(k, "ACT1", 10f);
+        var c = AttackKit.Container(k, "ACT1", 10f);
         Soul(k, c, 1);
         for (int i = 0; i < 6; i++)
         {
@@ -69,7 +69,7 @@ public static class VyrAttacks
     static DoneLoadACTVyr Atk2(BattleKit.Battle k)
     {
         // Blue soul: jump the bones that run along the floor; tall blue ones pass only while still.
-        var c = BattleKit.Container(k, "ACT2", 10f);
+        var c = AttackKit.Container(k, "ACT2", 10f);
         Soul(k, c, 2, 2);
         for (int i = 0; i < 7; i++)
         {
@@ -83,7 +83,7 @@ public static class VyrAttacks
     static DoneLoadACTVyr Atk3(BattleKit.Battle k, GameObject blaster)
     {
         // A ring of skulls that close in one after another on the small square.
-        var c = BattleKit.Container(k, "ACT3", 10f);
+        var c = AttackKit.Container(k, "ACT3", 10f);
         Soul(k, c, 1);
         var ring = new GameObject("SkullRing").AddComponent<CircleDrevanBVyr>();
         ring.transform.SetParent(c.transform, false);
@@ -102,9 +102,9 @@ public static class VyrAttacks
     static DoneLoadACTVyr Atk4(BattleKit.Battle k, GameObject blaster)
     {
         // Rings of bones that sweep through the square, with a skull now and then.
-        var c = BattleKit.Container(k, "ACT4", 10f);
+        var c = AttackKit.Container(k, "ACT4", 10f);
         Soul(k, c, 1);
-        var template = BattleKit.Bone(k, k.Templates.transform, "RingBone", 50);
+        var template = AttackKit.Bone(k, k.Templates.transform, "RingBone", 50);
         var t = template.GetComponent<LerpBoneTHWelk>()!;
         t.sectime = 2.4f;
         t.deadtime = 2.4f;
@@ -140,7 +140,7 @@ public static class VyrAttacks
     static DoneLoadACTVyr Atk5(BattleKit.Battle k, GameObject blaster, VyrB box)
     {
         // Skulls drop onto three spots while gravity flips; at 19 s the box sinks to a strip.
-        var c = BattleKit.Container(k, "ACT5", 24f);
+        var c = AttackKit.Container(k, "ACT5", 24f);
         Soul(k, c, 2, 2);
         var drops = new GameObject("Drops");
         drops.transform.SetParent(c.transform, false);
@@ -170,11 +170,11 @@ public static class VyrAttacks
     static DoneLoadACTVyr Atk6(BattleKit.Battle k, VyrB box)
     {
         // Bobbing bones cross the square; the lid opens and every wall becomes ground.
-        var c = BattleKit.Container(k, "ACT6", 11f);
+        var c = AttackKit.Container(k, "ACT6", 11f);
         Soul(k, c, 2, 2);
         for (int i = 0; i < 6; i++)
         {
-            var go = BattleKit.Bone(k, c.transform, "BobBone", 70);
+            var go = AttackKit.Bone(k, c.transform, "BobBone", 70);
             EngineObject.Destroy(go.GetComponent<LerpBoneTHWelk>());
             var bob = go.AddComponent<LerpBoneTwoMirlVyr>();
             bool fromLeft = i % 2 == 0;
@@ -213,7 +213,7 @@ public static class VyrAttacks
     static DoneLoadACTVyr Atk7(BattleKit.Battle k, GameObject blaster, VyrBodySprite pose)
     {
         // The cross: skull rings from both sides while bones sweep the long strip.
-        var c = BattleKit.Container(k, "ACT7", 12f);
+        var c = AttackKit.Container(k, "ACT7", 12f);
         Soul(k, c, 1);
         var cast = new GameObject("Cast").AddComponent<VyrBChange>();
         cast.transform.SetParent(c.transform, false);

@@ -47,8 +47,8 @@ public static class VyrScene
         var pose = vyr.AddComponent<VyrBodySprite>();
         pose.b1 = GameArt.VyrIdle;
         pose.b2 = GameArt.VyrCast;
-        var dodge = BattleKit.Dodge(k, vyr);
-        var (bubble, writer) = BattleKit.Bubble(BossLines, 0.8f, Color.black);
+        var dodge = AttackBarKit.Dodge(k, vyr);
+        var (bubble, writer) = HudKit.Bubble(BossLines, 0.8f, Color.black);
         bubble.SetActive(false);
 
         // The script.
@@ -61,7 +61,7 @@ public static class VyrScene
         dodge.dia = script;
 
         // The menu manager.
-        var menu = BattleKit.Menu(k, "Vyr");
+        var menu = HudKit.Menu(k, "Vyr");
         menu.vyrB = box;
         menu.dia = script;
 

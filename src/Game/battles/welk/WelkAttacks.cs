@@ -248,12 +248,12 @@ public static class WelkAttacks
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sprite = GameArt.WelkBlaster(BlasterArt.Frame.Idle);
         sr.color = WelkScene.Tint;
-        sr.sortingOrder = BattleKit.BlasterOrder;
+        sr.sortingOrder = AttackKit.BlasterOrder;
         var au = go.AddComponent<AudioSource>();
         au.clip = GameSounds.BlasterCharge;
         au.playOnAwake = false;
 
-        var beam = BattleKit.Beam(k, go);
+        var beam = AttackKit.Beam(k, go);
         // From the mouth of the turned skull, out to its right.
         beam.transform.localPosition = new Vector3(0.18f, 0, 0.01f);
         beam.transform.localEulerAngles = new Vector3(0, 0, 90);
@@ -281,7 +281,7 @@ public static class WelkAttacks
         var cr = cross.AddComponent<SpriteRenderer>();
         cr.sprite = GameArt.CrossHair;
         cr.color = WelkScene.Tint;
-        cr.sortingOrder = BattleKit.BlasterOrder;
+        cr.sortingOrder = AttackKit.BlasterOrder;
         aim.crossHair = cross.transform;
         aim.g1 = new Transform[pairs];
         aim.g2 = new Transform[pairs];

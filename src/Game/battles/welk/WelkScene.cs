@@ -95,7 +95,7 @@ public static class WelkScene
         curtain.left = k.Left.transform; curtain.right = k.Right.transform;
         k.Barrier.SetActive(false);
 
-        var follow = BattleKit.PlainFollowUp(k);
+        var follow = AttackBarKit.PlainFollowUp(k);
         var script = new GameObject("Dialog").AddComponent<DialogWelkVeskMan>();
         var flash = script.gameObject.AddComponent<AudioSource>();
         flash.clip = GameSounds.Hit;
@@ -243,7 +243,7 @@ public static class WelkScene
 
     static TextBat_Barrier BuildBubble(DialogWelkVeskMan script)
     {
-        var (bubble, writer) = BattleKit.Bubble(BossLines, 0.7f, Color.black);
+        var (bubble, writer) = HudKit.Bubble(BossLines, 0.7f, Color.black);
         writer.show = true;
         script.bubbletext = bubble;
         return writer;

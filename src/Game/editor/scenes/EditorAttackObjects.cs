@@ -53,7 +53,7 @@ public static class EditorAttackObjects
 
     static void Skulls(BattleKit.Battle k, GameObject loaders, DialogEditorVeskMan script, EditorListATK la, HeartPosFollow follow, EditorCustomThings eThings)
     {
-        var skull = BattleKit.Blaster(k, k.Templates.transform, "EditorSkull");
+        var skull = AttackKit.Blaster(k, k.Templates.transform, "EditorSkull");
         var mover = skull.GetComponent<LerpDrevmoveVyr>()!;
         mover.heartPosFollow = k.Soul.transform;
         // The aim of a skull that looks at the soul is worked out on a spare object.
@@ -98,7 +98,7 @@ public static class EditorAttackObjects
         var c = go.AddComponent<BoxCollider2D>();
         c.isTrigger = true;
         c.size = new Vector2(sr.sprite.size.x * 0.7f, sr.sprite.size.y * 0.9f);
-        BattleKit.AddSenders(k, go, 0, 1);
+        AttackKit.AddSenders(k, go, 0, 1);
         return go;
     }
 }

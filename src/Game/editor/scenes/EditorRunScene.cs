@@ -50,9 +50,9 @@ public static class EditorRunScene
         var boss = new GameObject("Boss");
         boss.transform.position = new Vector3(BattleKit.BoxCentre.x, 1.74f, 1);
         var still = BattleKit.Picture("BossPicture", boss.transform, Vector3.zero, GameArt.Wick, BattleKit.ArtScale, 8);
-        var dodge = BattleKit.Dodge(k, boss);
+        var dodge = AttackBarKit.Dodge(k, boss);
         // The lines come from the project; read from a file, they are shown as plain text.
-        var (bubble, writer) = BattleKit.Bubble(Array.Empty<string>(), 0.9f, Color.black);
+        var (bubble, writer) = HudKit.Bubble(Array.Empty<string>(), 0.9f, Color.black);
         writer.GetComponent<TextMesh>()!.richText = false;
         bubble.SetActive(false);
 

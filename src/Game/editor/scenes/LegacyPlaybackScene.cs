@@ -37,14 +37,14 @@ public static class LegacyPlaybackScene
         act.transform.position = BoxOffset;
         var container = act.AddComponent<DoneLoadACT>();
         container.enabled = false;
-        var template = BattleKit.Bone(k, k.Templates.transform, "Bone", BoneLength);
+        var template = AttackKit.Bone(k, k.Templates.transform, "Bone", BoneLength);
 
         var reader = act.AddComponent<readJsonBone>();
         reader.bone1 = template;
         reader.parrent = act.transform;
         reader.done = container;
 
-        var (bubble, writer) = BattleKit.Bubble(Lines, 0.7f, Color.black);
+        var (bubble, writer) = HudKit.Bubble(Lines, 0.7f, Color.black);
         writer.show = true;
         var script = new GameObject("Dialog").AddComponent<TestEDi>();
         script.manHightlightbtn = k.Cursor;
