@@ -12,7 +12,7 @@ public static class FuzzTargets
 
     public static FuzzTarget Get(string name) => name switch
     {
-        "picture" => new(name, Seeds("quad.png", "halves.jpg", "too-wide.png", "frames.gif"), b => ImageDecoder.Decode(b, out _)),
+        "picture" => new(name, Seeds("quad.png", "halves.jpg", "too-wide.png", "frames.gif", "progressive.jpg", "grey.jpg", "cmyk.jpg", "interlaced.png", "palette.png", "deep.png"), b => ImageDecoder.Decode(b, out _)),
         "gif" => MediaFuzz.Gif(name),
         "wav" => new(name, Seeds("tone.wav"), b => Sound(b, AudioType.Wav)),
         "ogg" => new(name, Seeds("tone.ogg", "ogg-hang2.ogg", "ogg-hang3.ogg"), b => Sound(b, AudioType.Ogg), OggPages.RepairChecksums),

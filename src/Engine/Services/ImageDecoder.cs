@@ -1,4 +1,5 @@
-using StbImageSharp;
+using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Morvane.Engine;
 
@@ -21,21 +22,38 @@ public static class ImageDecoder
     {
         if (!Check(bytes, out var format, out int width, out int height, out error)) return null;
         if (format == Format.Gif) return FirstFrame(bytes!, width, height, out error);
+        return Still(bytes!, width, height, out error);
+    }
+
+    /// <summary>
+    /// A PNG or JPG by Skia's codecs, which are fuzzed without pause where they are made (the
+    /// picture library before them worked through raw pointers). Only a whole, faultless decode
+    /// of the size the header gave is taken.
+    /// </summary>
+    static Texture2D? Still(byte[] bytes, int width, int height, out string error)
+    {
+        error = "The picture could not be decoded";
         try
         {
-            ImageResult r;
-            r = ImageResult.FromStream(new DecoderInput(bytes!), ColorComponents.RedGreenBlueAlpha);
-            if (r == null || r.Data == null || r.Width != width || r.Height != height || r.Data.Length < width * height * 4)
+            using var data = SKData.CreateCopy(bytes);
+            using var codec = SKCodec.Create(data);
+            if (codec == null || codec.Info.Width != width || codec.Info.Height != height) return null;
+            var rows = new Color32[width * height];
+            var pinned = GCHandle.Alloc(rows, GCHandleType.Pinned);
+            SKCodecResult result;
+            try
             {
-                error = "The picture could not be decoded";
-                return null;
+                var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+                result = codec.GetPixels(info, pinned.AddrOfPinnedObject());
             }
+            finally { pinned.Free(); }
+            if (result != SKCodecResult.Success) return null;
             error = "";
-            return ToTexture(r.Data, width, height);
+            return ToTexture(rows, width, height);
         }
         catch (Exception e)
         {
-            error = "The picture could not be decoded" + Readable(e);
+            error += Readable(e);
             return null;
         }
     }
@@ -59,7 +77,8 @@ public static class ImageDecoder
         format = Sniff(bytes);
         if (format == Format.Unknown) { error = "Not a PNG, JPG or GIF picture"; return false; }
         if (format == Format.Jpeg && !JpegHasEnd(bytes)) { error = "The JPG picture is cut short"; return false; }
-        if (format == Format.Jpeg && !JpegSegmentsFit(bytes)) { error = "The JPG picture's header is broken"; return false; }
+        var jpegSize = (0, 0);
+        if (format == Format.Jpeg && !JpegSegmentsFit(bytes, out jpegSize)) { error = "The JPG picture's header is broken"; return false; }
         if (format == Format.Png && !PngHasEnd(bytes)) { error = "The PNG picture is cut short"; return false; }
         if (format == Format.Png && !PngChunksFit(bytes)) { error = "The PNG picture's blocks are broken"; return false; }
         if (format == Format.Gif)
@@ -69,18 +88,14 @@ public static class ImageDecoder
             width = bytes[6] | bytes[7] << 8;
             height = bytes[8] | bytes[9] << 8;
         }
-        else
+        else if (format == Format.Png)
         {
-            ImageInfo? info;
-            try
-            {
-                info = ImageInfo.FromStream(new DecoderInput(bytes));
-            }
-            catch (Exception e) { error = "The picture could not be read" + Readable(e); return false; }
-            if (info == null) { error = "The picture could not be read"; return false; }
-            width = info.Value.Width;
-            height = info.Value.Height;
+            // The first block is the header: width and height, four bytes each, high byte first.
+            if (bytes.Length < 24 || bytes[12] != 'I' || bytes[13] != 'H' || bytes[14] != 'D' || bytes[15] != 'R') { error = "The picture could not be read"; return false; }
+            width = BigEndian(bytes, 16);
+            height = BigEndian(bytes, 20);
         }
+        else (width, height) = jpegSize;
         if (width <= 0 || height <= 0) { error = "The picture could not be read"; return false; }
         if (width > MaxSide || height > MaxSide)
         {
@@ -120,10 +135,11 @@ public static class ImageDecoder
     /// lengths and, once past the end, waits for a marker that never comes. They must lie inside
     /// the bytes, and a frame header must come before the scan.
     /// </summary>
-    static bool JpegSegmentsFit(byte[] b)
+    static bool JpegSegmentsFit(byte[] b, out (int width, int height) size)
     {
         int p = 2;
         bool frame = false;
+        size = (0, 0);
         while (p < b.Length)
         {
             if (b[p] != 0xFF) return false;
@@ -135,7 +151,13 @@ public static class ImageDecoder
             int length = b[p] << 8 | b[p + 1];
             if (length < 2 || p + length > b.Length) return false;
             if (m == 0xDA) return frame;
-            if (m is >= 0xC0 and <= 0xCF and not (0xC4 or 0xC8 or 0xCC)) frame = true;
+            if (m is >= 0xC0 and <= 0xCF and not (0xC4 or 0xC8 or 0xCC))
+            {
+                // The frame header: precision, then height and width, high byte first.
+                if (length < 7) return false;
+                frame = true;
+                size = (b[p + 5] << 8 | b[p + 6], b[p + 3] << 8 | b[p + 4]);
+            }
             p += length;
         }
         return false;
@@ -165,6 +187,8 @@ public static class ImageDecoder
             if (b[i] == 'I' && b[i + 1] == 'E' && b[i + 2] == 'N' && b[i + 3] == 'D') return true;
         return false;
     }
+
+    static int BigEndian(byte[] b, int at) => (int)Math.Min(int.MaxValue, (uint)(b[at] << 24 | b[at + 1] << 16 | b[at + 2] << 8 | b[at + 3]));
 
     /// <summary>The decoder's own messages are sometimes binary noise; keep only readable ones.</summary>
     internal static string Readable(Exception e)

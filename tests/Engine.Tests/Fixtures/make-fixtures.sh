@@ -29,3 +29,13 @@ ffmpeg -loglevel error -y -f lavfi -i "sine=frequency=440:sample_rate=22050:dura
 # GIFs of two and four 4096×4096 single-colour frames, about 23 KB and 46 KB (hostile/gifbomb.py).
 python3 hostile/gifbomb.py 2 hostile/gifbomb-2.gif
 python3 hostile/gifbomb.py 4 hostile/gifbomb-4.gif
+
+# The other kinds of PNG and JPG the picture decoder meets: a progressive, a grey and a CMYK JPG
+# (left half light or red, right half dark or blue); an interlaced 9×9 PNG (left five columns red,
+# the rest clear), a palette PNG (left half lime, right half clear) and a 16-bit PNG (right half blue).
+convert -size 8x8 xc:red -size 8x8 xc:blue +append -quality 95 -interlace Plane progressive.jpg
+convert -size 8x8 xc:white -size 8x8 xc:black +append -colorspace Gray -quality 95 grey.jpg
+convert -size 8x8 xc:red -size 8x8 xc:blue +append -colorspace CMYK -quality 95 cmyk.jpg
+convert -size 9x9 xc:none -fill red -draw 'rectangle 0,0 4,8' -interlace PNG -define png:exclude-chunks=date,time PNG32:interlaced.png
+convert -size 4x4 xc:none -fill lime -draw 'rectangle 0,0 1,3' -define png:exclude-chunks=date,time PNG8:palette.png
+convert -size 4x4 xc:none -fill blue -draw 'rectangle 2,0 3,3' -define png:exclude-chunks=date,time PNG64:deep.png

@@ -34,6 +34,32 @@ public class MediaDecodingTests
         Assert.Equal(new Color(1, 0, 0, 1), gif.GetPixel(3, 2));
     }
 
+    [Theory]
+    [InlineData("progressive.jpg", 16, 8, "red", "blue")]
+    [InlineData("grey.jpg", 16, 8, "white", "black")]
+    [InlineData("cmyk.jpg", 16, 8, "red", "blue")]
+    [InlineData("interlaced.png", 9, 9, "red", "clear")]
+    [InlineData("palette.png", 4, 4, "lime", "clear")]
+    [InlineData("deep.png", 4, 4, "clear", "blue")]
+    public void Every_kind_of_png_and_jpg_becomes_its_texture(string file, int width, int height, string left, string right)
+    {
+        Color Named(string n) => n switch
+        {
+            "red" => new Color(1, 0, 0, 1), "blue" => new Color(0, 0, 1, 1), "lime" => new Color(0, 1, 0, 1),
+            "white" => new Color(1, 1, 1, 1), "black" => new Color(0, 0, 0, 1), _ => new Color(0, 0, 0, 0),
+        };
+        Assert.True(ImageDecoder.TryDecode(Fixture.Bytes(file), out var t, out string error), error);
+        Assert.Equal((width, height), (t!.width, t.height));
+        // A clear pixel's colour is whatever the encoder left; the JPGs are compared roughly.
+        void Check(string name, Color got)
+        {
+            if (name == "clear") Assert.Equal(0f, got.a);
+            else Near(Named(name), got, 0.1f);
+        }
+        Check(left, t.GetPixel(0, height / 2));
+        Check(right, t.GetPixel(width - 1, height / 2));
+    }
+
     [Fact]
     public void A_gif_gives_every_frame_with_its_delay()
     {
