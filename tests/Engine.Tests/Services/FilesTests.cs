@@ -207,4 +207,49 @@ public class FilesTests
         Assert.Contains(host.Log.Errors, l => l.Message.Contains("EditorBoneList.json is"));
         Assert.Throws<FileTooLargeException>(() => Files.ReadAllText(path, Files.MaxSettingFileBytes));
     }
+
+    [Fact]
+    public void A_link_is_not_read_wherever_it_points_and_a_dangling_one_says_what_it_is()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.Path + "/outside.txt", "not the game's");
+        File.CreateSymbolicLink(dir.Path + "/linked.txt", dir.Path + "/outside.txt");
+        File.CreateSymbolicLink(dir.Path + "/dangling.txt", dir.Path + "/nowhere.txt");
+        foreach (var name in new[] { "linked.txt", "dangling.txt" })
+        {
+            var e = Assert.Throws<IOException>(() => Files.ReadAllText(dir.Path + "/" + name));
+            Assert.Contains(name + " is a link", e.Message);
+            Assert.True(Files.IsLink(dir.Path + "/" + name));
+        }
+        Assert.False(Files.IsLink(dir.Path + "/outside.txt"));
+        Assert.False(Files.IsLink(dir.Path + "/nowhere.txt"));
+    }
+
+    [Fact]
+    public void A_file_its_owner_may_not_write_is_left_as_it_is()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempFolder();
+        string path = dir.Path + "/kept.json";
+        File.WriteAllText(path, "mine");
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead);
+        var e = Assert.Throws<UnauthorizedAccessException>(() => Files.WriteAllText(path, "theirs"));
+        Assert.Contains("kept.json is read-only", e.Message);
+        Assert.Equal("mine", File.ReadAllText(path));
+        Assert.Equal(new[] { path }, Directory.GetFiles(dir.Path));
+    }
+
+    [Theory]
+    [InlineData("EditorListATK.json.0123456789abcdef.tmp", true)]
+    [InlineData("/x/y/lang.txt.fedcba9876543210.tmp", true)]
+    [InlineData("notes.tmp", false)]
+    [InlineData("EditorListATK.json.0123456789ABCDEF.tmp", false)]
+    [InlineData("EditorListATK.json.0123456789abcde.tmp", false)]
+    [InlineData(".0123456789abcdef.tmp", false)]
+    public void Only_the_names_a_write_gives_its_temporary_file_count_as_left_behind(string name, bool temp)
+    {
+        Assert.Equal(temp, Files.IsTempName(name));
+        if (temp) Assert.True(Files.IsTempName(Files.TempName("/x/" + name[..^21])));
+    }
 }

@@ -98,12 +98,17 @@ public static class ProjectBackup
         catch (Exception e) { Debug.LogError("Could not remove the unfinished backup " + dir + ": " + e.Message); }
     }
 
-    // Two backups in one second each keep a folder of their own.
+    // Two backups in one second each keep a folder of their own, numbered after the last one of
+    // that second: a number freed by the pruning is not taken again, or the newest would sort first.
     static string NewFolder()
     {
-        string folder = Folder(DeviceClock.Now);
-        for (int n = 2; Files.DirectoryExists(folder) || Files.IsLink(folder); n++) folder = Folder(DeviceClock.Now).TrimEnd('/') + "-" + n.ToString(CultureInfo.InvariantCulture) + "/";
-        return folder;
+        var now = DeviceClock.Now;
+        string folder = Folder(now);
+        var second = DateTime.ParseExact(Path.GetFileName(folder.TrimEnd('/')), NameFormat, CultureInfo.InvariantCulture);
+        int last = 0;
+        foreach (var dir in Directory.GetDirectories(Root))
+            if (TryMade(Path.GetFileName(dir), out var at, out int order) && at == second) last = Math.Max(last, order);
+        return last == 0 ? folder : folder.TrimEnd('/') + "-" + (last + 1).ToString(CultureInfo.InvariantCulture) + "/";
     }
 
     /// <summary>When a backup folder's name says it was made: its second, then its place within that second ("-2", "-3"…).</summary>
