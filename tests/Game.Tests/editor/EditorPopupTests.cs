@@ -203,4 +203,45 @@ public class EditorPopupTests : EditorTest
         Assert.False(panel.activeSelf);
         Assert.Equal(PopupMessage.Error, Share.message!.color);
     }
+
+    [Fact]
+    public void Share_refuses_a_project_larger_than_Load_takes_with_Loads_message()
+    {
+        Open();
+        // Each file under the limit of one file, the three together over the code's.
+        foreach (var f in new[] { ProjectFiles.EditorBossName, ProjectFiles.EditorBossNameACT, ProjectFiles.EditorBossNameCheck })
+            Write(f, new string('m', 3 * 1024 * 1024));
+        ShareButtons.clickShare();
+        host.Step();
+
+        ShareCode.Load("{ \"EditorBossName\": \"" + new string('m', 9 * 1024 * 1024) + "\" }", out var loadMessage);
+        Assert.Equal(loadMessage, Share.message!.text);
+        Assert.Equal(PopupMessage.Error, Share.message.color);
+        Assert.NotEqual(Share.pleaseString, Share.text!.text);
+    }
+
+    [Fact]
+    public void A_read_only_project_file_is_kept_and_the_load_and_the_save_say_so()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Open();
+        var before = ProjectFiles.All.ToDictionary(f => f, f => System.IO.File.ReadAllBytes(f.path));
+        System.IO.File.SetUnixFileMode(ProjectFiles.EditorListATK.path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        ShareButtons.clickLoad();
+        host.Step();
+        Share.text!.text = "{ \"EditorBossName\": \"New\" }";
+        Press("SharePopup/Box/Load row/Load");
+        Assert.True(Share.gameObject.activeSelf);
+        Assert.Contains("EditorListATK.json is read-only", Share.message!.text);
+        foreach (var f in ProjectFiles.All) Assert.Equal(before[f], System.IO.File.ReadAllBytes(f.path));
+        Press("SharePopup/Box/Load row/Cancel");
+
+        Press("btn_EditorListATK");
+        File.text!.text = "{}";
+        Press("FilePopup/Box/Buttons/Save");
+        Assert.True(File.gameObject.activeSelf);
+        Assert.Contains("read-only", File.message!.text);
+        Assert.Equal(before[ProjectFiles.EditorListATK], System.IO.File.ReadAllBytes(ProjectFiles.EditorListATK.path));
+    }
 }
