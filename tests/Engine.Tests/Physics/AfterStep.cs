@@ -1,7 +1,7 @@
 using System.Collections;
 using Morvane.Engine;
 
-namespace Morvane.Engine.Tests;
+namespace Morvane.Engine.Tests.Physics;
 
 /// <summary>Runs a check right after every physics step, before the frame's behaviours move anything.</summary>
 public class AfterStep : Behaviour

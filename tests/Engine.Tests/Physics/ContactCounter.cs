@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Engine.Tests;
+namespace Morvane.Engine.Tests.Physics;
 
 /// <summary>Counts the contact calls its object receives.</summary>
 public class ContactCounter : Behaviour

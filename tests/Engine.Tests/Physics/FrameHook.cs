@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Engine.Tests;
+namespace Morvane.Engine.Tests.Physics;
 
 /// <summary>Runs a test's code in every frame step, the way game behaviours drive the physics.</summary>
 public class FrameHook : Behaviour

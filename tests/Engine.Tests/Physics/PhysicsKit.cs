@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Engine.Tests;
+namespace Morvane.Engine.Tests.Physics;
 
 /// <summary>Small builders for physics fixtures: the battle box's walls, the soul, bones.</summary>
 public static class PhysicsKit

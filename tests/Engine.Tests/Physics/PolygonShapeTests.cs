@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Engine.Tests.Runtime;
 
-namespace Morvane.Engine.Tests;
+namespace Morvane.Engine.Tests.Physics;
 
 public class PolygonShapeTests
 {

@@ -1,7 +1,7 @@
 using Morvane.Engine;
-using static Morvane.Engine.Tests.PhysicsKit;
+using static Morvane.Engine.Tests.Physics.PhysicsKit;
 
-namespace Morvane.Engine.Tests;
+namespace Morvane.Engine.Tests.Physics;
 
 public class RestingAndFallingTests
 {

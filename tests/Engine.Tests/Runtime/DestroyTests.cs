@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Engine.Tests;
+namespace Morvane.Engine.Tests.Runtime;
 
 public class DestroyTests
 {

@@ -1,7 +1,7 @@
 using System.Collections;
 using Morvane.Engine;
 
-namespace Morvane.Engine.Tests;
+namespace Morvane.Engine.Tests.Runtime;
 
 /// <summary>A behaviour that writes every call it receives into a shared journal.</summary>
 public class Probe : Behaviour

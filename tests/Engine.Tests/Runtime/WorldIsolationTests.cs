@@ -1,7 +1,7 @@
 using System.Collections;
 using Morvane.Engine;
 
-namespace Morvane.Engine.Tests;
+namespace Morvane.Engine.Tests.Runtime;
 
 public class WorldIsolationTests
 {

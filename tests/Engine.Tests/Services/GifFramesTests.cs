@@ -1,3 +1,4 @@
+using Morvane.Engine.Tests.Physics;
 namespace Morvane.Engine.Tests.Services;
 
 /// <summary>The GIF decoder's canvas: disposals, transparency, palettes, interlacing, and frames that break the rules.</summary>

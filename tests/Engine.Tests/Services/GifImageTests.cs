@@ -1,4 +1,5 @@
 using System.Collections;
+using Morvane.Engine.Tests.Physics;
 
 namespace Morvane.Engine.Tests.Services;
 

@@ -1,3 +1,4 @@
+using Morvane.Engine.Tests.Physics;
 namespace Morvane.Engine.Tests.Services;
 
 /// <summary>Small files that once made the decoders hang or fill memory: each must fail at once, within its memory target.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text;
+using Morvane.Engine.Tests.Physics;
 
 namespace Morvane.Engine.Tests.Services;
 

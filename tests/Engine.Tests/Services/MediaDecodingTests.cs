@@ -1,3 +1,4 @@
+using Morvane.Engine.Tests.Physics;
 namespace Morvane.Engine.Tests.Services;
 
 public class MediaDecodingTests

@@ -2,7 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Core;
 using Morvane.Game.Battles.Family;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.Fixtures;
 
 /// <summary>Which damage family a fixture battle uses.</summary>
 public enum HitFamily

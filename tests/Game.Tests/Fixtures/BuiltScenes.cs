@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.Fixtures;
 
 /// <summary>The scenes a test applies to, found by loading each one: battles built later join by themselves.</summary>
 public static class BuiltScenes

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.audio;
 
 public class GameSoundsTests
 {

@@ -1,6 +1,6 @@
 using Morvane.Game.Battles.LB3;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.audio;
 
 /// <summary>The LB song's sections fall on the battle's timeline.</summary>
 public class LbThemeTests

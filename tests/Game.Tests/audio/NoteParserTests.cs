@@ -1,4 +1,4 @@
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.audio;
 
 public class NoteParserTests
 {

@@ -1,7 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>A battle scene loaded for a test played with scripted keys, with the moves every battle test uses.</summary>
 public abstract class BattlePlayTests : IDisposable

@@ -1,8 +1,9 @@
 using Morvane.Engine;
-using static Morvane.Game.Tests.AttackTestKit;
+using static Morvane.Game.Tests.core.AttackTestKit;
 using Morvane.Game.Battles.Vyr;
+using Morvane.Game.Tests.core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>The Vyr bone that crosses the box while it bobs, resting at each end of the bob.</summary>
 public class BobbingBoneTests

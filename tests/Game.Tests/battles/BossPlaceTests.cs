@@ -2,7 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Core;
 using Morvane.Game.Battles.Family;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>
 /// Where the boss stands after it dodges a strike. The window's size never reaches the world (it

@@ -7,7 +7,7 @@ using Morvane.Game.Battles.Welk;
 using Morvane.Game.Core;
 using Morvane.Game.Tests.core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>The debug overrides as every battle's manager takes them, in the built scenes.</summary>
 public class DebugContractTests

@@ -3,7 +3,7 @@ using Morvane.Game.Battles.DisKorv;
 using Morvane.Game.Core;
 using Morvane.Game.Battles.Family;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>Plays scene 11 with scripted keys: six attacks, then the spare, the kill path or the lose screen.</summary>
 public class DisKorvBattleTests : BattlePlayTests

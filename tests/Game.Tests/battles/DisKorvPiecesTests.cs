@@ -3,7 +3,7 @@ using Morvane.Game.Battles.DisKorv;
 using Morvane.Game.Core;
 using Morvane.Game.Battles.Family;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>The DisKorv box, its timed switch, the timed movers, the colour changers, the spawners, the music state and the probe.</summary>
 public class DisKorvPiecesTests

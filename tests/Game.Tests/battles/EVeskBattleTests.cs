@@ -2,7 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Battles.EVesk;
 using Morvane.Game.Core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>Plays scene 8 with scripted keys: one boss line, one attack, five attacks in a loop.</summary>
 public class EVeskBattleTests : BattlePlayTests

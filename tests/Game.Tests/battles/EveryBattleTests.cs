@@ -4,7 +4,7 @@ using Morvane.Game.Core;
 using Morvane.Game.Tests.core;
 using Morvane.Game.Battles.Family;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>What every battle scene carries, checked over the whole scene table.</summary>
 public class EveryBattleTests

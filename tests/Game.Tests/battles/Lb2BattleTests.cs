@@ -2,7 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Battles.LB3;
 using Morvane.Game.Core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>Plays scene 16, the LB battle's phase 2, with scripted keys through its turns and attacks.</summary>
 public class Lb2BattleTests : BattlePlayTests

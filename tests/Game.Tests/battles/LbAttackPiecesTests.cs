@@ -4,7 +4,7 @@ using Morvane.Game.Core;
 using Morvane.Game.Battles.Family;
 using Random = Morvane.Engine.Random;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>The song attack's spawners and attack objects: where their copies go, how they aim, and that the attack's end takes them.</summary>
 public class LbAttackPiecesTests

@@ -3,7 +3,7 @@ using Morvane.Game.Battles.LB3;
 using Morvane.Game.Core;
 using Morvane.Game.Battles.Family;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>Plays scene 9, the song battle, with scripted keys: the talk, the menu breaking, the timeline and the defeat.</summary>
 public class LbBattleTests : BattlePlayTests

@@ -2,7 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Battles.LB3;
 using Morvane.Game.Core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>The LB box's timed shapes, and the song battle's camera, glitch, dead-zone and head effects.</summary>
 public class LbBoxAndEffectsTests

@@ -2,7 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Battles.LB3;
 using Morvane.Game.Tests.language;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>The LB battles started with Chinese stored: the boss's lines and the blank turn's text in each phase.</summary>
 public class LbChineseTests : LanguageTest

@@ -3,7 +3,7 @@ using Morvane.Game.Battles.LB3;
 using Morvane.Game.Core;
 using Morvane.Game.Battles.Family;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>The defeat: its three delays, the level and HP it leaves, and the easy-mode maximum.</summary>
 public class LbDefeatTests

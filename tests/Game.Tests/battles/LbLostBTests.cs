@@ -1,7 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Battles.LB3;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>Scene 10, the song battle's variant: two lines, the song paused between them, and the resumption at the breaking moment.</summary>
 public class LbLostBTests : BattlePlayTests

@@ -1,7 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Battles.LB3;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 static class LbShapeAssert
 {

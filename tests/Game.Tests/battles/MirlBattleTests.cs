@@ -3,7 +3,7 @@ using Morvane.Game.Tests.core;
 using Morvane.Game.Battles.Mirl;
 using Morvane.Game.Core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>Plays scene 1: the 62 s survival, its box timetable, the win and the death.</summary>
 public class MirlBattleTests : IDisposable

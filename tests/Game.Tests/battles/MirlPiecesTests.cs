@@ -1,7 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Battles.Mirl;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>The Mirl battle's pieces on small fixtures: bone contact, the out-of-box trap and the HP bar.</summary>
 public class MirlPiecesTests : IDisposable

@@ -2,7 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Battles.SC;
 using Morvane.Game.Core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>The pieces of the SC attacks on small fixtures: the bone rows, the lanes, the ring, the spawners and their cleanup.</summary>
 public class ScAttackPiecesTests

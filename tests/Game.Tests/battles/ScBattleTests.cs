@@ -2,7 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Battles.SC;
 using Morvane.Game.Core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>Plays scene 12 with scripted keys: the dialogue, the ten attacks and the gun between them, to the spare or the lose panel.</summary>
 public class ScBattleTests : BattlePlayTests

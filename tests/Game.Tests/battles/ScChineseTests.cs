@@ -3,7 +3,7 @@ using Morvane.Game.Battles.SC;
 using Morvane.Game.Core;
 using Morvane.Game.Tests.language;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>The SC battle started with Chinese stored: names, lines, acts, system lines and the end of the demo.</summary>
 public class ScChineseTests : LanguageTest

@@ -2,7 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Battles.SC;
 using Morvane.Game.Core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>The SC battle's pieces on small fixtures: faces and typing by line, the box, the gun, the bleeding, the bullets and the closing tune.</summary>
 public class ScPiecesTests

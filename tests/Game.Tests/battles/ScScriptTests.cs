@@ -2,7 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Battles.SC;
 using Morvane.Game.Core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>The SC script's line events and preparations, its menu's pages and the decisions on both, on scene 12.</summary>
 public class ScScriptTests : BattlePlayTests

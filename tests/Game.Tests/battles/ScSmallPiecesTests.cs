@@ -1,7 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Battles.SC;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>The SC battle's small timed pieces: body and aim timers, the gunfire animation, the flame frames, the followers and the ring's breathing.</summary>
 public class ScSmallPiecesTests

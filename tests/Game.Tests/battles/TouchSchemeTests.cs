@@ -5,7 +5,7 @@ using Morvane.Game.Battles.Vyr;
 using Morvane.Game.Core;
 using Morvane.Game.Tests.core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>
 /// A turn of scene 6 played in each control scheme: the keyboard with keys, the touch schemes only

@@ -5,7 +5,7 @@ using Morvane.Game.Core;
 using Xunit.Abstractions;
 using Morvane.Game.Battles.Family;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>
 /// Every battle scene's components, read for public references left unset: each one is listed, and

@@ -2,7 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Battles.VeskC;
 using Morvane.Game.Core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>Plays scene 7 with scripted keys: every end of the player's turn starts the next attack at once.</summary>
 public class VeskCBattleTests : BattlePlayTests

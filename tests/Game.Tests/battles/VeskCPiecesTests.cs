@@ -2,7 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Battles.VeskC;
 using Morvane.Game.Core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>The box, the timed box switch and the two-sided blaster spawner of the VeskC and EVesk battles.</summary>
 public class VeskCPiecesTests

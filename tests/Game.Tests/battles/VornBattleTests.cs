@@ -2,7 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Battles.Vorn;
 using Morvane.Game.Tests.core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>Plays scene 2 with keys: the walk-in, the battle to the win and its last words; the loss and the retry.</summary>
 public class VornBattleTests : VornPlay

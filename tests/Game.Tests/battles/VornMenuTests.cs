@@ -2,7 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Battles.Vorn;
 using Barrier = Morvane.Game.Battles.Vorn.Barrier;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>Scene 2 from a retry (walk-in seen): the menu state machine, the turns, the rotation and both deaths.</summary>
 public class VornMenuTests : VornPlay

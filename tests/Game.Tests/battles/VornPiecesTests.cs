@@ -2,7 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Battles.Vorn;
 using Barrier = Morvane.Game.Battles.Vorn.Barrier;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>The Vorn battle's pieces on small fixtures: a hub and the piece under test.</summary>
 public class VornPiecesTests : IDisposable

@@ -3,7 +3,7 @@ using Morvane.Game.Battles.Vorn;
 using Morvane.Game.Core;
 using Morvane.Game.Tests.core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>Scene 2 under a headless host, with the moves a player makes in it.</summary>
 public abstract class VornPlay : IDisposable

@@ -1,7 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Battles.Vorn;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>What scene 2 says and when: the walk-in, the replies after FIGHT, the win and the last words in each language.</summary>
 public class VornTalkTests : VornPlay

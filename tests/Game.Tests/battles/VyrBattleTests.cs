@@ -3,7 +3,7 @@ using Morvane.Game.Battles.Vyr;
 using Morvane.Game.Core;
 using Morvane.Game.Battles.Family;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>Plays scene 6 with scripted keys, from the first turn to the lose screen.</summary>
 public class VyrBattleTests : BattlePlayTests

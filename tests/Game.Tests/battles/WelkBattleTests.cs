@@ -3,7 +3,7 @@ using Morvane.Game.Tests.core;
 using Morvane.Game.Battles.Welk;
 using Morvane.Game.Core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>Plays scene 3 with scripted keys: the opening lines, the flash, the intro and the turn loop to its end.</summary>
 public class WelkBattleTests : IDisposable

@@ -3,7 +3,7 @@ using Morvane.Game.Tests.language;
 using Morvane.Game.Battles.Welk;
 using Morvane.Game.Core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>The Welk battle started with Chinese stored: names, lines, menu pages and the item bag.</summary>
 public class WelkChineseTests : LanguageTest

@@ -3,7 +3,7 @@ using Morvane.Game.Tests.core;
 using Morvane.Game.Battles.Welk;
 using Morvane.Game.Core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.battles;
 
 /// <summary>The Welk box, container, hand and dodge on their own.</summary>
 public class WelkPiecesTests

@@ -1,8 +1,9 @@
 using Morvane.Engine;
-using static Morvane.Game.Tests.AttackTestKit;
+using static Morvane.Game.Tests.core.AttackTestKit;
 using Morvane.Game.Core;
+using Morvane.Game.Tests.Fixtures;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.core;
 
 public class AttackBarSweepTests
 {

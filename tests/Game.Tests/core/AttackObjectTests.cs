@@ -2,8 +2,9 @@ using Morvane.Engine;
 using Morvane.Game.Core;
 using Morvane.Game.Battles.SC;
 using Morvane.Game.Battles.Family;
+using Morvane.Game.Tests.Fixtures;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.core;
 
 /// <summary>Warning and heal zones, blackouts, delayed placement, boss body slides and the spinner.</summary>
 public class AttackObjectTests

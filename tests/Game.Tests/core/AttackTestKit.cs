@@ -1,7 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.core;
 
 /// <summary>Small builders and clocks shared by the attack-object tests.</summary>
 static class AttackTestKit

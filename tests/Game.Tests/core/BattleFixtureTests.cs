@@ -1,7 +1,8 @@
 using Morvane.Engine;
 using Morvane.Game.Core;
+using Morvane.Game.Tests.Fixtures;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.core;
 
 /// <summary>One attack of the fixture battle from the player's turn back to the player's turn, with real contacts.</summary>
 public class BattleFixtureTests

@@ -2,8 +2,9 @@ using Morvane.Engine;
 using Morvane.Game.Battles.Mirl;
 using Morvane.Game.Core;
 using Morvane.Game.Shell;
+using Morvane.Game.Tests.Fixtures;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.core;
 
 /// <summary>The battles' keys as a player meets them: a press held across a reload, and Escape.</summary>
 public class BattleInputTests

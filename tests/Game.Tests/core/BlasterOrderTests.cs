@@ -2,7 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Core;
 using Morvane.Game.Battles.Family;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.core;
 
 /// <summary>Blasters against the boss in every battle that has both.</summary>
 public class BlasterOrderTests

@@ -1,8 +1,8 @@
 using Morvane.Engine;
-using static Morvane.Game.Tests.AttackTestKit;
+using static Morvane.Game.Tests.core.AttackTestKit;
 using Morvane.Game.Core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.core;
 
 public class BlasterTests
 {

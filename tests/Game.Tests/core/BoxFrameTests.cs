@@ -1,6 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Tests.Fixtures;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.core;
 
 /// <summary>The battle box as drawn, in every battle, while the box changes shape through the turns.</summary>
 public class BoxFrameTests

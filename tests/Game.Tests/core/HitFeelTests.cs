@@ -1,8 +1,9 @@
 using Morvane.Engine;
 using Morvane.Game.Battles.Mirl;
 using Morvane.Game.Core;
+using Morvane.Game.Tests.Fixtures;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.core;
 
 /// <summary>A hit in every battle: the hurt sound plays and the soul flickers while it cannot be hurt, then shows whole.</summary>
 public class HitFeelTests

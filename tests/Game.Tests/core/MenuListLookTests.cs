@@ -1,7 +1,8 @@
 using Morvane.Engine;
 using Morvane.Game.Core;
+using Morvane.Game.Tests.Fixtures;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.core;
 
 /// <summary>The four choice lists of each battle's menu, as they line up in the monospaced text box.</summary>
 public class MenuListLookTests

@@ -3,8 +3,9 @@ using Morvane.Game.Tests.core;
 using Morvane.Game.Battles.Vyr;
 using Morvane.Game.Core;
 using Morvane.Game.Battles.Family;
+using Morvane.Game.Tests.Fixtures;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.core;
 
 public class MenuManagerTests
 {

@@ -7,8 +7,9 @@ using Morvane.Game.Battles.VeskC;
 using Morvane.Game.Battles.Vyr;
 using Morvane.Game.Battles.Welk;
 using Morvane.Game.Battles.Family;
+using Morvane.Game.Tests.Fixtures;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.core;
 
 /// <summary>The kinds of battle whose scripts and boxes the Vyr-family menu manager and the dodge serve.</summary>
 public enum BattleKind { Vyr, VeskC, EVesk, LB3, DisKorv, SC, Editor, Welk }

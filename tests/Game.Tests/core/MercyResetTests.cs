@@ -4,7 +4,7 @@ using Morvane.Game.Battles.Vyr;
 using Morvane.Game.Core;
 using Morvane.Game.Battles.Family;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.core;
 
 public class MercyResetTests
 {

@@ -5,7 +5,7 @@ using Morvane.Game.Battles.Vorn;
 using Morvane.Game.Core;
 using Morvane.Game.Shell;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.core;
 
 /// <summary>
 /// A key tapped to load a battle (a menu choice, a retry, MERCY's reset, Escape to the menu and back)

@@ -1,7 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.core;
 
 public class ScenePieceTests
 {

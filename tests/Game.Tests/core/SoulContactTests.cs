@@ -1,7 +1,8 @@
 using Morvane.Engine;
 using Morvane.Game.Core;
+using Morvane.Game.Tests.Fixtures;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.core;
 
 /// <summary>The soul in the fixture box with the physics running: walls, floors, jumps, hangs and triggers.</summary>
 public class SoulContactTests

@@ -1,7 +1,8 @@
 using Morvane.Engine;
 using Morvane.Game.Core;
+using Morvane.Game.Tests.Fixtures;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.core;
 
 /// <summary>The hang at the top of a blue jump, and riding platforms.</summary>
 public class SoulHangAndPlatformTests

@@ -1,7 +1,8 @@
 using Morvane.Engine;
 using Morvane.Game.Core;
+using Morvane.Game.Tests.Fixtures;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.core;
 
 /// <summary>
 /// The soul's movers as they write the body each frame, driven by keyboard input through the

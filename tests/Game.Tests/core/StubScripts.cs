@@ -6,7 +6,7 @@ using Morvane.Game.Battles.VeskC;
 using Morvane.Game.Battles.Vyr;
 using Morvane.Game.Battles.Welk;
 using Morvane.Game.Editor;
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.core;
 
 /// <summary>Every contract call a stand-in script receives, in order, named "Kind.Member".</summary>
 static class ScriptCalls

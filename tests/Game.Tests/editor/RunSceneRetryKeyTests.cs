@@ -1,4 +1,5 @@
 using Morvane.Engine;
+using Morvane.Game.Tests.core;
 
 namespace Morvane.Game.Tests.editor;
 

@@ -1,6 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Battles.Vyr;
 using Morvane.Game.Core;
+using Morvane.Game.Tests.shell;
 
 namespace Morvane.Game.Tests.language;
 

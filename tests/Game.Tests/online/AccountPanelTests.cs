@@ -1,7 +1,7 @@
 using Morvane.Game.Online;
 using Morvane.TestSupport;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.online;
 
 /// <summary>The account panels against the loopback community server.</summary>
 public sealed class AccountPanelTests : IDisposable

@@ -1,7 +1,7 @@
 using System.Text;
 using Morvane.Game.Online;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.online;
 
 /// <summary>The battle browser's tabs, pages and likes against the loopback community server.</summary>
 public sealed class BattleBrowserTests : IDisposable

@@ -1,6 +1,6 @@
 using Morvane.Game.Online;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.online;
 
 /// <summary>A battle's comments through the comment panels against the loopback community server.</summary>
 public sealed class CommentPanelTests : IDisposable

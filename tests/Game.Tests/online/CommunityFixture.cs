@@ -1,7 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Online;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.online;
 
 /// <summary>
 /// The online panels in a world that talks real HTTP to a community server on loopback. Waiting

@@ -4,7 +4,7 @@ using Morvane.Engine;
 using Morvane.Game.Online;
 using Morvane.TestSupport;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.online;
 
 /// <summary>
 /// A server that echoes the form back, in any spelling, as text, as JSON the reader stops in, or

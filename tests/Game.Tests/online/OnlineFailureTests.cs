@@ -1,7 +1,7 @@
 using System.Text;
 using Morvane.Game.Online;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.online;
 
 /// <summary>What the panels show when the community server fails them.</summary>
 public sealed class OnlineFailureTests

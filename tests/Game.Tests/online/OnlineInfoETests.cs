@@ -1,7 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Online;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.online;
 
 /// <summary>The session record: one per run, kept across scenes, and what signing out leaves behind.</summary>
 public sealed class OnlineInfoETests

@@ -5,7 +5,7 @@ using Morvane.Game.Online;
 using Morvane.Game.Shell;
 using Morvane.Game.Tests.editor;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.online;
 
 /// <summary>The online layer from the keys alone: arrows walk its buttons and rows, Z or Enter presses, X or Escape closes one panel a press.</summary>
 public sealed class OnlineKeysTests : EditorTest

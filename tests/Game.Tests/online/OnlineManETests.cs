@@ -1,7 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Online;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.online;
 
 /// <summary>The online screen's top buttons follow the session.</summary>
 public sealed class OnlineManETests

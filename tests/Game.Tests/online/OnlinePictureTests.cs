@@ -2,7 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Editor;
 using Morvane.Game.Online;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.online;
 
 /// <summary>Pictures other players name, against a real server on loopback: the online cap is its own, smaller than the editor's.</summary>
 public sealed class OnlinePictureTests : IDisposable

@@ -4,7 +4,7 @@ using Morvane.Game.Editor;
 using Morvane.Game.Online;
 using Morvane.Game.Tests.editor;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.online;
 
 /// <summary>The online layer of the editor screen, end to end: a downloaded battle runs in the run scene.</summary>
 public sealed class OnlineScreenTests : EditorTest

@@ -1,7 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Online;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.online;
 
 /// <summary>The community server's scripts: forms in the server's order, reply words, JSON replies and failures.</summary>
 public sealed class OnlineServerTests : IDisposable

@@ -2,7 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Editor;
 using Morvane.Game.Online;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.online;
 
 /// <summary>Sharing, editing and deleting one's own battles against the loopback community server.</summary>
 public sealed class OwnBattleTests : IDisposable

@@ -2,7 +2,7 @@ using System.Text;
 using Morvane.Engine;
 using Morvane.Game.Online;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.online;
 
 /// <summary>
 /// Every panel that sends, against every reply word the community can send and a few it cannot, a

@@ -5,7 +5,7 @@ using Morvane.Game.Editor;
 using Morvane.Game.Online;
 using Morvane.Game.Tests.editor;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.online;
 
 /// <summary>
 /// The buttons of the browser's and the comment list's rows, pressed with the pointer in the editor

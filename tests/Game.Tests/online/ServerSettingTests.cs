@@ -1,7 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Online;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.online;
 
 /// <summary>Choosing the community server: command line, environment, the data folder's file, the default.</summary>
 public sealed class ServerSettingTests : IDisposable

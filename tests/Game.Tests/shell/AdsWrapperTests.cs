@@ -5,7 +5,7 @@ using Morvane.Game.Core;
 using Morvane.Game.Shell;
 using Morvane.Game.Battles.Family;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.shell;
 
 /// <summary>The ad wrapper against the scriptable SDK; SDK answers arrive in the frame step after the call.</summary>
 public sealed class AdsWrapperTests : IDisposable

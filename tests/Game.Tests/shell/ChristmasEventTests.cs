@@ -1,7 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Shell;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.shell;
 
 public class ChristmasEventTests
 {

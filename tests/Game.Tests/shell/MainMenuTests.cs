@@ -10,7 +10,7 @@ using Morvane.Game.Battles.Welk;
 using Morvane.Game.Core;
 using Morvane.Game.Shell;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.shell;
 
 public class MainMenuTests
 {

@@ -1,7 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Shell;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.shell;
 
 /// <summary>The main menu's heart on each of its buttons, in both languages: it never covers a letter.</summary>
 public class MenuCursorPlaceTests

@@ -1,7 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Shell;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.shell;
 
 /// <summary>
 /// A headless game started on the main menu, with its files in a throw-away folder, an English

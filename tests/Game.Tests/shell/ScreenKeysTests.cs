@@ -3,7 +3,7 @@ using Morvane.Game.Core;
 using Morvane.Game.Editor;
 using Morvane.Game.Shell;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.shell;
 
 /// <summary>
 /// Every menu screen from the keyboard alone, as a player starts it from the main menu: the arrows

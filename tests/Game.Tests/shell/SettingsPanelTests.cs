@@ -2,7 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Core;
 using Morvane.Game.Shell;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.shell;
 
 public class SettingsPanelTests
 {

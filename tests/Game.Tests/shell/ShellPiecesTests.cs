@@ -2,7 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Shell;
 using Morvane.Game.Core;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.shell;
 
 public class ShellPiecesTests
 {

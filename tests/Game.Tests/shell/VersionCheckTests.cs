@@ -2,7 +2,7 @@ using Morvane.Engine;
 using Morvane.Game.Core;
 using Morvane.Game.Shell;
 
-namespace Morvane.Game.Tests;
+namespace Morvane.Game.Tests.shell;
 
 /// <summary>The version check against a network of its own; answers are only taken over in frame steps.</summary>
 public sealed class VersionCheckTests : IDisposable
