@@ -96,6 +96,9 @@ shot editor-screen.png                13 60
 shot editor-file.png                  13 90  14:DownArrow 18:DownArrow 22:DownArrow 26:DownArrow 30:DownArrow 34:DownArrow 38:DownArrow 42:DownArrow 46:DownArrow 50:DownArrow 54:DownArrow 60:Z
 shot editor-share.png                 13 60  20:DownArrow 25:DownArrow 30:Z
 shot legacy-editor.png                4 30
+shot legacy-playback.png              5 60
+shot editor-panel.png                 15 30
+shot editor-share-copied.png          13 70  20:DownArrow 25:DownArrow 30:Z 40:Z
 # The online layer on a small sample community (served on loopback by the picture tool).
 shot online-browser.png               13 90  10:online
 shot online-comments.png              13 120 10:online 60:comments

@@ -15,6 +15,9 @@ public static class LegacyPlaybackScene
     /// <summary>The Welk box's frame, placed so that its default square sits on the screen centre.</summary>
     public static readonly Vector3 BoxOffset = new(BattleKit.BoxCentre.x - 3.527f, WelkScene.BoxOffset.y, 0);
 
+    /// <summary>The boss's middle: above the box's top, level with the bubble's tail.</summary>
+    public const float BossHeight = 2.25f;
+
     static readonly string[] Lines =
     {
         " * Your bones, your rules. Let's see them move.",
@@ -43,6 +46,11 @@ public static class LegacyPlaybackScene
         reader.bone1 = template;
         reader.parrent = act.transform;
         reader.done = container;
+
+        // The editor's own boss stands over the box, where the speech bubble points.
+        var boss = new GameObject("Boss");
+        boss.transform.position = new Vector3(BattleKit.BoxCentre.x, BossHeight, 1);
+        BattleKit.Picture("BossPicture", boss.transform, Vector3.zero, GameArt.Wick, BattleKit.ArtScale, 8);
 
         var (bubble, writer) = HudKit.Bubble(Lines, 0.7f, Color.black);
         writer.show = true;
