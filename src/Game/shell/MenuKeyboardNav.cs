@@ -43,11 +43,24 @@ public class MenuKeyboardNav : Behaviour
     public override void Start()
     {
         au = GetComponent<AudioSource>();
-        // Back from a battle or an editor, the cursor is on the button that went there.
-        if (remembers && MenuMemory.For(SceneManager.GetActiveScene().buildIndex) is var (onPage2, at))
+        if (!remembers) return;
+        // Back from a battle or an editor, the cursor is on the button that went there, pressed by key or pointer.
+        int scene = SceneManager.GetActiveScene().buildIndex;
+        if (MenuMemory.For(scene) is var (onPage2, at))
         {
             if (onPage2 && scroll != null && page2.Length > 0) scroll.eEnd();
             pageIndex = at;
+        }
+        KeepPresses(page1, false, scene);
+        KeepPresses(page2, true, scene);
+    }
+
+    static void KeepPresses(MenuButtonLook[] page, bool second, int scene)
+    {
+        for (int i = 0; i < page.Length; i++)
+        {
+            int at = i;
+            page[i]?.GetComponent<Button>()?.onClick.AddListener(() => MenuMemory.Keep(scene, second, at));
         }
     }
 
@@ -134,7 +147,6 @@ public class MenuKeyboardNav : Behaviour
             if (button != null && button.interactable)
             {
                 Play(selectS);
-                if (remembers) MenuMemory.Keep(SceneManager.GetActiveScene().buildIndex, scroll != null && scroll.page == 1, g is MenuButtonLook[] ? index : pageIndex);
                 button.onClick.Invoke();
             }
         }

@@ -205,6 +205,19 @@ public sealed class ScreenKeysTests : IDisposable
     }
 
     [Fact]
+    public void A_battle_chosen_with_the_pointer_is_where_the_heart_waits_afterwards()
+    {
+        Open(0);
+        f.Tap(f.Button("Welk"));
+        Host.Step(3);
+        Assert.Equal(3, Scene);
+        Host.Tap(KeyCode.Escape);
+        Host.Step(3);
+        Assert.Equal(0, Scene);
+        CursorOn("Button Welk");
+    }
+
+    [Fact]
     public void More_opens_the_second_page_at_its_top()
     {
         Open(0);
