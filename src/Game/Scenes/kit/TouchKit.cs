@@ -7,7 +7,7 @@ namespace Morvane.Game;
 /// <summary>
 /// The on-screen controls of the touch schemes: the arrow pad, or the joystick with its up key, in
 /// the top left corner, Z and X in the top right, both clear of the box and of the menu under it. Each key
-/// calls its hub's handler when pressed and when the press ends; Menu, left of Z, leaves the battle. The hub shows and hides the pad
+/// calls its hub's handler when pressed and when the press ends; Menu, under X, leaves the battle. The hub shows and hides the pad
 /// and the joystick per scheme; Z and X stay up under both touch schemes (the joystick needs them
 /// too) and go away under the keyboard.
 /// </summary>
@@ -19,13 +19,13 @@ public static class TouchKit
     /// <summary>Canvas pixels: the key size, and where the pad and the Z and X keys stand from their corners.</summary>
     public const float KeyPx = TouchArt.KeySize * 2;
     public static readonly Vector2 PadCentre = new(120, -108);
-    public static readonly Vector2 ZCentre = new(-124, -108), XCentre = new(-52, -108), MenuCentre = new(-196, -108);
+    public static readonly Vector2 ZCentre = new(-124, -108), XCentre = new(-52, -108), MenuCentre = new(-52, -176);
 
     /// <summary>The hub's handlers, bound to the keys; an arrow whose press handler is null is not built.</summary>
     public sealed class Handlers
     {
         public Action? JDown, FDown, Jup, RDown, LDown, Rup, ZDown, ZUp, XDown, Xup;
-        /// <summary>The way out of the battle, beside Z and X.</summary>
+        /// <summary>The way out of the battle, under X, clear of the speech bubble.</summary>
         public Action? Menu;
     }
 
