@@ -89,6 +89,20 @@ public class ProjectStoreTests : EditorTest
     }
 
     [Fact]
+    public void A_reset_keeps_a_file_the_player_made_read_only_and_resets_the_rest()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var keeper = Open();
+        foreach (var f in ProjectFiles.All) Write(f, "edited " + f.name);
+        File.SetUnixFileMode(ProjectFiles.EditorSpare.path, UnixFileMode.UserRead);
+
+        keeper.resetAllCode();
+
+        foreach (var f in ProjectFiles.All) Assert.Equal(f == ProjectFiles.EditorSpare ? "edited " + f.name : Sample(f), Read(f));
+        Assert.Single(host.Log.Errors, e => e.Message.Contains("EditorSpare.json is read-only"));
+    }
+
+    [Fact]
     public void The_orders_name_every_file_once()
     {
         Assert.Equal(23, ProjectFiles.All.Distinct().Count());

@@ -36,11 +36,12 @@ public class InitCodeVer0dot1 : Behaviour
     }
 
     // A sample that is missing from the build stops the sequence; the resource loader has logged it.
+    // A file the player made read-only is kept as it is, with one log line, and the rest go on.
     static bool WriteSample(ProjectFile f)
     {
         var text = TextResources.Load(f.sample);
         if (text == null) return false;
-        // A file the player made read-only, or a full disk, stops the sequence with one log line.
-        return Files.TryWriteAllText(f.path, text, out _);
+        Files.TryWriteAllText(f.path, text, out _);
+        return true;
     }
 }

@@ -137,7 +137,11 @@ public static class ProjectBackup
         {
             // Renamed first, so that one stopped halfway is never taken for a whole backup.
             string removing = Root + Unfinished + Guid.NewGuid().ToString("N");
-            try { Directory.Move(made[i].dir, removing); }
+            try
+            {
+                Directory.Move(made[i].dir, removing);
+                Files.FlushFolder(Root);
+            }
             catch (Exception e)
             {
                 Debug.LogError("Could not remove the old backup " + made[i].dir + ": " + e.Message);
