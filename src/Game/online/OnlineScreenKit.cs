@@ -275,7 +275,7 @@ public static class OnlineScreenKit
     {
         var box = Popup(root, "AuthorInfo", new Vector2(700, 420), "PLAYER", out var layer);
         var p = layer.AddComponent<PanelAuthorInfoE>();
-        p.userID = UiKit.Label("UserID", box, new Vector2(80, 110), new Vector2(520, 30), "", 16, TextAnchor.MiddleLeft);
+        p.userID = UiKit.Label("UserID", box, new Vector2(105, 110), new Vector2(470, 30), "", 16, TextAnchor.MiddleLeft);
         p.avatar = UiKit.Rect("Avatar", box, new Vector2(-220, 60), new Vector2(96, 96)).gameObject.AddComponent<RawImage>();
         p.defaultAVT = p.loadingImage = defaultPicture;
         p.displayName = Field(box, "Name", new Vector2(80, 60), new Vector2(420, 40), "");
