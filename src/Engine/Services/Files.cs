@@ -163,10 +163,15 @@ public static class Files
     public static void FlushFolder(string path)
     {
         if (OperatingSystem.IsWindows()) return;
-        int fd = Native.open(System.IO.Path.GetFullPath(path), 0);
-        if (fd < 0) return;
-        try { Native.fsync(fd); }
-        finally { Native.close(fd); }
+        try
+        {
+            int fd = Native.open(System.IO.Path.GetFullPath(path), 0);
+            if (fd < 0) return;
+            try { Native.fsync(fd); }
+            finally { Native.close(fd); }
+        }
+        // A system without these calls keeps the order of its renames as it can.
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
     static class Native

@@ -122,5 +122,6 @@ public class ProjectLinkTests : EditorTest
         Assert.Equal("outside secret", File.ReadAllText(outside + "/private.txt"));
         Assert.True(Files.IsLink(ProjectBackup.Root + "2000-01-01_00-00-00"));
         Assert.Equal(ProjectBackup.Kept + 1, Directory.GetDirectories(ProjectBackup.Root).Length);
+        Assert.Contains(host.Log.Errors, e => e.Message.StartsWith(ProjectBackup.Root + "2000-01-01_00-00-00 is a link"));
     }
 }

@@ -129,7 +129,12 @@ public static class ProjectBackup
         foreach (var dir in Directory.GetDirectories(Root))
         {
             // Only the game's own backups count; a link is never followed, nor removed.
-            if (Files.IsLink(dir) || !TryMade(Path.GetFileName(dir), out var at, out int order)) continue;
+            if (Files.IsLink(dir))
+            {
+                Debug.LogError(dir + " is a link: it is not followed, and the backups leave it alone");
+                continue;
+            }
+            if (!TryMade(Path.GetFileName(dir), out var at, out int order)) continue;
             made.Add((at, order, dir));
         }
         made.Sort((a, b) => a.at != b.at ? a.at.CompareTo(b.at) : a.order.CompareTo(b.order));
