@@ -34,7 +34,7 @@ public static class EditorObjectsBench
             for (int run = 0; run < WarmBuilds + MeasuredBuilds; run++)
             {
                 using var host = new HeadlessHost(SceneRegistry.Install, Services());
-                host.LoadScene(EditorRunScene.BuildIndex);
+                host.LoadScene(SceneIds.CustomBattleRun);
                 host.Step(2);
                 // The garbage of the runs before is not this build's.
                 GC.Collect();

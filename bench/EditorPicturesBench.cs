@@ -42,7 +42,7 @@ public static class EditorPicturesBench
                 GC.WaitForPendingFinalizers();
                 using var host = new HeadlessHost(SceneRegistry.Install, Services());
                 var start = Stopwatch.GetTimestamp();
-                host.LoadScene(EditorRunScene.BuildIndex);
+                host.LoadScene(SceneIds.CustomBattleRun);
                 var things = EngineObject.FindObjectOfType<EditorCustomThings>()!;
                 var until = DateTime.UtcNow.AddSeconds(30);
                 for (int f = 0; !AllIn(things); f++)

@@ -32,7 +32,7 @@ public static class EditorRunBench
             {
                 using var host = new HeadlessHost(SceneRegistry.Install, Services());
                 var t0 = Stopwatch.GetTimestamp();
-                host.LoadScene(EditorRunScene.BuildIndex);
+                host.LoadScene(SceneIds.CustomBattleRun);
                 host.Step();
                 double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 t0 = Stopwatch.GetTimestamp();

@@ -25,7 +25,7 @@ public static class LbBench
 
     static void Play(HeadlessHost host, List<double>[]? ms, ref long steadyBytes, ref int steadyFrames, ref int allocating, ref int spawnFrames)
     {
-        host.LoadScene(LbScene.BuildIndex);
+        host.LoadScene(SceneIds.LBBattlePhase3);
         host.Step(2);
         var script = EngineObject.FindObjectOfType<DialogVeskLB3Man>()!;
         var battle = BattleLookup.Battle()!;

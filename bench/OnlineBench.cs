@@ -5,6 +5,7 @@ using Morvane.Engine.Window;
 using Morvane.Game;
 using Morvane.Game.Editor;
 using Morvane.Game.Online;
+using Morvane.Game.Core;
 
 namespace Morvane.Bench;
 
@@ -49,7 +50,7 @@ public static class OnlineBench
             for (int run = 0; run < 12; run++)
             {
                 using var host = new HeadlessHost(SceneRegistry.Install, new WorldServices(HeadlessHost.DefaultSeed) { DataFolder = folder, Http = new Community(reply, picture) });
-                host.LoadScene(EditorScreenScene.BuildIndex);
+                host.LoadScene(SceneIds.BattleEditor);
                 host.Step(2);
                 var browser = EngineObject.FindObjectOfType<OnlineBattlesRencent>(true)!;
                 // What building the scene left behind is not the page's to collect.

@@ -35,7 +35,7 @@ public static class ScBench
     public static AttackBench.Figures Run()
     {
         using var host = new HeadlessHost(SceneRegistry.Install);
-        host.LoadScene(ScScene.BuildIndex);
+        host.LoadScene(SceneIds.SCBattle);
         host.Step(2);
         return AttackBench.Run(host, "sc", 9, Start);
     }

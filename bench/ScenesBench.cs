@@ -81,7 +81,7 @@ public static class ScenesBench
     {
         var f = entry.attacks!();
         return FormattableString.Invariant(
-            $"scenes: {entry.index,2} {SceneRegistry.Names[entry.index],-22} | heaviest attack: {f.Median:0.000} ms, p95 {f.P95:0.000} ms | {f.steadyBytes / (double)Math.Max(1, f.steadyFrames):0.#} B ({f.allocatingSteadyFrames} of {f.steadyFrames}) | {f.objects}");
+            $"scenes: {entry.index,2} {SceneIds.Names[entry.index],-22} | heaviest attack: {f.Median:0.000} ms, p95 {f.P95:0.000} ms | {f.steadyBytes / (double)Math.Max(1, f.steadyFrames):0.#} B ({f.allocatingSteadyFrames} of {f.steadyFrames}) | {f.objects}");
     }
 
     static string Report(Entry entry, string folder)
@@ -103,7 +103,7 @@ public static class ScenesBench
             if (m > worst) { worst = m; heaviest = at; }
         }
         int span = Math.Min(Window, n);
-        string name = SceneRegistry.Names[entry.index];
+        string name = SceneIds.Names[entry.index];
         string left = a.leftAt is { } f ? FormattableString.Invariant($" (left the scene at {f / 60.0:0.0} s)") : "";
         return FormattableString.Invariant(
             $"scenes: {entry.index,2} {name,-22} | at {heaviest / 60.0,5:0.0} s: {Quantile(ms, heaviest, span, 0.5):0.000} ms, p95 {Quantile(ms, heaviest, span, 0.95):0.000} ms | {a.steadyBytes / (double)Math.Max(1, a.steadyFrames):0.#} B ({a.allocatingSteadyFrames} of {a.steadyFrames}) | {a.objects.Skip(heaviest).Take(span).Max()}{left}");

@@ -32,7 +32,7 @@ public static class SkullRingsBench
         {
             using (new HeadlessHost(null, Services())) WriteProject(rings);
             using var host = new HeadlessHost(SceneRegistry.Install, Services());
-            host.LoadScene(EditorRunScene.BuildIndex);
+            host.LoadScene(SceneIds.CustomBattleRun);
             host.Step(2);
             host.Input.Press(KeyCode.Z);
             host.Step();

@@ -1,6 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game;
 using Morvane.Game.Battles.Vorn;
+using Morvane.Game.Core;
 
 namespace Morvane.Bench;
 
@@ -22,7 +23,7 @@ public static class VornBench
     {
         using var host = new HeadlessHost(SceneRegistry.Install);
         host.LoadFixture(_ => new GameObject(DataTest.ObjectName).AddComponent<DataTest>().alreadyE = true);
-        host.LoadScene(VornScene.BuildIndex);
+        host.LoadScene(SceneIds.VornBattle);
         host.Step(2);
         return AttackBench.Run(host, "vorn", 4, Start, new AttackBench.Hub(
             () => { var m = Manager.Find(); m.playerMaxHealth = m.playerHealth = 1e9f; },

@@ -23,7 +23,7 @@ public static class VyrBench
     public static AttackBench.Figures Run()
     {
         using var host = new HeadlessHost(SceneRegistry.Install);
-        host.LoadScene(VyrScene.BuildIndex);
+        host.LoadScene(SceneIds.VyrBattle);
         host.Step(2);
         return AttackBench.Run(host, "vyr", 7, Start);
     }

@@ -74,7 +74,7 @@ public static class VyrWindowBench
         var world = new World();
         SceneRegistry.Install(world.SceneManager.table);
         EndlessAttack driver = null!;
-        world.SceneManager.table.Set(VyrScene.BuildIndex, "Vyr (benchmark)", scene =>
+        world.SceneManager.table.Set(SceneIds.VyrBattle, "Vyr (benchmark)", scene =>
         {
             VyrScene.Build(scene);
             driver = new GameObject("EndlessAttack").AddComponent<EndlessAttack>();
@@ -85,7 +85,7 @@ public static class VyrWindowBench
             driver.events = new bool[warmup + samples + FrameOfFirstDraw + 1];
         });
         var times = new BackendTimes(warmup, samples);
-        int code = WindowHost.Run(world, new WindowHost.Options(VyrScene.BuildIndex, null, times.FramesWanted, 1f / 60f), FontLibrary.DefaultFolder, times);
+        int code = WindowHost.Run(world, new WindowHost.Options(SceneIds.VyrBattle, null, times.FramesWanted, 1f / 60f), FontLibrary.DefaultFolder, times);
         world.Shutdown();
         if (code != 0 || times.count == 0)
         {

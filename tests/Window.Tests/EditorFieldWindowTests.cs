@@ -2,6 +2,7 @@ using Morvane.Engine;
 using Morvane.Engine.Window;
 using Morvane.Game;
 using Morvane.Game.Editor;
+using Morvane.Game.Core;
 
 namespace Morvane.Window.Tests;
 
@@ -136,7 +137,7 @@ public class EditorFieldWindowTests
         clipboard.SetText("left alone");
         try
         {
-            Assert.Equal(0, WindowHost.Run(world, new WindowHost.Options(EditorScreenScene.BuildIndex, null, 600, 1f / 60f, player, clipboard)));
+            Assert.Equal(0, WindowHost.Run(world, new WindowHost.Options(SceneIds.BattleEditor, null, 600, 1f / 60f, player, clipboard)));
             Assert.Null(player.failure);
             Assert.Equal("two\nthreeone 墨水\ntwo\nthree", player.text);
             Assert.Equal("two\nthree", player.clipboard);

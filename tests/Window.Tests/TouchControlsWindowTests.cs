@@ -65,7 +65,7 @@ public class TouchControlsWindowTests
         var clicker = new Clicker();
         try
         {
-            Assert.Equal(0, WindowHost.Run(world, new WindowHost.Options(VyrScene.BuildIndex, null, 900, 1f / 60f, clicker)));
+            Assert.Equal(0, WindowHost.Run(world, new WindowHost.Options(SceneIds.VyrBattle, null, 900, 1f / 60f, clicker)));
             Assert.Null(clicker.failure);
             // "cursor button, chosen button" after each click: right, left, Z on FIGHT, X back to the menu.
             Assert.Equal(["2 0", "1 0", "1 1", "1 0"], clicker.seen);

@@ -32,7 +32,7 @@ public static class OnlineRunPath
             if (list.runStarted) return;
             list.runStarted = true;
         }
-        SceneManager.LoadSceneAsync(EditorRunScene.BuildIndex);
+        SceneManager.LoadSceneAsync(SceneIds.CustomBattleRun);
         GravenmorStaticClass.ShowInterstitialAD();
     }
 }

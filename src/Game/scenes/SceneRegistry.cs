@@ -14,38 +14,32 @@ using Morvane.Game.Shell;
 
 namespace Morvane.Game;
 
-/// <summary>The one table of the game's scenes by build index.</summary>
+/// <summary>What builds each scene of <see cref="SceneIds"/>.</summary>
 public static class SceneRegistry
 {
-    public static readonly string[] Names =
-    [
-        "MainMenu", "MirlBattle", "VornBattle", "WelkBattle", "LegacyEditor", "LegacyEditorPlayback",
-        "VyrBattle", "VeskCBattle", "EVeskBattle", "LBBattlePhase3", "LostBBattlePhase3", "DisKorvBattlePhase1",
-        "SCBattle", "BattleEditor", "CustomBattleRun", "EditorPanel", "LBBattlePhase2",
-    ];
-
     /// <summary>How many scenes the build has.</summary>
-    public static int Count => Names.Length;
+    public static int Count => SceneIds.Names.Length;
 
     public static void Install(SceneTable table)
     {
         table.SetCount(Count);
-        table.Set(0, Names[0], MainMenuScene.Build);
-        table.Set(MirlScene.BuildIndex, Names[MirlScene.BuildIndex], MirlScene.Build);
-        table.Set(WelkScene.BuildIndex, Names[WelkScene.BuildIndex], WelkScene.Build);
-        table.Set(VyrScene.BuildIndex, Names[VyrScene.BuildIndex], VyrScene.Build);
-        table.Set(VeskCScene.BuildIndex, Names[VeskCScene.BuildIndex], VeskCScene.Build);
-        table.Set(EVeskScene.BuildIndex, Names[EVeskScene.BuildIndex], EVeskScene.Build);
-        table.Set(LbScene.BuildIndex, Names[LbScene.BuildIndex], LbScene.Build);
-        table.Set(LbScene.LostBIndex, Names[LbScene.LostBIndex], LbScene.BuildLostB);
-        table.Set(Lb2Scene.BuildIndex, Names[Lb2Scene.BuildIndex], Lb2Scene.Build);
-        table.Set(DisKorvScene.BuildIndex, Names[DisKorvScene.BuildIndex], DisKorvScene.Build);
-        table.Set(EditorScreenScene.BuildIndex, Names[EditorScreenScene.BuildIndex], EditorScreenScene.Build);
-        table.Set(LegacyEditorScene.BuildIndex, Names[LegacyEditorScene.BuildIndex], LegacyEditorScene.Build);
-        table.Set(LegacyPlaybackScene.BuildIndex, Names[LegacyPlaybackScene.BuildIndex], LegacyPlaybackScene.Build);
-        table.Set(EditorPanelScene.BuildIndex, Names[EditorPanelScene.BuildIndex], EditorPanelScene.Build);
-        table.Set(EditorRunScene.BuildIndex, Names[EditorRunScene.BuildIndex], EditorRunScene.Build);
-        table.Set(ScScene.BuildIndex, Names[ScScene.BuildIndex], ScScene.Build);
-        table.Set(VornScene.BuildIndex, Names[VornScene.BuildIndex], VornScene.Build);
+        void Set(int id, Action<Scene> build) => table.Set(id, SceneIds.Names[id], build);
+        Set(SceneIds.MainMenu, MainMenuScene.Build);
+        Set(SceneIds.MirlBattle, MirlScene.Build);
+        Set(SceneIds.WelkBattle, WelkScene.Build);
+        Set(SceneIds.VyrBattle, VyrScene.Build);
+        Set(SceneIds.VeskCBattle, VeskCScene.Build);
+        Set(SceneIds.EVeskBattle, EVeskScene.Build);
+        Set(SceneIds.LBBattlePhase3, LbScene.Build);
+        Set(SceneIds.LostBBattlePhase3, LbScene.BuildLostB);
+        Set(SceneIds.LBBattlePhase2, Lb2Scene.Build);
+        Set(SceneIds.DisKorvBattlePhase1, DisKorvScene.Build);
+        Set(SceneIds.BattleEditor, EditorScreenScene.Build);
+        Set(SceneIds.LegacyEditor, LegacyEditorScene.Build);
+        Set(SceneIds.LegacyEditorPlayback, LegacyPlaybackScene.Build);
+        Set(SceneIds.EditorPanel, EditorPanelScene.Build);
+        Set(SceneIds.CustomBattleRun, EditorRunScene.Build);
+        Set(SceneIds.SCBattle, ScScene.Build);
+        Set(SceneIds.VornBattle, VornScene.Build);
     }
 }

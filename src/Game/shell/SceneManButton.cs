@@ -50,26 +50,26 @@ public class SceneManButton : Behaviour
     public string checkLoading() =>
         GravenmorStaticClass.CheckLanguage() == GravenmorStaticClass.chineseLanguage ? loadingTextChinese : "Loading...";
 
-    public void loadMirlVesk() => Load(1);
-    public void loadVornVesk() => Load(2);
-    public void loadWelkVesk() => Load(3);
-    public void loadEditor() => Load(4, textEPop);
-    public void loadVyrVesk() => Load(6);
-    public void loadVeskC() => Load(7);
-    public void loadVeskE() => Load(8);
-    public void loadLBVeskPhase3() => Load(9, textLB3);
-    public void loadLostBVeskPhase3() => Load(10, textLB3);
-    public void loadDisKorvPhase1() => Load(11);
-    public void loadSCVesk() => Load(12);
-    public void loadEditorVer0dot1() => Load(13, textEPop);
-    public void loadLBVeskPhase2() => Load(16, textLB3);
+    public void loadMirlVesk() => Load(SceneIds.MirlBattle);
+    public void loadVornVesk() => Load(SceneIds.VornBattle);
+    public void loadWelkVesk() => Load(SceneIds.WelkBattle);
+    public void loadEditor() => Load(SceneIds.LegacyEditor, textEPop);
+    public void loadVyrVesk() => Load(SceneIds.VyrBattle);
+    public void loadVeskC() => Load(SceneIds.VeskCBattle);
+    public void loadVeskE() => Load(SceneIds.EVeskBattle);
+    public void loadLBVeskPhase3() => Load(SceneIds.LBBattlePhase3, textLB3);
+    public void loadLostBVeskPhase3() => Load(SceneIds.LostBBattlePhase3, textLB3);
+    public void loadDisKorvPhase1() => Load(SceneIds.DisKorvBattlePhase1);
+    public void loadSCVesk() => Load(SceneIds.SCBattle);
+    public void loadEditorVer0dot1() => Load(SceneIds.BattleEditor, textEPop);
+    public void loadLBVeskPhase2() => Load(SceneIds.LBBattlePhase2, textLB3);
 
     /// <summary>The editor panel scene; the only load with no ad.</summary>
     public void loadDEditorPanel()
     {
         if (!clickable) return;
         if (text != null) text.text = checkLoading();
-        SceneManager.LoadSceneAsync(15);
+        SceneManager.LoadSceneAsync(SceneIds.EditorPanel);
         clickable = false;
     }
 

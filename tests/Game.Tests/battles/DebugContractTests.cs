@@ -91,9 +91,9 @@ public class DebugContractTests
 
     public static IEnumerable<object[]> JumpCases() => new[]
     {
-        new object[] { WelkScene.BuildIndex, (Func<int>)(() => EngineObject.FindObjectOfType<DialogWelkVeskMan>(true)!.index) },
-        new object[] { VyrScene.BuildIndex, (Func<int>)(() => EngineObject.FindObjectOfType<DialogVyrVeskMan>(true)!.indexACT) },
-        new object[] { ScScene.BuildIndex, (Func<int>)(() => EngineObject.FindObjectOfType<DialogSCVeskMan>(true)!.index) },
+        new object[] { SceneIds.WelkBattle, (Func<int>)(() => EngineObject.FindObjectOfType<DialogWelkVeskMan>(true)!.index) },
+        new object[] { SceneIds.VyrBattle, (Func<int>)(() => EngineObject.FindObjectOfType<DialogVyrVeskMan>(true)!.indexACT) },
+        new object[] { SceneIds.SCBattle, (Func<int>)(() => EngineObject.FindObjectOfType<DialogSCVeskMan>(true)!.index) },
     };
 
     [Theory]

@@ -8,7 +8,7 @@ namespace Morvane.Game.Tests.battles;
 /// <summary>Plays scene 11 with scripted keys: six attacks, then the spare, the kill path or the lose screen.</summary>
 public class DisKorvBattleTests : BattlePlayTests
 {
-    public DisKorvBattleTests() : base(DisKorvScene.BuildIndex) { }
+    public DisKorvBattleTests() : base(SceneIds.DisKorvBattlePhase1) { }
 
     DialogDBKorv1Man Script => EngineObject.FindObjectOfType<DialogDBKorv1Man>(true)!;
     GameBattleManagerVyr Menu => GameObject.Find(BattleLookup.BattleObjectName)!.GetComponent<GameBattleManagerVyr>()!;
@@ -305,7 +305,7 @@ public class DisKorvBattleTests : BattlePlayTests
     public void In_Chinese_the_flavour_texts_and_lines_are_Chinese()
     {
         DataSettingTest.Find()!.language = GravenmorStaticClass.chineseLanguage;
-        host.LoadScene(DisKorvScene.BuildIndex);
+        host.LoadScene(SceneIds.DisKorvBattlePhase1);
         host.Step(2);
         Script.Next();
         ConfirmLine();

@@ -7,7 +7,7 @@ namespace Morvane.Game.Tests.battles;
 /// <summary>Plays scene 8 with scripted keys: one boss line, one attack, five attacks in a loop.</summary>
 public class EVeskBattleTests : BattlePlayTests
 {
-    public EVeskBattleTests() : base(EVeskScene.BuildIndex) { }
+    public EVeskBattleTests() : base(SceneIds.EVeskBattle) { }
 
     DialogEVeskMan Script => EngineObject.FindObjectOfType<DialogEVeskMan>()!;
     TextBat_Barrier Speech => Script.veskwelk!;

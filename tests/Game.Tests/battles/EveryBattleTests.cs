@@ -16,7 +16,7 @@ public class EveryBattleTests
     /// The battles with the four-button menu, built on the battle kit, that fight from their start
     /// (the editor's run scene with no project loaded holds its soul at the project's origin).
     /// </summary>
-    public static TheoryData<int> MenuBattles() => new(Scenes(menuOnly: true).Where(i => i != Editor.EditorRunScene.BuildIndex));
+    public static TheoryData<int> MenuBattles() => new(Scenes(menuOnly: true).Where(i => i != SceneIds.CustomBattleRun));
 
     internal static List<int> Scenes(bool menuOnly)
     {
@@ -173,7 +173,7 @@ public class EveryBattleTests
     public void Each_battle_plays_a_tune_of_its_own()
     {
         // The LostB variant is the LB battle again, and the legacy editor's playback has no tune.
-        int[] borrowing = [10, Editor.LegacyPlaybackScene.BuildIndex];
+        int[] borrowing = [SceneIds.LostBBattlePhase3, SceneIds.LegacyEditorPlayback];
         var owner = new Dictionary<AudioClip, int>();
         foreach (int scene in Scenes(menuOnly: false).Except(borrowing))
         {
@@ -190,13 +190,13 @@ public class EveryBattleTests
     public void Korvath_has_four_distinct_pieces_and_his_own_voice_and_the_Mirl_track_lasts_its_62_s_once()
     {
         using var host = new HeadlessHost(SceneRegistry.Install);
-        host.LoadScene(Morvane.Game.Battles.DisKorv.DisKorvScene.BuildIndex);
+        host.LoadScene(SceneIds.DisKorvBattlePhase1);
         var ost = EngineObject.FindObjectOfType<Morvane.Game.Battles.DisKorv.KorvPhase1indexOST>(true)!;
         Assert.Equal(4, new[] { ost.o2, ost.o3, ost.o4, ost.o5 }.Distinct().Count());
         Assert.Equal(GameSounds.KorvVoice, EngineObject.FindObjectOfType<Morvane.Game.Battles.DisKorv.DialogDBKorv1Man>(true)!.korvVoice);
         Assert.NotEqual(GameSounds.TextBlip, GameSounds.KorvVoice);
 
-        host.LoadScene(MirlScene.BuildIndex);
+        host.LoadScene(SceneIds.MirlBattle);
         var track = EngineObject.FindObjectOfType<MirlVeskManager>(true)!.veskMirlOST!.GetComponent<AudioSource>()!;
         Assert.Equal(62f, track.clip!.length, 1);
         Assert.False(track.loop);

@@ -7,7 +7,7 @@ namespace Morvane.Game.Tests.battles;
 /// <summary>Plays scene 16, the LB battle's phase 2, with scripted keys through its turns and attacks.</summary>
 public class Lb2BattleTests : BattlePlayTests
 {
-    public Lb2BattleTests() : base(Lb2Scene.BuildIndex) { }
+    public Lb2BattleTests() : base(SceneIds.LBBattlePhase2) { }
 
     static DialogVeskLB2Man Script => EngineObject.FindObjectOfType<DialogVeskLB2Man>(true)!;
     static Lb2AttackStarter Starter => EngineObject.FindObjectOfType<Lb2AttackStarter>(true)!;

@@ -8,7 +8,7 @@ namespace Morvane.Game.Tests.battles;
 /// <summary>Plays scene 9, the song battle, with scripted keys: the talk, the menu breaking, the timeline and the defeat.</summary>
 public class LbBattleTests : BattlePlayTests
 {
-    public LbBattleTests() : base(LbScene.BuildIndex) { }
+    public LbBattleTests() : base(SceneIds.LBBattlePhase3) { }
 
     static DialogVeskLB3Man Script => EngineObject.FindObjectOfType<DialogVeskLB3Man>(true)!;
     static VeskLBB3 Box => Script.barr!;

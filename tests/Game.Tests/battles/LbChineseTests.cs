@@ -1,6 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Battles.LB3;
 using Morvane.Game.Tests.language;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Tests.battles;
 
@@ -8,8 +9,8 @@ namespace Morvane.Game.Tests.battles;
 public class LbChineseTests : LanguageTest
 {
     [Theory]
-    [InlineData(LbScene.BuildIndex, " * 你又回来了。", " * 赶紧干掉他吧.")]
-    [InlineData(Lb2Scene.BuildIndex, " * 这次我不会", " * He is now much serious than before.")]
+    [InlineData(SceneIds.LBBattlePhase3, " * 你又回来了。", " * 赶紧干掉他吧.")]
+    [InlineData(SceneIds.LBBattlePhase2, " * 这次我不会", " * He is now much serious than before.")]
     public void The_lines_are_chinese_and_the_blank_turn_says_its_text(int scene, string firstLine, string blank)
     {
         Store("Chinese");

@@ -63,7 +63,7 @@ public class LbDefeatTests
     public void In_the_scene_the_full_heal_comes_well_after_HP_is_set_to_1()
     {
         using var host = new HeadlessHost(SceneRegistry.Install);
-        host.LoadScene(LbScene.BuildIndex);
+        host.LoadScene(SceneIds.LBBattlePhase3);
         var lose = EngineObject.FindObjectOfType<Lb3LoseMan>(true)!;
         Assert.True(lose.timeSlide + lose.gothitTime + lose.deathTime > 0.5f);
         Assert.True(LbAttacks.SongAttackSeconds < LbAttacks.T + 69.95f, "the attacks are over before the defeat");

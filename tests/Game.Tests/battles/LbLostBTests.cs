@@ -1,12 +1,13 @@
 using Morvane.Engine;
 using Morvane.Game.Battles.LB3;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Tests.battles;
 
 /// <summary>Scene 10, the song battle's variant: two lines, the song paused between them, and the resumption at the breaking moment.</summary>
 public class LbLostBTests : BattlePlayTests
 {
-    public LbLostBTests() : base(LbScene.LostBIndex) { }
+    public LbLostBTests() : base(SceneIds.LostBBattlePhase3) { }
 
     static DialogVeskLB3Man Script => EngineObject.FindObjectOfType<DialogVeskLB3Man>(true)!;
 

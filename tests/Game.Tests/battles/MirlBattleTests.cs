@@ -26,7 +26,7 @@ public class MirlBattleTests : IDisposable
     void Load(Action? settings = null)
     {
         if (settings != null) host.LoadFixture(_ => settings());
-        host.LoadScene(MirlScene.BuildIndex);
+        host.LoadScene(SceneIds.MirlBattle);
         host.Step();
     }
 

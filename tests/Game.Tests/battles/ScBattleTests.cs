@@ -7,7 +7,7 @@ namespace Morvane.Game.Tests.battles;
 /// <summary>Plays scene 12 with scripted keys: the dialogue, the ten attacks and the gun between them, to the spare or the lose panel.</summary>
 public class ScBattleTests : BattlePlayTests
 {
-    public ScBattleTests() : base(ScScene.BuildIndex) { }
+    public ScBattleTests() : base(SceneIds.SCBattle) { }
 
     DialogSCVeskMan Script => EngineObject.FindObjectOfType<DialogSCVeskMan>(true)!;
     GameBattleManagerSC1 Menu => GameObject.Find(BattleLookup.BattleObjectName)!.GetComponent<GameBattleManagerSC1>()!;

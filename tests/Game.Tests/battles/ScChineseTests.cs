@@ -13,7 +13,7 @@ public class ScChineseTests : LanguageTest
     {
         Store("Chinese");
         using var host = new HeadlessHost(SceneRegistry.Install);
-        host.LoadScene(ScScene.BuildIndex);
+        host.LoadScene(SceneIds.SCBattle);
         host.Step(2);
         var battle = BattleLookup.Battle()!;
         var script = EngineObject.FindObjectOfType<DialogSCVeskMan>(true)!;

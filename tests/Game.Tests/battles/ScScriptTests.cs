@@ -7,7 +7,7 @@ namespace Morvane.Game.Tests.battles;
 /// <summary>The SC script's line events and preparations, its menu's pages and the decisions on both, on scene 12.</summary>
 public class ScScriptTests : BattlePlayTests
 {
-    public ScScriptTests() : base(ScScene.BuildIndex) { }
+    public ScScriptTests() : base(SceneIds.SCBattle) { }
 
     DialogSCVeskMan Script => EngineObject.FindObjectOfType<DialogSCVeskMan>(true)!;
     GameBattleManagerSC1 Menu => GameObject.Find(BattleLookup.BattleObjectName)!.GetComponent<GameBattleManagerSC1>()!;

@@ -18,7 +18,7 @@ public class TouchSchemeTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    void Load(string controller, int scene = VyrScene.BuildIndex)
+    void Load(string controller, int scene = SceneIds.VyrBattle)
     {
         scheme = controller;
         host.LoadFixture(_ => CoreFixtures.Settings(controller));
@@ -222,7 +222,7 @@ public class TouchSchemeTests : IDisposable
     [Fact]
     public void Mirls_arrow_keys_move_and_jump_the_soul()
     {
-        Load("Arrow Buttons", MirlScene.BuildIndex);
+        Load("Arrow Buttons", SceneIds.MirlBattle);
         var manager = EngineObject.FindObjectOfType<MirlVeskManager>()!;
         Assert.Null(GameObject.Find("Key Down"));
         StepUntil(() => manager.heartplayer != null && manager.heartplayer.activeInHierarchy, 5, "the soul");
@@ -240,8 +240,8 @@ public class TouchSchemeTests : IDisposable
 
     /// <summary>The hubs without press edges: their game-over panels take the on-screen Z, which stays up while the arrows go.</summary>
     [Theory]
-    [InlineData(VornScene.BuildIndex)]
-    [InlineData(MirlScene.BuildIndex)]
+    [InlineData(SceneIds.VornBattle)]
+    [InlineData(SceneIds.MirlBattle)]
     public void The_on_screen_z_retries_after_a_defeat(int scene)
     {
         scheme = "Arrow Buttons";
@@ -252,17 +252,17 @@ public class TouchSchemeTests : IDisposable
         });
         host.LoadScene(scene);
         host.Step(2);
-        if (scene == VornScene.BuildIndex) Manager.Find().playerHealth = 0;
+        if (scene == SceneIds.VornBattle) Manager.Find().playerHealth = 0;
         else EngineObject.FindObjectOfType<MirlVeskManager>()!.playerHealth = 0;
-        var retry = scene == VornScene.BuildIndex ? EngineObject.FindObjectOfType<ShowTextLose>(true)!.button! : EngineObject.FindObjectOfType<MirlVeskManager>()!.OverPanel!.transform.Find("Hint")!.gameObject;
+        var retry = scene == SceneIds.VornBattle ? EngineObject.FindObjectOfType<ShowTextLose>(true)!.button! : EngineObject.FindObjectOfType<MirlVeskManager>()!.OverPanel!.transform.Find("Hint")!.gameObject;
         StepUntil(() => retry.activeInHierarchy, 8, "the retry");
         Assert.True(Shown("ZXButtons"));
-        if (scene == VornScene.BuildIndex) Assert.False(Shown("ArrowButtons"));
+        if (scene == SceneIds.VornBattle) Assert.False(Shown("ArrowButtons"));
         host.Step(2);
         Tap(KeyCode.Z);
         host.Step();
         Assert.Equal(scene, SceneManager.GetActiveScene().buildIndex);
         Assert.Null(GameObject.Find("OverPanel"));
-        Assert.Equal(2, host.Log.Count(SceneRegistry.Names[scene]));
+        Assert.Equal(2, host.Log.Count(SceneIds.Names[scene]));
     }
 }

@@ -7,7 +7,7 @@ namespace Morvane.Game.Tests.battles;
 /// <summary>Plays scene 7 with scripted keys: every end of the player's turn starts the next attack at once.</summary>
 public class VeskCBattleTests : BattlePlayTests
 {
-    public VeskCBattleTests() : base(VeskCScene.BuildIndex) { }
+    public VeskCBattleTests() : base(SceneIds.VeskCBattle) { }
 
     DialogVeskCMan Script => EngineObject.FindObjectOfType<DialogVeskCMan>()!;
     string SystemLine => Script.systemText!.textToShow[0];

@@ -1,6 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Battles.Vorn;
 using Morvane.Game.Tests.core;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Tests.battles;
 
@@ -96,7 +97,7 @@ public class VornBattleTests : VornPlay
         host.StepSeconds(3);
         Assert.False(retry.activeSelf);
         TapZ();
-        Assert.Equal(VornScene.BuildIndex, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(SceneIds.VornBattle, SceneManager.GetActiveScene().buildIndex);
         Assert.True(M.OverPanel!.activeSelf);
         StepUntil(() => retry.activeSelf, 2.5f, "the retry button");
         Assert.NotEqual("", lose.GetComponent<TextMesh>()!.text);

@@ -29,7 +29,7 @@ public abstract class VornPlay : IDisposable
     protected void Load(Action? before = null)
     {
         if (before != null) host.LoadFixture(_ => before());
-        host.LoadScene(VornScene.BuildIndex);
+        host.LoadScene(SceneIds.VornBattle);
         host.Step();
     }
 

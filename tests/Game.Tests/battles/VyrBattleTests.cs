@@ -8,7 +8,7 @@ namespace Morvane.Game.Tests.battles;
 /// <summary>Plays scene 6 with scripted keys, from the first turn to the lose screen.</summary>
 public class VyrBattleTests : BattlePlayTests
 {
-    public VyrBattleTests() : base(VyrScene.BuildIndex) { }
+    public VyrBattleTests() : base(SceneIds.VyrBattle) { }
 
     DialogVyrVeskMan Script => EngineObject.FindObjectOfType<DialogVyrVeskMan>()!;
     GameBattleManagerVyr Menu => GameObject.Find(BattleLookup.BattleObjectName)!.GetComponent<GameBattleManagerVyr>()!;
@@ -214,7 +214,7 @@ public class VyrBattleTests : BattlePlayTests
     {
         host.LoadScene(0);
         host.Step(2);
-        SceneManager.LoadSceneAsync(VyrScene.BuildIndex);
+        SceneManager.LoadSceneAsync(SceneIds.VyrBattle);
         host.Step(2);
         Assert.Equal("Keyboard", DataSettingTest.Find()!.controller);
         host.Input.Press(KeyCode.Z);

@@ -14,7 +14,7 @@ public class WelkBattleTests : IDisposable
     public WelkBattleTests()
     {
         GravenmorStaticClass.ads = ads;
-        host.LoadScene(WelkScene.BuildIndex);
+        host.LoadScene(SceneIds.WelkBattle);
         host.Step(2);
     }
 

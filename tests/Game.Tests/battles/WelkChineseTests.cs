@@ -13,7 +13,7 @@ public class WelkChineseTests : LanguageTest
     {
         Store("Chinese");
         using var host = new HeadlessHost(SceneRegistry.Install);
-        host.LoadScene(WelkScene.BuildIndex);
+        host.LoadScene(SceneIds.WelkBattle);
         host.Step(2);
         var battle = BattleLookup.Battle()!;
         var script = EngineObject.FindObjectOfType<DialogWelkVeskMan>()!;

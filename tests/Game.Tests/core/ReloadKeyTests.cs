@@ -79,7 +79,7 @@ public class ReloadKeyTests
                 Choose(host, scene, frames, byKey);
                 break;
             case Way.Retry:
-                if (scene == VornScene.BuildIndex) host.LoadFixture(_ => new GameObject(DataTest.ObjectName).AddComponent<DataTest>().alreadyE = true);
+                if (scene == SceneIds.VornBattle) host.LoadFixture(_ => new GameObject(DataTest.ObjectName).AddComponent<DataTest>().alreadyE = true);
                 host.LoadScene(scene);
                 host.Step(2);
                 Kill();

@@ -1,5 +1,6 @@
 using Morvane.Engine;
 using Morvane.Game.Editor;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Tests.editor;
 
@@ -10,7 +11,7 @@ public class BoneCodeTests : AttackLoaderTest
 
     void OpenPanel(Action<EBoneGenCode>? fill = null)
     {
-        host.LoadScene(EditorPanelScene.BuildIndex);
+        host.LoadScene(SceneIds.EditorPanel);
         host.Step(2);
         fill?.Invoke(Generator);
     }

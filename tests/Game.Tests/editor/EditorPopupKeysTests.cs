@@ -18,7 +18,7 @@ public class EditorPopupKeysTests : EditorTest
     void OpenWithKeys(int index)
     {
         host.LoadFixture(_ => new GameObject(DataSettingTest.ObjectName).AddComponent<DataSettingTest>().controller = "Keyboard");
-        host.LoadScene(EditorScreenScene.BuildIndex);
+        host.LoadScene(SceneIds.BattleEditor);
         host.Step(2);
         for (int n = 0; n < index; n++) host.Tap(KeyCode.DownArrow);
         host.Tap(KeyCode.Z);

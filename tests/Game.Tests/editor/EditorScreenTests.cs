@@ -12,7 +12,7 @@ public class EditorScreenTests : EditorTest
     void Open()
     {
         host.LoadFixture(_ => new GameObject(DataSettingTest.ObjectName).AddComponent<DataSettingTest>().controller = "Keyboard");
-        host.LoadScene(EditorScreenScene.BuildIndex);
+        host.LoadScene(SceneIds.BattleEditor);
         host.Step(2);
     }
 
@@ -28,7 +28,7 @@ public class EditorScreenTests : EditorTest
         else { run.runClickWithoutRuler(); run.runClickWithoutRuler(); }
         Assert.Equal(ruler, Settings.eVer0dot1showRuler);
         host.Step(2);
-        Assert.Equal(EditorRunScene.BuildIndex, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(SceneIds.CustomBattleRun, SceneManager.GetActiveScene().buildIndex);
         Assert.Equal(ruler, GameObject.Find("Ruler") != null);
         Assert.Empty(host.Log.Errors);
     }

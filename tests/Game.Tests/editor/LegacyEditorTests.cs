@@ -13,7 +13,7 @@ public class LegacyEditorTests : EditorTest
 
     void OpenEditor()
     {
-        host.LoadScene(LegacyEditorScene.BuildIndex);
+        host.LoadScene(SceneIds.LegacyEditor);
         host.Step(2);
     }
 
@@ -55,7 +55,7 @@ public class LegacyEditorTests : EditorTest
         Editor.inputCode!.text = text;
         Editor.RunDemoEditor();
         host.Step(2);
-        Assert.Equal(LegacyEditorScene.BuildIndex, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(SceneIds.LegacyEditor, SceneManager.GetActiveScene().buildIndex);
         Assert.StartsWith("Cannot run", Editor.text!.text);
         Assert.Equal(saved, File.ReadAllText(SavePath));
         Assert.True(Editor.clickable);
@@ -77,7 +77,7 @@ public class LegacyEditorTests : EditorTest
             Assert.Equal("Running...", Editor.text!.text);
             Assert.Equal(1, ads.interstitials);
             host.Step(2);
-            Assert.Equal(LegacyPlaybackScene.BuildIndex, SceneManager.GetActiveScene().buildIndex);
+            Assert.Equal(SceneIds.LegacyEditorPlayback, SceneManager.GetActiveScene().buildIndex);
         }
         finally { GravenmorStaticClass.ads = null; }
     }
@@ -87,7 +87,7 @@ public class LegacyEditorTests : EditorTest
     {
         Directory.CreateDirectory(GravenmorStaticClass.pathjsonF);
         File.WriteAllText(SavePath, Battle(3, 3));
-        host.LoadScene(LegacyPlaybackScene.BuildIndex);
+        host.LoadScene(SceneIds.LegacyEditorPlayback);
         host.Step(2);
         var reader = EngineObject.FindObjectOfType<readJsonBone>()!;
         Assert.Equal(3, reader.bone1Readed.Count);
@@ -117,7 +117,7 @@ public class LegacyEditorTests : EditorTest
     {
         Directory.CreateDirectory(GravenmorStaticClass.pathjsonF);
         File.WriteAllText(SavePath, "{ \"bone\": 3 }");
-        host.LoadScene(LegacyPlaybackScene.BuildIndex);
+        host.LoadScene(SceneIds.LegacyEditorPlayback);
         host.Step(2);
         var reader = EngineObject.FindObjectOfType<readJsonBone>()!;
         Assert.Empty(reader.bone1Readed);

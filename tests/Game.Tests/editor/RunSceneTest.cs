@@ -11,7 +11,7 @@ public abstract class RunSceneTest : EditorTest
 
     protected void Load()
     {
-        host.LoadScene(EditorRunScene.BuildIndex);
+        host.LoadScene(SceneIds.CustomBattleRun);
         host.Step(2);
     }
 

@@ -1,5 +1,6 @@
 using Morvane.Engine;
 using Morvane.Game.Editor;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Tests.editor;
 
@@ -7,8 +8,8 @@ namespace Morvane.Game.Tests.editor;
 public class SpeechBubbleTests
 {
     [Theory]
-    [InlineData(LegacyPlaybackScene.BuildIndex)]
-    [InlineData(EditorRunScene.BuildIndex)]
+    [InlineData(SceneIds.LegacyEditorPlayback)]
+    [InlineData(SceneIds.CustomBattleRun)]
     public void The_bubbles_tail_points_at_the_boss(int scene)
     {
         using var host = new HeadlessHost(SceneRegistry.Install);

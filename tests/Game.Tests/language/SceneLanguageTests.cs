@@ -64,7 +64,7 @@ public class SceneLanguageTests : LanguageTest
     {
         f.Menu.loadVyrVesk();
         f.Host.Step(2);
-        Assert.Equal(VyrScene.BuildIndex, f.ActiveScene);
+        Assert.Equal(SceneIds.VyrBattle, f.ActiveScene);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public class SceneLanguageTests : LanguageTest
     {
         Store(stored);
         using var host = new HeadlessHost(SceneRegistry.Install);
-        host.LoadScene(VyrScene.BuildIndex);
+        host.LoadScene(SceneIds.VyrBattle);
         var r = Read(host);
         Assert.Equal(name, r.name);
         Assert.Equal(act, r.act);

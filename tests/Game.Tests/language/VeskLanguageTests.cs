@@ -28,7 +28,7 @@ public class VeskLanguageTests : LanguageTest
     {
         Store(stored);
         using var host = new HeadlessHost(SceneRegistry.Install);
-        host.LoadScene(VeskCScene.BuildIndex);
+        host.LoadScene(SceneIds.VeskCBattle);
         host.Step(2);
         var script = EngineObject.FindObjectOfType<DialogVeskCMan>()!;
         // In either language the demo label takes the line the script stands at.
@@ -46,7 +46,7 @@ public class VeskLanguageTests : LanguageTest
     {
         Store(stored);
         using var host = new HeadlessHost(SceneRegistry.Install);
-        host.LoadScene(EVeskScene.BuildIndex);
+        host.LoadScene(SceneIds.EVeskBattle);
         host.Step(2);
         var script = EngineObject.FindObjectOfType<DialogEVeskMan>()!;
         Assert.Equal(narrator, Battle.textBat!.textToShow[1]);

@@ -49,7 +49,7 @@ public sealed class OnlineKeysTests : EditorTest
     {
         host.Services.Http = new SystemHttpTransport();
         host.LoadFixture(_ => new GameObject(DataSettingTest.ObjectName).AddComponent<DataSettingTest>().controller = "Keyboard");
-        host.LoadScene(EditorScreenScene.BuildIndex);
+        host.LoadScene(SceneIds.BattleEditor);
         host.Step(2);
         OnlineInfoE.Find()!.localhostURL = server.BaseAddress;
         for (int n = 0; n < OnlineButton; n++) host.Tap(KeyCode.DownArrow);

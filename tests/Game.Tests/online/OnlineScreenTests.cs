@@ -32,7 +32,7 @@ public sealed class OnlineScreenTests : EditorTest
     {
         host.Services.Http = new SystemHttpTransport();
         host.LoadFixture(_ => new GameObject(DataSettingTest.ObjectName).AddComponent<DataSettingTest>().controller = "Keyboard");
-        host.LoadScene(EditorScreenScene.BuildIndex);
+        host.LoadScene(SceneIds.BattleEditor);
         host.Step(2);
         OnlineInfoE.Find()!.localhostURL = server.BaseAddress;
         GameObject.Find("Button Online")!.GetComponent<Button>()!.onClick.Invoke();
@@ -50,7 +50,7 @@ public sealed class OnlineScreenTests : EditorTest
             var d = new GameObject(DataSettingTest.ObjectName).AddComponent<DataSettingTest>();
             (d.language, d.controller) = (language, "Keyboard");
         });
-        host.LoadScene(EditorScreenScene.BuildIndex);
+        host.LoadScene(SceneIds.BattleEditor);
         host.Step(2);
         GameObject.Find("Button Online")!.GetComponent<Button>()!.onClick.Invoke();
         host.Step();
@@ -84,7 +84,7 @@ public sealed class OnlineScreenTests : EditorTest
         Assert.Equal("My own boss", Read(ProjectFiles.EditorBossName));
         Assert.NotEqual("", broken.runMessage!.text);
         host.Step(2);
-        Assert.Equal(EditorScreenScene.BuildIndex, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(SceneIds.BattleEditor, SceneManager.GetActiveScene().buildIndex);
 
         var row = list.Rows().Single(r => r.id == good);
         row.infoBTN();
@@ -92,7 +92,7 @@ public sealed class OnlineScreenTests : EditorTest
         question.onClickYes();   // one run for the list
         Assert.Equal("Quill of the Tide", Read(ProjectFiles.EditorBossName));
         Assert.Contains(Directory.GetDirectories(ProjectBackup.Root), d => File.ReadAllText(Path.Combine(d, ProjectFiles.EditorBossName.name)) == "My own boss");
-        StepUntil(() => SceneManager.GetActiveScene().buildIndex == EditorRunScene.BuildIndex, "the run scene");
+        StepUntil(() => SceneManager.GetActiveScene().buildIndex == SceneIds.CustomBattleRun, "the run scene");
         StepUntil(() => server.RequestsTo("AddViewBattle").Count == 1, "the view report");
         host.Step(5);
         Assert.Equal(good.ToString(System.Globalization.CultureInfo.InvariantCulture), server.RequestsTo("AddViewBattle").Single()["pID"]);

@@ -70,7 +70,7 @@ public sealed class RowButtonTests : EditorTest
     {
         host.Services.Http = new SystemHttpTransport();
         host.LoadFixture(_ => new GameObject(DataSettingTest.ObjectName).AddComponent<DataSettingTest>().controller = "Keyboard");
-        host.LoadScene(EditorScreenScene.BuildIndex);
+        host.LoadScene(SceneIds.BattleEditor);
         host.Step(2);
         OnlineInfoE.Find()!.localhostURL = server.BaseAddress;
         Tap(GameObject.Find("Button Online")!.transform);

@@ -45,18 +45,18 @@ public sealed class ScreenKeysTests : IDisposable
     [InlineData(0, KeyCode.RightArrow, "Button Vesk C")]
     [InlineData(0, KeyCode.UpArrow, "Button Vyr")]
     [InlineData(0, KeyCode.LeftArrow, "Button Vyr")]
-    [InlineData(LegacyEditorScene.BuildIndex, KeyCode.DownArrow, "Button Save")]
-    [InlineData(LegacyEditorScene.BuildIndex, KeyCode.UpArrow, "Button Run")]
-    [InlineData(LegacyEditorScene.BuildIndex, KeyCode.RightArrow, "Button Run")]
-    [InlineData(LegacyEditorScene.BuildIndex, KeyCode.LeftArrow, "Button Run")]
-    [InlineData(EditorScreenScene.BuildIndex, KeyCode.DownArrow, "Button Run")]
-    [InlineData(EditorScreenScene.BuildIndex, KeyCode.UpArrow, "Button Run with ruler")]
-    [InlineData(EditorScreenScene.BuildIndex, KeyCode.RightArrow, "Button Run with ruler")]
-    [InlineData(EditorScreenScene.BuildIndex, KeyCode.LeftArrow, "Button Run with ruler")]
-    [InlineData(EditorPanelScene.BuildIndex, KeyCode.DownArrow, "Main menu")]
-    [InlineData(EditorPanelScene.BuildIndex, KeyCode.UpArrow, "Tutorial")]
-    [InlineData(EditorPanelScene.BuildIndex, KeyCode.RightArrow, "Tutorial")]
-    [InlineData(EditorPanelScene.BuildIndex, KeyCode.LeftArrow, "Tutorial")]
+    [InlineData(SceneIds.LegacyEditor, KeyCode.DownArrow, "Button Save")]
+    [InlineData(SceneIds.LegacyEditor, KeyCode.UpArrow, "Button Run")]
+    [InlineData(SceneIds.LegacyEditor, KeyCode.RightArrow, "Button Run")]
+    [InlineData(SceneIds.LegacyEditor, KeyCode.LeftArrow, "Button Run")]
+    [InlineData(SceneIds.BattleEditor, KeyCode.DownArrow, "Button Run")]
+    [InlineData(SceneIds.BattleEditor, KeyCode.UpArrow, "Button Run with ruler")]
+    [InlineData(SceneIds.BattleEditor, KeyCode.RightArrow, "Button Run with ruler")]
+    [InlineData(SceneIds.BattleEditor, KeyCode.LeftArrow, "Button Run with ruler")]
+    [InlineData(SceneIds.EditorPanel, KeyCode.DownArrow, "Main menu")]
+    [InlineData(SceneIds.EditorPanel, KeyCode.UpArrow, "Tutorial")]
+    [InlineData(SceneIds.EditorPanel, KeyCode.RightArrow, "Tutorial")]
+    [InlineData(SceneIds.EditorPanel, KeyCode.LeftArrow, "Tutorial")]
     public void The_arrows_move_a_heart_drawn_on_the_chosen_button(int scene, KeyCode arrow, string chosen)
     {
         Open(scene);
@@ -72,15 +72,15 @@ public sealed class ScreenKeysTests : IDisposable
     [InlineData(0, KeyCode.Return, 6, null)]
     [InlineData(0, KeyCode.X, 0, null)]
     [InlineData(0, KeyCode.Escape, 0, null)]
-    [InlineData(LegacyEditorScene.BuildIndex, KeyCode.Z, LegacyPlaybackScene.BuildIndex, null)]
-    [InlineData(LegacyEditorScene.BuildIndex, KeyCode.X, 0, null)]
-    [InlineData(LegacyEditorScene.BuildIndex, KeyCode.Escape, 0, null)]
-    [InlineData(EditorScreenScene.BuildIndex, KeyCode.Z, EditorRunScene.BuildIndex, null)]
-    [InlineData(EditorScreenScene.BuildIndex, KeyCode.X, 0, null)]
-    [InlineData(EditorScreenScene.BuildIndex, KeyCode.Escape, 0, null)]
-    [InlineData(EditorPanelScene.BuildIndex, KeyCode.Return, EditorPanelScene.BuildIndex, "Tutorial")]
-    [InlineData(EditorPanelScene.BuildIndex, KeyCode.X, 0, null)]
-    [InlineData(EditorPanelScene.BuildIndex, KeyCode.Escape, 0, null)]
+    [InlineData(SceneIds.LegacyEditor, KeyCode.Z, SceneIds.LegacyEditorPlayback, null)]
+    [InlineData(SceneIds.LegacyEditor, KeyCode.X, 0, null)]
+    [InlineData(SceneIds.LegacyEditor, KeyCode.Escape, 0, null)]
+    [InlineData(SceneIds.BattleEditor, KeyCode.Z, SceneIds.CustomBattleRun, null)]
+    [InlineData(SceneIds.BattleEditor, KeyCode.X, 0, null)]
+    [InlineData(SceneIds.BattleEditor, KeyCode.Escape, 0, null)]
+    [InlineData(SceneIds.EditorPanel, KeyCode.Return, SceneIds.EditorPanel, "Tutorial")]
+    [InlineData(SceneIds.EditorPanel, KeyCode.X, 0, null)]
+    [InlineData(SceneIds.EditorPanel, KeyCode.Escape, 0, null)]
     public void Z_presses_the_first_button_and_x_or_escape_goes_back_to_the_menu(int scene, KeyCode key, int after, string? panel)
     {
         Open(scene);
@@ -112,12 +112,12 @@ public sealed class ScreenKeysTests : IDisposable
         Assert.Equal(0, Scene);
 
         // In the panel scene the tutorial closes first, then the scene is left.
-        Open(EditorPanelScene.BuildIndex);
+        Open(SceneIds.EditorPanel);
         Host.Tap(KeyCode.Z);
         CursorOn("Close");
         Host.Tap(KeyCode.X);
         Assert.Null(GameObject.Find("Tutorial/Box"));
-        Assert.Equal(EditorPanelScene.BuildIndex, Scene);
+        Assert.Equal(SceneIds.EditorPanel, Scene);
         CursorOn("Tutorial");
         Host.Tap(KeyCode.X);
         Host.Step();

@@ -9,7 +9,6 @@ namespace Morvane.Game.Battles.DisKorv;
 /// </summary>
 public static class DisKorvScene
 {
-    public const int BuildIndex = 11;
     public const string BossName = "KORVATH";
 
     /// <summary>The opening text of the battle box (its line 0, which the flavour texts replace).</summary>

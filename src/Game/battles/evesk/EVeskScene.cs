@@ -1,11 +1,11 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Battles.EVesk;
 
 /// <summary>Scene 8: the EVesk battle. One boss line before each attack; five attacks in a loop.</summary>
 public static class EVeskScene
 {
-    public const int BuildIndex = 8;
     public const string BossName = "Vesk";
 
     /// <summary>Line 0 comes before the first attack, line 1 before every later one.</summary>

@@ -10,8 +10,6 @@ namespace Morvane.Game.Battles.LB3;
 /// </summary>
 public static class Lb2Scene
 {
-    public const int BuildIndex = 16;
-
     public const string NarratorLine = " * Vesk bars the way.";
 
     public static readonly string[] BossLines =

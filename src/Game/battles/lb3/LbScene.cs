@@ -11,8 +11,6 @@ namespace Morvane.Game.Battles.LB3;
 /// </summary>
 public static class LbScene
 {
-    public const int BuildIndex = 9, LostBIndex = 10;
-
     public const string NarratorLine = " * Vesk is waiting. The music has not started yet.";
 
     public static readonly string[] BossLines =

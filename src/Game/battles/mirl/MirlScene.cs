@@ -7,8 +7,6 @@ namespace Morvane.Game.Battles.Mirl;
 /// <summary>Scene 1: the Mirl battle. A blue soul survives 62 s of sliding bones while the box changes shape.</summary>
 public static class MirlScene
 {
-    public const int BuildIndex = 1;
-
     public const string WinLine = " * ...Enough. You kept\n   yourself whole.";
     public const string ResetHint = "Z  AGAIN        X  MENU";
     public const float JumpVelocity = 6f;

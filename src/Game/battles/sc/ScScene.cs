@@ -11,7 +11,6 @@ namespace Morvane.Game.Battles.SC;
 /// </summary>
 public static class ScScene
 {
-    public const int BuildIndex = 12;
     public const string BossName = "Vesk";
     public const string NarratorLine = " * Vesk spins the cylinder of his gun.";
 

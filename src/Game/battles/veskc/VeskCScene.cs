@@ -1,11 +1,11 @@
 using Morvane.Engine;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Battles.VeskC;
 
 /// <summary>Scene 7: the VeskC demo. Every turn starts the next attack at once; the battle box counts the misses.</summary>
 public static class VeskCScene
 {
-    public const int BuildIndex = 7;
     public const string BossName = "Vesk";
 
     /// <summary>Lines 0 and 1 of the boss; while the demo labels are on, line 1 names the coming attack.</summary>

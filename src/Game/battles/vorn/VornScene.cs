@@ -11,8 +11,6 @@ namespace Morvane.Game.Battles.Vorn;
 /// </summary>
 public static class VornScene
 {
-    public const int BuildIndex = 2;
-
     /// <summary>Where the walking figure starts, and where the corridor's stop trigger stands.</summary>
     public const float WalkStartX = -4f, StopX = 9f;
     public const float WalkSpeed = 2.5f, SoulSpeed = 3f;

@@ -6,8 +6,6 @@ namespace Morvane.Game.Battles.Vyr;
 /// <summary>Scene 6: the Vyr battle. Three opening lines, then a line and an attack per turn, seven attacks in all.</summary>
 public static class VyrScene
 {
-    public const int BuildIndex = 6;
-
     public static readonly string[] BossLines =
     {
         " * So. Another traveller who took the wrong door.",

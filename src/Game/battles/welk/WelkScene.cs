@@ -11,7 +11,6 @@ namespace Morvane.Game.Battles.Welk;
 /// </summary>
 public static class WelkScene
 {
-    public const int BuildIndex = 3;
     public const string BossName = "Vesk";
 
     /// <summary>Vesk wears the cloaked figure in a dusky amber.</summary>

@@ -98,10 +98,10 @@ public static class GravenmorStaticClass
     public static void MainScene()
     {
         ShowInterstitialAD();
-        SceneManager.LoadSceneAsync(0);
+        SceneManager.LoadSceneAsync(SceneIds.MainMenu);
     }
 
-    public static void MainSceneWithoutADS() => SceneManager.LoadSceneAsync(0);
+    public static void MainSceneWithoutADS() => SceneManager.LoadSceneAsync(SceneIds.MainMenu);
 
     /// <summary>Back to where the player came from: the battle editor from its run, the bone editor
     /// from its playback, the main menu (with an interstitial) from anywhere else.</summary>
@@ -109,15 +109,15 @@ public static class GravenmorStaticClass
     {
         switch (SceneManager.GetActiveScene().buildIndex)
         {
-            case 14: EditorSceneVer0dot1(); break;
-            case 5: EditorScene(); break;
+            case SceneIds.CustomBattleRun: EditorSceneVer0dot1(); break;
+            case SceneIds.LegacyEditorPlayback: EditorScene(); break;
             default: MainScene(); break;
         }
     }
 
-    public static void EditorScene() => SceneManager.LoadSceneAsync(4);
+    public static void EditorScene() => SceneManager.LoadSceneAsync(SceneIds.LegacyEditor);
 
-    public static void EditorSceneVer0dot1() => SceneManager.LoadSceneAsync(13);
+    public static void EditorSceneVer0dot1() => SceneManager.LoadSceneAsync(SceneIds.BattleEditor);
 
     public static void resetThisScene() => SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
 

@@ -53,7 +53,7 @@ public class DemoEdi : Behaviour
             return;
         }
         Say("Running...", error: false);
-        SceneManager.LoadSceneAsync(LegacyPlaybackScene.BuildIndex);
+        SceneManager.LoadSceneAsync(SceneIds.LegacyEditorPlayback);
         clickable = false;
         GravenmorStaticClass.ShowInterstitialAD();
     }

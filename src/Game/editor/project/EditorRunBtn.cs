@@ -27,7 +27,7 @@ public class EditorRunBtn : Behaviour
     {
         if (!clickable) return false;
         clickable = false;
-        SceneManager.LoadSceneAsync(EditorRunScene.BuildIndex);
+        SceneManager.LoadSceneAsync(SceneIds.CustomBattleRun);
         return true;
     }
 }

@@ -7,8 +7,6 @@ namespace Morvane.Game.Editor;
 /// <summary>Scene 15: the bone-code generator on its own, with its tutorial and the way back.</summary>
 public static class EditorPanelScene
 {
-    public const int BuildIndex = 15;
-
     public static void Build(Scene scene)
     {
         LanguageKit.StartOnItsOwn();

@@ -10,8 +10,6 @@ namespace Morvane.Game.Editor;
 /// </summary>
 public static class EditorRunScene
 {
-    public const int BuildIndex = 14;
-
     /// <summary>Where the box and the soul's parent stand, so that the project's box shapes and soul positions share one frame whose default box is the kit's.</summary>
     public static readonly Vector3 ProjectOrigin = new(-3.53f, -1.28f, 0);
 

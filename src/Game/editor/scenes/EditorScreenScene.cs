@@ -11,8 +11,6 @@ namespace Morvane.Game.Editor;
 /// </summary>
 public static class EditorScreenScene
 {
-    public const int BuildIndex = 13;
-
     static readonly Vector2 ButtonSize = new(330, 48);
 
     public static void Build(Scene scene)

@@ -7,8 +7,6 @@ namespace Morvane.Game.Editor;
 /// <summary>Scene 4, the legacy editor: the save file as text, with Run, Save, Sample and the way back.</summary>
 public static class LegacyEditorScene
 {
-    public const int BuildIndex = 4;
-
     public static void Build(Scene scene)
     {
         LanguageKit.StartOnItsOwn();

@@ -7,8 +7,6 @@ namespace Morvane.Game.Editor;
 /// <summary>Scene 5: the legacy battle played in the wide box, again and again, until the player leaves or loses.</summary>
 public static class LegacyPlaybackScene
 {
-    public const int BuildIndex = 5;
-
     /// <summary>What the bone template is: a white bone of this many pixels.</summary>
     public const int BoneLength = 70;
 
