@@ -14,12 +14,16 @@ public static class MusicSynth
         int total = song.SampleCount(sampleRate);
         var mix = new float[total];
         double samplesPerStep = song.SecondsPerStep * sampleRate;
+        // One buffer for every part in turn and one for the echoes: a long song is tens of MiB a buffer.
+        float[]? buf = null, wet = null;
         foreach (var part in song.parts)
         {
-            var buf = new float[total];
+            if (buf == null) buf = new float[total];
+            else Array.Clear(buf);
             foreach (var n in part.notes)
                 RenderNote(buf, (int)Math.Round(n.step * samplesPerStep), n, part.voice, song.SecondsPerStep);
-            if (part.voice.echoSteps > 0 && part.voice.echoFeedback > 0) Echo(buf, (int)Math.Round(part.voice.echoSteps * samplesPerStep), part.voice.echoFeedback);
+            if (part.voice.echoSteps > 0 && part.voice.echoFeedback > 0)
+                Echo(buf, ref wet, (int)Math.Round(part.voice.echoSteps * samplesPerStep), part.voice.echoFeedback);
             for (int i = 0; i < total; i++) mix[i] += buf[i];
         }
         SoundSynth.Normalise(mix, Peak);
@@ -39,7 +43,8 @@ public static class MusicSynth
         int len = (int)Math.Ceiling((hold + v.release) * sampleRate);
         var osc = new Oscillator(v.wave, v.duty);
         double hz = Note.Hz(n.midi);
-        var samples = new float[len];
+        int size = buf.Length;
+        int at = ((start % size) + size) % size;
         bool vibrato = v.vibratoHz > 0;
         for (int i = 0; i < len; i++)
         {
@@ -51,9 +56,9 @@ public static class MusicSynth
                 f *= Math.Pow(2, depth * MathF.Sin(2 * MathF.PI * v.vibratoHz * (t - v.vibratoDelay)) / 12.0);
             }
             float env = SoundSynth.Envelope(t, hold, v.attack, v.decay, v.sustain, v.release);
-            samples[i] = osc.Next(f, sampleRate) * env * v.volume * n.velocity;
+            buf[at] += osc.Next(f, sampleRate) * env * v.volume * n.velocity;
+            if (++at == size) at = 0;
         }
-        AddWrapped(buf, start, samples, 1f);
     }
 
     // A drum sounds the same every time but for its loudness, so each is rendered once.
@@ -85,19 +90,22 @@ public static class MusicSynth
         }
     }
 
-    /// <summary>A feedback echo round the loop: two passes bring the ring to its steady state.</summary>
-    static void Echo(float[] buf, int delay, float feedback)
+    /// <summary>
+    /// A feedback echo round the loop, added into the part: two passes bring the ring to its steady
+    /// state. The part stays dry until the echo is added; the echo's own buffer is kept for the next part.
+    /// </summary>
+    static void Echo(float[] buf, ref float[]? wet, int delay, float feedback)
     {
         int n = buf.Length;
         if (delay <= 0 || delay >= n) return;
-        var dry = (float[])buf.Clone();
-        var wet = new float[n];
+        if (wet == null) wet = new float[n];
+        else Array.Clear(wet);
         for (int pass = 0; pass < 2; pass++)
-            for (int i = 0; i < n; i++)
-            {
-                int j = ((i - delay) % n + n) % n;
-                wet[i] = feedback * (dry[j] + wet[j]);
-            }
-        for (int i = 0; i < n; i++) buf[i] = dry[i] + wet[i];
+        {
+            // The first samples echo the end of the loop, the rest what came a delay before.
+            for (int i = 0; i < delay; i++) wet[i] = feedback * (buf[i - delay + n] + wet[i - delay + n]);
+            for (int i = delay; i < n; i++) wet[i] = feedback * (buf[i - delay] + wet[i - delay]);
+        }
+        for (int i = 0; i < n; i++) buf[i] += wet[i];
     }
 }
