@@ -20,6 +20,7 @@ var all = new (string name, Action run)[]
     ("online", OnlineBench.Run),
     ("input-field", InputFieldBench.Run),
     ("skull-rings", SkullRingsBench.Run),
+    ("dispatch", DispatchBench.Run),
     // The table of every scene and the start-up figure, measured on the same run.
     ("scenes", () => { ScenesBench.Run(); StartupBench.Run(); }),
     ("vyr-window", () => VyrWindowBench.Run(args.Length > 1 ? int.Parse(args[1]) : 5)),

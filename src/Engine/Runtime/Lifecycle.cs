@@ -27,32 +27,56 @@ internal sealed class Lifecycle
 
     // ---------------------------------------------------------------- passes
 
-    public void RunUpdates() => RunPass(updates, 0);
-    public void RunFixedUpdates() => RunPass(fixedUpdates, 1);
-    public void RunLateUpdates() => RunPass(lateUpdates, 2);
-    public void RunGuis() => RunPass(guis, 3);
+    public void RunUpdates() => RunPass<UpdateCall>(updates);
+    public void RunFixedUpdates() => RunPass<FixedUpdateCall>(fixedUpdates);
+    public void RunLateUpdates() => RunPass<LateUpdateCall>(lateUpdates);
+    public void RunGuis() => RunPass<GuiCall>(guis);
 
-    void RunPass(BehaviourList list, int kind)
+    interface IPassCall
+    {
+        static abstract string Name { get; }
+        static abstract void Call(Behaviour b);
+    }
+
+    struct UpdateCall : IPassCall { public static string Name => "Update"; public static void Call(Behaviour b) => b.Update(); }
+    struct FixedUpdateCall : IPassCall { public static string Name => "FixedUpdate"; public static void Call(Behaviour b) => b.FixedUpdate(); }
+    struct LateUpdateCall : IPassCall { public static string Name => "LateUpdate"; public static void Call(Behaviour b) => b.LateUpdate(); }
+    struct GuiCall : IPassCall { public static string Name => "OnGUI"; public static void Call(Behaviour b) => b.OnGUI(); }
+
+    // A throwing behaviour is logged and the pass goes on with the next. The guard sits outside
+    // the loop: inside it, it would cost every call of every frame.
+    static void RunPass<T>(BehaviourList list) where T : struct, IPassCall
     {
         int n = list.Prepare(out var buffer);
-        for (int i = 0; i < n; i++)
+        int at = 0;
+        while (true)
         {
-            var b = buffer[i];
-            if (b == null || !b.running || b.destroyed) continue;
             try
             {
-                switch (kind)
-                {
-                    case 0: b.Update(); break;
-                    case 1: b.FixedUpdate(); break;
-                    case 2: b.LateUpdate(); break;
-                    default: b.OnGUI(); break;
-                }
+                CallFrom<T>(buffer, n, ref at);
+                return;
             }
             catch (Exception e)
             {
-                LogException(b, kind switch { 0 => "Update", 1 => "FixedUpdate", 2 => "LateUpdate", _ => "OnGUI" }, e);
+                if (buffer[at] is { } b) LogException(b, T.Name, e);
+                else Debug.LogError($"{e.GetType().Name} in {T.Name}: {e.Message}");
+                at++;
             }
+        }
+    }
+
+    // A behaviour switched off or destroyed leaves a hole in the list at once, so a slot that is
+    // filled and running is one to call.
+    static void CallFrom<T>(Behaviour?[] buffer, int n, ref int at) where T : struct, IPassCall
+    {
+        // A span of the filled part: its bound is known, so no element is checked against the array's.
+        var items = buffer.AsSpan(0, n);
+        for (int i = at; i < items.Length; i++)
+        {
+            var b = items[i];
+            if (b == null) continue;
+            at = i;
+            T.Call(b);
         }
     }
 

@@ -198,4 +198,25 @@ public class LifecycleTests
         Assert.Equal(3, bad.updates);
         Assert.Equal(3, host.Log.Errors.Count(e => e.Message.Contains("Probe.Update") && e.Message.Contains("boom")));
     }
+
+    [Theory]
+    [InlineData("BG")]      // the first throws
+    [InlineData("GB")]      // the last throws
+    [InlineData("GBBG")]    // two in a row
+    [InlineData("BBB")]     // every one
+    public void Every_behaviour_after_a_throwing_one_still_updates_in_order(string pattern)
+    {
+        using var host = new HeadlessHost();
+        var probes = new List<Probe>();
+        host.LoadFixture(_ =>
+        {
+            for (int i = 0; i < pattern.Length; i++) probes.Add(Make(pattern[i] + i.ToString()));
+        });
+        for (int i = 0; i < pattern.Length; i++) probes[i].throwInUpdate = pattern[i] == 'B';
+        host.Step(2);
+        Assert.All(probes, p => Assert.Equal(2, p.updates));
+        Assert.Equal(2 * pattern.Count(c => c == 'B'), host.Log.Errors.Count(e => e.Message.Contains("Probe.Update")));
+        foreach (var (p, i) in probes.Select((p, i) => (p, i)).Where(x => pattern[x.i] == 'B'))
+            Assert.Equal(2, host.Log.Errors.Count(e => e.Message.Contains("'" + p.gameObject.name + "'")));
+    }
 }
