@@ -41,10 +41,17 @@ public class versionChecker : Behaviour
     public override void Start()
     {
         newVersion = "";
+        StartCoroutine(CheckAfterFirstFrame());
+        if (textVer != null) textVer.text += Application.version;
+    }
+
+    // The requests wait for the menu's first frame: setting them up is slow the first time in a process.
+    IEnumerator CheckAfterFirstFrame()
+    {
+        yield return null;
         StartCoroutine(GetAppLink());
         StartCoroutine(GetCredits());
         StartCoroutine(GetDiscordServer());
-        if (textVer != null) textVer.text += Application.version;
     }
 
     /// <summary>The update panel's button.</summary>

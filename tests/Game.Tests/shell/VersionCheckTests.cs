@@ -56,6 +56,18 @@ public sealed class VersionCheckTests : IDisposable
         net.Respond(versionChecker.InviteAddress, 200, invite);
     }
 
+    [Fact]
+    public void No_request_goes_out_before_the_menus_first_frame_is_drawn()
+    {
+        AllFiles("5.4");
+        using var host = new HeadlessHost();
+        Build(host);
+        host.Step();
+        Assert.Empty(net.Requests);
+        host.Step(3);
+        Assert.NotEmpty(net.Requests);
+    }
+
     public static TheoryData<string, int, string, bool> Versions => new()
     {
         { "5.4", 200, "Up to date: 5.4", false },
