@@ -48,6 +48,17 @@ sealed class QuadBatch : IDisposable
 
     public void ResetStats() => DrawCalls = 0;
 
+    /// <summary>While set, a quad with a corner on a row of pixel centres sets <see cref="OnCentreRow"/>.</summary>
+    public bool watchCentreRows;
+    public bool OnCentreRow { get; set; }
+
+    static bool OnCentre(float y)
+    {
+        // Within half a step of the rasteriser's grid (1/256 pixel) of a centre: it lands on it.
+        float f = y - MathF.Floor(y);
+        return MathF.Abs(f - 0.5f) <= 1f / 512f;
+    }
+
     public void SetBlend(BlendState b)
     {
         if (ReferenceEquals(b, blend)) return;
@@ -83,6 +94,7 @@ sealed class QuadBatch : IDisposable
             texture = tex;
             sampler = s;
         }
+        if (watchCentreRows && !OnCentreRow && (OnCentre(a.Y * Scale) || OnCentre(b.Y * Scale) || OnCentre(c.Y * Scale) || OnCentre(d.Y * Scale))) OnCentreRow = true;
         int v = quads * 4;
         Set(ref vertices[v], a * Scale, ta, color);
         Set(ref vertices[v + 1], b * Scale, tb, color);

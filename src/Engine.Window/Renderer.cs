@@ -9,6 +9,7 @@ namespace Morvane.Engine.Window;
 /// effect over the world picture, the UI canvases and the overlay labels on top, laid out at the
 /// virtual resolution and drawn at the window's letterbox size, so text is drawn at the size it is
 /// shown (never smaller than <see cref="MinTextPixels"/>); then puts that frame into the window.
+/// A window of exactly the virtual size without the glitch is drawn into directly.
 /// </summary>
 sealed class Renderer : IDisposable
 {
@@ -18,13 +19,22 @@ sealed class Renderer : IDisposable
     /// text that a small window would shrink below it is drawn this large about its own middle.</summary>
     public const int MinTextPixels = 16;
 
+    // The window's rows run the other way up from a picture's, and an edge exactly on a row of pixel
+    // centres goes to the pixels on one side of it: the other side in the window. A frame with such an
+    // edge is drawn into the picture, as it always was, so both ways give the same pixels; the next
+    // frame tries the window again once a frame had none.
+    bool centreRowsLastFrame;
+    bool drewDirect;
+
     readonly GraphicsDevice device;
     readonly World world;
     readonly QuadBatch batch;
     readonly GlyphCache glyphs;
     readonly TextureCache textures;
-    RenderTarget2D frame;
-    RenderTarget2D scene;
+    // Made on first need, at the letterbox's size: most frames draw straight into the back buffer.
+    RenderTarget2D? frame;
+    RenderTarget2D? scene;
+    int targetWidth, targetHeight;
     readonly BlendState writeRedBlue = ChannelWrite(ColorWriteChannels.Red | ColorWriteChannels.Blue | ColorWriteChannels.Alpha);
     readonly BlendState writeGreen = ChannelWrite(ColorWriteChannels.Green);
 
@@ -39,24 +49,23 @@ sealed class Renderer : IDisposable
         batch = new QuadBatch(device);
         glyphs = new GlyphCache(fonts, device);
         textures = new TextureCache(device);
-        frame = Target(VirtualScreen.Width, VirtualScreen.Height);
-        scene = Target(VirtualScreen.Width, VirtualScreen.Height);
         world.Rendering.SetScreen(VirtualScreen.Width, VirtualScreen.Height);
     }
 
-    RenderTarget2D Target(int w, int h) => new(device, w, h, false, SurfaceFormat.Color, DepthFormat.None);
+    RenderTarget2D Target(ref RenderTarget2D? target) =>
+        target ??= new RenderTarget2D(device, targetWidth, targetHeight, false, SurfaceFormat.Color, DepthFormat.None);
 
     /// <summary>The frame takes the size of the window's letterbox; the layout stays virtual and the batch scales it.</summary>
     void FitFrame()
     {
         var pp = device.PresentationParameters;
         var r = VirtualScreen.Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
-        if (frame.Width != r.Width || frame.Height != r.Height)
+        if (targetWidth != r.Width || targetHeight != r.Height)
         {
-            frame.Dispose();
-            scene.Dispose();
-            frame = Target(r.Width, r.Height);
-            scene = Target(r.Width, r.Height);
+            frame?.Dispose();
+            scene?.Dispose();
+            frame = scene = null;
+            (targetWidth, targetHeight) = (r.Width, r.Height);
         }
         batch.Scale = r.Width / (float)VirtualScreen.Width;
     }
@@ -80,7 +89,7 @@ sealed class Renderer : IDisposable
 
     // ---------------------------------------------------------------- the frame
 
-    /// <summary>Draws this frame into the virtual-resolution picture (called in the world's drawing phase).</summary>
+    /// <summary>Draws this frame (called in the world's drawing phase).</summary>
     public void DrawWorld()
     {
         var rw = world.Rendering;
@@ -90,9 +99,27 @@ sealed class Renderer : IDisposable
         batch.ResetStats();
         var cam = rw.Camera;
         bool glitch = cam.present && cam.glitch.enabled;
+        var pp = device.PresentationParameters;
+        // Copying a whole picture each frame costs more than all the rest of the drawing.
+        bool windowSized = pp.BackBufferWidth == VirtualScreen.Width && pp.BackBufferHeight == VirtualScreen.Height;
+        drewDirect = !glitch && windowSized && !centreRowsLastFrame;
+        centreRowsLastFrame = Draw(rw, glitch, drewDirect);
+        if (drewDirect && centreRowsLastFrame)
+        {
+            drewDirect = false;
+            Draw(rw, glitch, false);
+        }
+    }
+
+    /// <summary>Draws the frame into the window or the picture; tells whether an edge lay on a row of pixel centres.</summary>
+    bool Draw(RenderWorld rw, bool glitch, bool direct)
+    {
+        var cam = rw.Camera;
+        batch.OnCentreRow = false;
+        batch.watchCentreRows = true;
         try
         {
-            device.SetRenderTarget(glitch ? scene : frame);
+            device.SetRenderTarget(direct ? null : glitch ? Target(ref scene) : Target(ref frame));
             var bg = cam.present ? cam.backgroundColor : Color.black;
             device.Clear(new Xna.Color(Math.Clamp(bg.r, 0f, 1f), Math.Clamp(bg.g, 0f, 1f), Math.Clamp(bg.b, 0f, 1f), 1f));
             batch.SetBlend(BlendState.AlphaBlend);
@@ -101,7 +128,7 @@ sealed class Renderer : IDisposable
             batch.Flush();
             if (glitch)
             {
-                device.SetRenderTarget(frame);
+                device.SetRenderTarget(Target(ref frame));
                 device.Clear(Xna.Color.Black);
                 DrawGlitched(cam.glitch);
                 batch.SetBlend(BlendState.AlphaBlend);
@@ -109,20 +136,25 @@ sealed class Renderer : IDisposable
             DrawCanvases(rw);
             DrawLabels(rw);
             batch.Flush();
+            return batch.OnCentreRow;
         }
         finally
         {
+            batch.watchCentreRows = false;
             batch.SetClip(null);
             batch.SetBlend(BlendState.AlphaBlend);
             device.SetRenderTarget(null);
         }
     }
 
-    /// <summary>Scales the finished picture into the back buffer, with black bars where the aspects differ.</summary>
+    /// <summary>Scales the finished picture into the back buffer, with black bars where the aspects differ; a frame drawn there already stays.</summary>
     public void Present(int backWidth, int backHeight)
     {
+        if (drewDirect && backWidth == VirtualScreen.Width && backHeight == VirtualScreen.Height) return;
         device.SetRenderTarget(null);
         device.Clear(Xna.Color.Black);
+        // The window changed size after this frame was drawn straight into it: the next frame shows.
+        if (drewDirect || frame == null) return;
         var r = VirtualScreen.Letterbox(backWidth, backHeight);
         // The window's own pixels: the frame was drawn at this size.
         float scale = batch.Scale;
@@ -245,6 +277,9 @@ sealed class Renderer : IDisposable
         }
         // Drawn larger than the layout, a glyph lands on whole window pixels, as the atlas drew it.
         bool snap = batch.Scale != 1f && axisX.Y == 0f && axisY.X == 0f;
+        // A glyph's cell has a clear border, so which side of a centre row its edge falls on shows nothing.
+        bool watch = batch.watchCentreRows;
+        batch.watchCentreRows = false;
         for (int i = start; i < start + count; i++)
         {
             ref readonly var g = ref all[i];
@@ -257,6 +292,7 @@ sealed class Renderer : IDisposable
                 cell + q.br.X * ax + q.br.Y * ay, cell + q.bl.X * ax + q.bl.Y * ay,
                 q.uvTl, q.uvTr, q.uvBr, q.uvBl, color);
         }
+        batch.watchCentreRows = watch;
     }
 
     /// <summary>
@@ -307,7 +343,7 @@ sealed class Renderer : IDisposable
             // Texture rows run top-down; the jump rolls the source upwards and wraps.
             float t0 = y / height - jump, t1 = (y + GlitchRowHeight) / height - jump;
             float u0 = -shift, u1 = 1f - shift;
-            batch.Add(scene, SamplerState.PointWrap,
+            batch.Add(scene!, SamplerState.PointWrap,
                 new Xna.Vector2(0, y), new Xna.Vector2(width, y), new Xna.Vector2(width, y + GlitchRowHeight), new Xna.Vector2(0, y + GlitchRowHeight),
                 new Xna.Vector2(u0, t0), new Xna.Vector2(u1, t0), new Xna.Vector2(u1, t1), new Xna.Vector2(u0, t1), Xna.Color.White);
         }
@@ -413,8 +449,8 @@ sealed class Renderer : IDisposable
     {
         textures.Dispose();
         batch.Dispose();
-        frame.Dispose();
-        scene.Dispose();
+        frame?.Dispose();
+        scene?.Dispose();
         writeGreen.Dispose();
         writeRedBlue.Dispose();
     }

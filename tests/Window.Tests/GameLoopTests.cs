@@ -93,6 +93,61 @@ public class GameLoopTests
         }
     }
 
+    /// <summary>Resizes the window on the frame asked for; a white square sits left of the centre.</summary>
+    sealed class Resizer : Behaviour
+    {
+        public int frame, width, height;
+        public override void Update()
+        {
+            if (Time.frameCount == frame) SdlEvents.Resize(width, height);
+        }
+    }
+
+    [DisplayTheory]
+    [InlineData(0, 1280, 720)]        // the window's own size: drawn straight into it
+    [InlineData(2, 1600, 720)]        // wider: bars left and right
+    [InlineData(2, 1280, 900)]        // taller: bars above and below
+    [InlineData(2, 1280, 720)]        // back to its own size
+    public void A_resized_window_shows_the_same_frame_letterboxed(int resizeAt, int width, int height)
+    {
+        var world = WorldWith(() =>
+        {
+            var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+            var camera = cam.AddComponent<Camera>();
+            camera.orthographic = true;
+            camera.orthographicSize = 5;
+            camera.backgroundColor = new Color(0.2f, 0.4f, 0.6f, 1);
+            var r = cam.AddComponent<Resizer>();
+            (r.frame, r.width, r.height) = (resizeAt, width, height);
+            var square = new GameObject("Square").AddComponent<SpriteRenderer>();
+            var white = new Texture2D(4, 4);
+            for (int x = 0; x < 4; x++) for (int y = 0; y < 4; y++) white.SetPixel(x, y, Color.white);
+            white.Apply();
+            square.sprite = Sprite.Create(white, new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 4);
+            square.transform.position = new Vector3(-2, 0, 0);
+        });
+        string path = Path.Combine(Path.GetTempPath(), $"morvane-resized-{Environment.ProcessId}-{resizeAt}-{width}x{height}.png");
+        try
+        {
+            Assert.Equal(0, WindowHost.Run(world, new WindowHost.Options(0, path, 8)));
+            var picture = new Picture(path);
+            Assert.Equal((width, height), (picture.width, picture.height));
+            var box = VirtualScreen.Letterbox(width, height);
+            (int, int, int) Frame(int x, int y) => picture.At(box.X + x * box.Width / 1280, box.Y + y * box.Height / 720);
+            Assert.Equal((51, 102, 153), Frame(640, 360));
+            // One world unit is 72 pixels: the square spans 2 units left of the centre by one each way.
+            Assert.Equal((255, 255, 255), Frame(640 - 144, 360));
+            Assert.Equal((51, 102, 153), Frame(640 - 144 - 80, 360));
+            if (box.X > 0) Assert.Equal((0, 0, 0), picture.At(box.X / 2, height / 2));
+            if (box.Y > 0) Assert.Equal((0, 0, 0), picture.At(width / 2, box.Y / 2));
+        }
+        finally
+        {
+            world.Shutdown();
+            File.Delete(path);
+        }
+    }
+
     [Theory]
     [InlineData(true, null, null, true)]
     [InlineData(true, "", "", true)]

@@ -29,6 +29,12 @@ static class SdlEvents
     [DllImport("SDL2", CallingConvention = CallingConvention.Cdecl)]
     static extern void SDL_GetWindowSize(IntPtr window, out int w, out int h);
 
+    [DllImport("SDL2", CallingConvention = CallingConvention.Cdecl)]
+    static extern void SDL_SetWindowSize(IntPtr window, int w, int h);
+
+    /// <summary>Resizes the game window as a player dragging its edge would, from its own thread.</summary>
+    public static void Resize(int w, int h) => SDL_SetWindowSize(SDL_GL_GetCurrentWindow(), w, h);
+
     /// <summary>Queues an SDL key event (the key code at 20 is the key's character, 'z' for Z).</summary>
     public static void PushKey(uint type, char key, int scancode) => PushKey(type, (int)key, scancode);
 
