@@ -18,17 +18,32 @@ sealed class AudioOutput : IDisposable
     readonly byte[] pcm = new byte[ChunkFrames * 4];
     DynamicSoundEffectInstance? output;
 
-    public AudioOutput(World world)
+    public AudioOutput(World world) : this(world, OpenDevice()) { }
+
+    /// <param name="opened">The device from <see cref="Open"/>, or why there is none.</param>
+    public AudioOutput(World world, (DynamicSoundEffectInstance? device, Exception? error) opened)
     {
         this.world = world;
+        output = opened.device;
+        if (opened.error != null) Silence(opened.error);
+    }
+
+    /// <summary>Opens the sound device on another thread, so that it opens while the window does.</summary>
+    public static Task<(DynamicSoundEffectInstance?, Exception?)> Open() => Task.Run(OpenDevice);
+
+    static (DynamicSoundEffectInstance?, Exception?) OpenDevice()
+    {
+        DynamicSoundEffectInstance? device = null;
         try
         {
-            output = new DynamicSoundEffectInstance(SampleRate, AudioChannels.Stereo);
-            output.Play();
+            device = new DynamicSoundEffectInstance(SampleRate, AudioChannels.Stereo);
+            device.Play();
+            return (device, null);
         }
         catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
         {
-            Silence(e);
+            device?.Dispose();
+            return (null, e);
         }
     }
 

@@ -20,6 +20,8 @@ sealed class GameLoop : Game
     readonly Stopwatch clock = new();
     Renderer? renderer;
     AudioOutput? audio;
+    // The sound device opens while the window and its GL context are made.
+    readonly Task<(Microsoft.Xna.Framework.Audio.DynamicSoundEffectInstance?, Exception?)> opening = AudioOutput.Open();
     long lastFrame;
     int appliedFrameRate = int.MinValue;
     int frames;
@@ -62,7 +64,7 @@ sealed class GameLoop : Game
     protected override void LoadContent()
     {
         renderer = new Renderer(GraphicsDevice, fonts, world);
-        audio = new AudioOutput(world);
+        audio = new AudioOutput(world, opening.GetAwaiter().GetResult());
         previousClipboard = world.Clipboard;
         world.Clipboard = options.Clipboard ?? new SdlClipboard();
         mouseWatch = new SdlMouseWatch(input.Latch);
@@ -280,7 +282,9 @@ sealed class GameLoop : Game
         previousClipboard = null;
         mouseWatch?.Dispose();
         mouseWatch = null;
-        audio?.Dispose();
+        // A window that failed before its content loaded still closes the device it opened.
+        if (audio != null) audio.Dispose();
+        else opening.GetAwaiter().GetResult().Item1?.Dispose();
         audio = null;
         renderer?.Dispose();
         renderer = null;
