@@ -21,9 +21,13 @@ var all = new (string name, Action run)[]
     ("input-field", InputFieldBench.Run),
     ("skull-rings", SkullRingsBench.Run),
     ("dispatch", DispatchBench.Run),
+    // The game against the anchor window, run in turn (needs a display and both built in Release).
+    ("ratios", RatiosBench.Run),
     // The table of every scene and the start-up figure, measured on the same run.
     ("scenes", () => { ScenesBench.Run(); StartupBench.Run(); }),
     ("vyr-window", () => VyrWindowBench.Run(args.Length > 1 ? int.Parse(args[1]) : 5)),
 };
+// The window part of the ratios, which that benchmark runs in a process of its own.
+if (which == "vyr-cpu") RatiosBench.VyrCpu();
 foreach (var (name, run) in all)
-    if (which == "all" || which == name) run();
+    if ((which == "all" && name != "ratios") || which == name) run();

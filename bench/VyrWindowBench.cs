@@ -63,14 +63,16 @@ public static class VyrWindowBench
     // The window library steps once before its loop, so the first frame drawn is the world's second.
     const int FrameOfFirstDraw = 2;
 
-    public static void Run(int attack)
+    public static void Run(int attack) => Run(attack, 4800, 3600);
+
+    /// <summary>Runs the attack in the window; returns the process's CPU time per frame in ms, or null when it could not run.</summary>
+    public static double? Run(int attack, int warmup, int samples)
     {
         if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() && Environment.GetEnvironmentVariable("DISPLAY") == null)
         {
             Console.WriteLine("vyr-window: skipped, no display (run under xvfb-run -a)");
-            return;
+            return null;
         }
-        const int warmup = 4800, samples = 3600;
         var world = new World();
         SceneRegistry.Install(world.SceneManager.table);
         EndlessAttack driver = null!;
@@ -90,7 +92,7 @@ public static class VyrWindowBench
         if (code != 0 || times.count == 0)
         {
             Console.WriteLine($"vyr-window: the window did not run (exit code {code})");
-            return;
+            return null;
         }
         int n = times.count;
         double Median(double[] a) { var s = a[..n]; Array.Sort(s); return s[n / 2]; }
@@ -119,5 +121,6 @@ public static class VyrWindowBench
             $"vyr-window: steady frames {steadyBytes / (double)Math.Max(1, steady):0.#} bytes/frame ({steadyAllocating} of {steady} allocate); {eventFrames} frames make copies or open the attack"));
         Console.WriteLine(FormattableString.Invariant(
             $"vyr-window: process CPU time {cpu:0.000} ms per frame (all threads), {wall:0.000} ms of real time per frame"));
+        return cpu;
     }
 }
