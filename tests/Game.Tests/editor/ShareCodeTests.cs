@@ -138,4 +138,11 @@ public class ShareCodeTests : EditorTest
         Assert.Contains("\n    \"EditorListATK\": ", code);
         Assert.Equal(Encoding.UTF8.GetByteCount(code), Encoding.UTF8.GetBytes(code).Length);
     }
+
+    [Fact]
+    public void Every_project_files_sample_reads_as_its_own_record()
+    {
+        foreach (var f in ProjectFiles.All)
+            Assert.True(f.Problem(TextResources.Load(f.sample) ?? "") == null, f.name + " refuses its own sample");
+    }
 }
