@@ -80,6 +80,7 @@ shot vyr-joystick.png                 6 120  1:joystick
 # VeskC and EVesk
 shot veskc-menu.png                   7 90
 shot veskc-attack.png                 7 600  1:play
+shot veskc-broken.png                 7 160  1:play 1:die
 shot evesk-menu.png                   8 90
 shot evesk-attack.png                 8 600  1:play
 # LB: the song battle after the menu broke, and phase 2 in its first attack.
@@ -91,6 +92,8 @@ shot diskorv-menu.png                 11 90
 shot diskorv-speech.png               11 200 30:Z 40:Z 60:Z
 shot diskorv-attack.png               11 700 1:play
 shot diskorv-game-over.png            11 1500 1:play 1:die
+# A death while a beam is still on its way: the broken soul shows alone.
+shot diskorv-broken.png               11 740  1:play 700:die
 # The custom battle: the editor screen, the run scene's start, the ruler over a prepared box.
 shot editor-screen.png                13 60
 shot editor-file.png                  13 90  14:DownArrow 18:DownArrow 22:DownArrow 26:DownArrow 30:DownArrow 34:DownArrow 38:DownArrow 42:DownArrow 46:DownArrow 50:DownArrow 54:DownArrow 60:Z
@@ -115,6 +118,7 @@ shot screenshot-scene2.png            2 3780 $walk 3300:Z 3320:Z 3340:Z 3360:Z 3
 shot lb-start.png                     9 240
 shot lb-attack.png                    9 900  1:play
 shot lb-game-over.png                 9 2400 1:play 1:die
+shot lb-broken.png                    9 3005 1:play 3000:die
 shot lostb-start.png                  10 240
 shot lb2-start.png                    16 240
 shot lb2-attack.png                   16 900 1:play

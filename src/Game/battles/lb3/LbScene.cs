@@ -100,6 +100,7 @@ public static class LbScene
         var skipGone = k.OverPanel.AddComponent<EnableAfter>();
         skipGone.g = parts.SkipButton;
         skipGone.activeE = false;
+        k.BattleSystem.GetComponent<SoulBreakCover>()!.controls.Add(parts.SkipButton);
         script.btnSkip = parts.SkipButton;
         parts.Lose = Defeat(k, f, parts);
         script.loseLB = parts.Lose.gameObject;

@@ -68,6 +68,7 @@ public static class BattleKit
         HudKit.Build(b, narratorLine);
         AttackBarKit.Build(b);
         HudKit.GameOver(b);
+        HudKit.BreakCover(b);
         HudKit.EasyMode(b);
         b.OutsideTrap = BoxKit.OutsideTrap(b.Camera);
         TouchKit.Build(b.State);

@@ -175,6 +175,15 @@ public static class HudKit
         b.OverPanel.SetActive(false);
     }
 
+    /// <summary>Black over everything but the broken soul, on the camera so that a shake cannot show its edge.</summary>
+    public static void BreakCover(Battle b)
+    {
+        var cover = Picture("BreakCover", b.Camera.transform, new Vector3(0, 0, 10), GameArt.BoxInside, 80f, SoulBreakCover.Order).gameObject;
+        cover.SetActive(false);
+        var watch = b.BattleSystem.AddComponent<SoulBreakCover>();
+        (watch.battle, watch.soul, watch.cover) = (b.State, b.SoulSprite, cover);
+    }
+
     /// <summary>The "easyMode" object raising the battle's HP, and the HUD's note that easy mode is on.</summary>
     public static void EasyMode(Battle b)
     {
