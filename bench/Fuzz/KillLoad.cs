@@ -57,7 +57,8 @@ public static class KillLoad
             Console.WriteLine((clock.Elapsed.TotalMilliseconds / 20).ToString(System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
-        for (int i = 0; ; i++) Load(codes[i % 2]);
+        // Bounded, so that a child whose parent died stops by itself.
+        for (int i = 0; i < 2000; i++) Load(codes[i % 2]);
     }
 
     static void Load(string code)
