@@ -38,7 +38,10 @@ public static class ImageDecoder
             using var data = SKData.CreateCopy(bytes);
             using var codec = SKCodec.Create(data);
             if (codec == null || codec.Info.Width != width || codec.Info.Height != height) return null;
-            var rows = new Color32[width * height];
+            // Decoded straight into the texture's pixels, then turned upside down in place: a
+            // picture is held once.
+            var texture = new Texture2D(width, height);
+            var rows = texture.pixels;
             var pinned = GCHandle.Alloc(rows, GCHandleType.Pinned);
             SKCodecResult result;
             try
@@ -48,8 +51,16 @@ public static class ImageDecoder
             }
             finally { pinned.Free(); }
             if (result != SKCodecResult.Success) return null;
+            var row = new Color32[width];
+            for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+            {
+                Array.Copy(rows, top * width, row, 0, width);
+                Array.Copy(rows, bottom * width, rows, top * width, width);
+                Array.Copy(row, 0, rows, bottom * width, width);
+            }
+            texture.Apply();
             error = "";
-            return ToTexture(rows, width, height);
+            return texture;
         }
         catch (Exception e)
         {
@@ -234,23 +245,6 @@ public static class ImageDecoder
     {
         var texture = new Texture2D(width, height);
         for (int y = 0; y < height; y++) Array.Copy(rows, y * width, texture.pixels, (height - 1 - y) * width, width);
-        texture.Apply();
-        return texture;
-    }
-
-    /// <summary>Top-down RGBA rows to a texture whose row 0 is the bottom.</summary>
-    internal static Texture2D ToTexture(byte[] rgba, int width, int height)
-    {
-        // Written straight into the texture's own pixels: a picture is held once beside the decoder's copy.
-        var texture = new Texture2D(width, height);
-        var pixels = texture.pixels;
-        for (int y = 0; y < height; y++)
-        {
-            int src = y * width * 4;
-            int dst = (height - 1 - y) * width;
-            for (int x = 0; x < width; x++, src += 4)
-                pixels[dst + x] = new Color32(rgba[src], rgba[src + 1], rgba[src + 2], rgba[src + 3]);
-        }
         texture.Apply();
         return texture;
     }

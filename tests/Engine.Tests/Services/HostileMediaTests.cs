@@ -196,6 +196,16 @@ public class HostileMediaTests
     }
 
     [Fact]
+    public void A_large_picture_is_held_once_while_it_decodes()
+    {
+        var png = TestPng.Encode(2048, 2048, (x, y) => (x ^ y) % 3 == 0);
+        var (texture, allocated) = Run(() => ImageDecoder.Decode(png, out _));
+        long pixels = 2048L * 2048 * 4;
+        Assert.Equal(2048, texture!.width);
+        Assert.True(allocated < pixels * 5 / 4, $"{allocated:N0} bytes made for {pixels:N0} bytes of pixels");
+    }
+
+    [Fact]
     public void Wrappers_and_junk_around_mp3_frames_are_left_out_and_a_sound_past_the_cap_is_refused_before_decoding()
     {
         // A wrapper whose chunk size points far past the end, then real frames.
