@@ -10,7 +10,7 @@ public class CustomThingsTests : AttackLoaderTest
     readonly LoopbackServer server = new();
     readonly TaskCompletionSource held = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    static readonly Lazy<byte[]> Large = new(() => TestPng.Encode(2048, 2048, (x, _) => x < 1024));
+    static readonly byte[] Large = TestPng.Encode(32, 32, (x, _) => x < 16);
 
     public CustomThingsTests()
     {
@@ -21,7 +21,7 @@ public class CustomThingsTests : AttackLoaderTest
             switch (c.Request.Url!.AbsolutePath)
             {
                 case "/half.png": await LoopbackServer.Reply(c, 200, half); break;
-                case "/large.png": await LoopbackServer.Reply(c, 200, Large.Value); break;
+                case "/large.png": await LoopbackServer.Reply(c, 200, Large); break;
                 case "/held.wav": await held.Task; await LoopbackServer.Reply(c, 200, "late"); break;
                 case "/held.png": await held.Task; await LoopbackServer.Reply(c, 200, half); break;
                 case "/boss.gif": await LoopbackServer.Reply(c, 200, Fixture("frames.gif")); break;
@@ -45,6 +45,7 @@ public class CustomThingsTests : AttackLoaderTest
     {
         held.TrySetResult();
         GravenmorEditorStaticClass.TimeoutSeconds = 0;
+        PictureBudget.ProjectLimit = 0;
         base.Dispose();
         server.Dispose();
     }
@@ -95,16 +96,18 @@ public class CustomThingsTests : AttackLoaderTest
         "{\"boneSpriteImageUrl\": \"" + server.Url(path) + "\", \"boneSpriteSizeX\": " + size + ", \"boneSpriteSizeY\": " + size + "}")) + "]";
 
     [Theory]
-    [InlineData(3, "/half.png", 4096, 2)]     // a tiny picture blown up: the size is known before it is fetched
-    [InlineData(10, "/large.png", -1, 8)]     // its own size, known once it has come
+    [InlineData(3, "/half.png", 64, 2)]       // a small picture blown up: the size is known before it is fetched
+    [InlineData(10, "/large.png", -1, 8)]     // its own size (32×32), known once it has come
     public void The_projects_pictures_together_stay_within_their_pixel_budget_and_the_first_left_out_says_so(int count, string path, int size, int kept)
     {
+        // A budget of two 64×64 pictures, as the game's holds two of 4096×4096.
+        PictureBudget.ProjectLimit = 2 * 64 * 64;
         Things(SizedPictures(count, path, size));
         Load();
         UntilGate();
         Assert.Equal(kept, Enumerable.Range(0, count).Count(i => ETh.Picture(i) != null));
         Assert.True(ETh.pictureBudget.Left >= 0);
-        Assert.Single(host.Log.Errors, e => e.Message.Contains("pictures together would pass 33,554,432 pixels"));
+        Assert.Single(host.Log.Errors, e => e.Message.Contains("pictures together would pass 8,192 pixels"));
         if (size > 0) Assert.Equal(kept, server.Requests.Count(r => r.Path == path));
     }
 

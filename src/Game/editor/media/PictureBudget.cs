@@ -11,6 +11,16 @@ public sealed class PictureBudget(long pixels, string owner)
     /// <summary>Two pictures of 4096×4096, or a few hundred of the usual sizes; 128 MB as textures.</summary>
     public const long ProjectPixels = 32L * 1024 * 1024;
 
+    // Per thread, as each world runs on its own: tests set a smaller one for theirs.
+    [ThreadStatic] static long pixelsOverride;
+
+    /// <summary>The pixels a project's pictures may hold: <see cref="ProjectPixels"/> unless a test has set its own for this thread.</summary>
+    public static long ProjectLimit
+    {
+        get => pixelsOverride > 0 ? pixelsOverride : ProjectPixels;
+        set => pixelsOverride = value;
+    }
+
     readonly long total = pixels;
     long left = pixels;
     bool told;

@@ -58,7 +58,7 @@ public class EditorCustomThings : Behaviour
     public bool loadedAllSprite;
     int pictures;
     /// <summary>The pixels all the project's pictures may hold together.</summary>
-    public PictureBudget pictureBudget = new(PictureBudget.ProjectPixels, File.name);
+    public PictureBudget pictureBudget = new(PictureBudget.ProjectLimit, File.name);
     readonly List<GameObject> waitingForSkull = new();
 
     static ProjectFile File => ProjectFiles.EditorCustomThings;
