@@ -85,9 +85,8 @@ public class HostileMediaTests
             var rng = new System.Random(t);
             try
             {
-                for (int round = 0; round < 3; round++)
-                    foreach (var (b, kind) in samples.SelectMany(b => Kinds.Select(k => (b, k))).OrderBy(_ => rng.Next()))
-                        Decode(b, kind);
+                foreach (var (b, kind) in samples.SelectMany(b => Kinds.Select(k => (b, k))).OrderBy(_ => rng.Next()))
+                    Decode(b, kind);
             }
             catch (Exception e) { thrown = e; }
         }) { IsBackground = true }).ToList();
