@@ -77,16 +77,7 @@ public class GameBattleManagerVyr : MenuManager
         {
             case 1: Pages.Show(chinese ? ResetChinese : " → * Reset"); break;
             case 2:
-                if (!Pages.ResetRequested)
-                {
-                    var counter = DataTestMirl.Find();
-                    if (counter != null)
-                    {
-                        counter.loseCount += 1;
-                        if (counter.loseCount % 2 == 0) GravenmorStaticClass.ShowInterstitialAD();
-                    }
-                    Pages.ResetScene();
-                }
+                CountLossAndReset();
                 setYourTurnFalse();
                 break;
         }

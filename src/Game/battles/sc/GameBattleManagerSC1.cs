@@ -160,18 +160,6 @@ public class GameBattleManagerSC1 : MenuManager, IMenuBattle
         }
     }
 
-    void CountLossAndReset()
-    {
-        if (Pages.ResetRequested) return;
-        var counter = DataTestMirl.Find();
-        if (counter != null)
-        {
-            counter.loseCount += 1;
-            if (counter.loseCount % 2 == 0) GravenmorStaticClass.ShowInterstitialAD();
-        }
-        Pages.ResetScene();
-    }
-
     void Ink(Color c)
     {
         if (textGame != null && textGame.color != c) textGame.color = c;

@@ -293,14 +293,7 @@ public static class ScScene
 
     static GameBattleManagerSC1 Menu(BattleKit.Battle k, Parts p, DialogSCVeskMan script)
     {
-        var menu = k.BattleSystem.AddComponent<GameBattleManagerSC1>();
-        menu.btnH = k.Cursor;
-        menu.heartbreak = GameArt.SoulBroken;
-        menu.deadSound = k.DeadSound;
-        menu.barrier = k.Barrier;
-        menu.OverPanel = k.OverPanel;
-        menu.battleEnd = k.Hud;
-        menu.atkbar = k.AttackBar;
+        var menu = HudKit.Menu<GameBattleManagerSC1>(k);
         menu.scVeskB = p.Box;
         menu.diascVesk = script;
         menu.textGame = k.TextBox.GetComponent<TextMesh>();

@@ -127,14 +127,7 @@ public static class WelkScene
         (last.introATK6, last.introATK7) = (attacks.Intro[5], attacks.Intro[6]);
         anim.ostsong = music;
 
-        var menu = k.BattleSystem.AddComponent<GameBattleManager>();
-        menu.btnH = k.Cursor;
-        menu.heartbreak = GameArt.SoulBroken;
-        menu.deadSound = k.DeadSound;
-        menu.barrier = k.Barrier;
-        menu.OverPanel = k.OverPanel;
-        menu.battleEnd = k.Hud;
-        menu.atkbar = k.AttackBar;
+        var menu = HudKit.Menu<GameBattleManager>(k);
         menu.welkB = box;
         menu.dia = script;
         menu.boss = new[] { new GameBattleManager.Bosses { name = BossName, bossHP = 1, bossMaxHP = 1 } };

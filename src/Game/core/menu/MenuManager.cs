@@ -91,4 +91,17 @@ public abstract class MenuManager : Behaviour, IMenuBattle
     public virtual void BreakD() => Pages.Break(OverPanel, battleEnd);
 
     public void resetThisScene() => Pages.ResetScene();
+
+    /// <summary>MERCY's reset: counts the loss (every second one shows an ad) and loads the scene again, once.</summary>
+    private protected void CountLossAndReset()
+    {
+        if (Pages.ResetRequested) return;
+        var counter = DataTestMirl.Find();
+        if (counter != null)
+        {
+            counter.loseCount += 1;
+            if (counter.loseCount % 2 == 0) GravenmorStaticClass.ShowInterstitialAD();
+        }
+        Pages.ResetScene();
+    }
 }

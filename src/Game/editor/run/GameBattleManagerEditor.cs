@@ -173,7 +173,7 @@ public class GameBattleManagerEditor : MenuManager, IMenuBattle
             case 2:
                 if (EVeskB == null)
                 {
-                    ResetBattle();
+                    CountLossAndReset();
                     break;
                 }
                 Debug.Log("Spare");
@@ -196,18 +196,6 @@ public class GameBattleManagerEditor : MenuManager, IMenuBattle
         if (spared || diascVesk == null) return;
         spared = true;
         diascVesk.spareEndingEditor();
-    }
-
-    void ResetBattle()
-    {
-        if (Pages.ResetRequested) return;
-        var counter = DataTestMirl.Find();
-        if (counter != null)
-        {
-            counter.loseCount += 1;
-            if (counter.loseCount % 2 == 0) GravenmorStaticClass.ShowInterstitialAD();
-        }
-        Pages.ResetScene();
     }
 
     void Colour(bool isYellow)

@@ -67,14 +67,7 @@ public static class EditorRunScene
         script.veskImg = still.gameObject;
         dodge.diaE = script;
 
-        var menu = k.BattleSystem.AddComponent<GameBattleManagerEditor>();
-        menu.btnH = k.Cursor;
-        menu.heartbreak = GameArt.SoulBroken;
-        menu.deadSound = k.DeadSound;
-        menu.barrier = k.Barrier;
-        menu.OverPanel = k.OverPanel;
-        menu.battleEnd = k.Hud;
-        menu.atkbar = k.AttackBar;
+        var menu = HudKit.Menu<GameBattleManagerEditor>(k);
         menu.EVeskB = box;
         menu.diascVesk = script;
         menu.textGame = k.TextBox.GetComponent<TextMesh>();

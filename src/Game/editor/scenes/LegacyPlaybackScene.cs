@@ -61,14 +61,7 @@ public static class LegacyPlaybackScene
         script.act6 = container;
         script.barr = box;
 
-        var menu = k.BattleSystem.AddComponent<GameBattleManager>();
-        menu.btnH = k.Cursor;
-        menu.heartbreak = GameArt.SoulBroken;
-        menu.deadSound = k.DeadSound;
-        menu.barrier = k.Barrier;
-        menu.OverPanel = k.OverPanel;
-        menu.battleEnd = k.Hud;
-        menu.atkbar = k.AttackBar;
+        var menu = HudKit.Menu<GameBattleManager>(k);
         menu.welkB = box;
         menu.boss = new[] { new GameBattleManager.Bosses { name = "Bones", bossHP = 1, bossMaxHP = 1 } };
     }

@@ -85,10 +85,10 @@ public static class HudKit
         b.State.textBat = b.TextBox;
     }
 
-    /// <summary>The menu manager of a Vyr-family battle on the battle object: its one target, whose HP does not show, and the usual bag.</summary>
-    public static GameBattleManagerVyr Menu(Battle b, string bossName)
+    /// <summary>A menu manager of kind <typeparamref name="T"/> on the battle object, wired to the cursor, the box, the HUD, the attack bar and the game-over pieces.</summary>
+    public static T Menu<T>(Battle b) where T : MenuManager, new()
     {
-        var menu = b.BattleSystem.AddComponent<GameBattleManagerVyr>();
+        var menu = b.BattleSystem.AddComponent<T>();
         menu.btnH = b.Cursor;
         menu.heartbreak = GameArt.SoulBroken;
         menu.deadSound = b.DeadSound;
@@ -96,6 +96,13 @@ public static class HudKit
         menu.OverPanel = b.OverPanel;
         menu.battleEnd = b.Hud;
         menu.atkbar = b.AttackBar;
+        return menu;
+    }
+
+    /// <summary>The menu manager of a Vyr-family battle on the battle object: its one target, whose HP does not show, and the usual bag.</summary>
+    public static GameBattleManagerVyr Menu(Battle b, string bossName)
+    {
+        var menu = Menu<GameBattleManagerVyr>(b);
         menu.boss = new[] { new GameBattleManagerVyr.Bosses { name = bossName, showHp = false, bossHP = 1, bossMaxHP = 1 } };
         menu.itemBag = new[]
         {
