@@ -59,19 +59,33 @@ sealed class GameLoop : Game
         Window.ClientSizeChanged += OnResize;
         Window.TextInput += (_, e) => input.OnTextInput(e.Character);
         Window.KeyDown += (_, e) => input.OnKeyDown(e.Key);
+        // The first scene is built while the window makes its GL context: it needs nothing of it
+        // but the screen's size.
+        previousClipboard = world.Clipboard;
+        world.Clipboard = options.Clipboard ?? new SdlClipboard();
+        world.Rendering.SetScreen(VirtualScreen.Width, VirtualScreen.Height);
+        building = new Thread(() =>
+        {
+            try { world.LoadSceneNow(options.StartScene); }
+            catch (Exception e) { buildFailure = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e); }
+        }, 16 << 20) { IsBackground = true, Name = "First scene" };
+        building.Start();
     }
+
+    readonly Thread building;
+    System.Runtime.ExceptionServices.ExceptionDispatchInfo? buildFailure;
 
     protected override void LoadContent()
     {
         renderer = new Renderer(GraphicsDevice, fonts, world);
         audio = new AudioOutput(world, opening.GetAwaiter().GetResult());
-        previousClipboard = world.Clipboard;
-        world.Clipboard = options.Clipboard ?? new SdlClipboard();
         mouseWatch = new SdlMouseWatch(input.Latch);
+        building.Join();
+        world.MakeCurrent();
+        buildFailure?.Throw();
         onDraw = DrawWorld;
         world.onDraw = onDraw;
         input.script = options.Script;
-        world.LoadSceneNow(options.StartScene);
         clock.Start();
         lastFrame = clock.ElapsedTicks;
     }
@@ -277,6 +291,8 @@ sealed class GameLoop : Game
     /// <summary>Gives back what this run made: the world's hooks, the sound, GPU textures and targets.</summary>
     public void Release()
     {
+        // A window that failed to open leaves the world to its owner only once the scene is built.
+        building.Join();
         if (world.onDraw == onDraw) world.onDraw = null;
         if (previousClipboard != null) world.Clipboard = previousClipboard;
         previousClipboard = null;
