@@ -7,5 +7,9 @@ namespace Morvane.Engine.Tests;
 static class TestEnvironment
 {
     [ModuleInitializer]
-    internal static void Init() => TestWorlds.Install(englishChosen: false);
+    internal static void Init()
+    {
+        TestWorlds.Install(englishChosen: false);
+        InputMap.Current = Presentation.InputTests.Map;
+    }
 }

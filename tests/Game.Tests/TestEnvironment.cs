@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using Morvane.TestSupport;
+using Morvane.Engine;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Tests;
 
@@ -11,5 +13,10 @@ namespace Morvane.Game.Tests;
 static class TestEnvironment
 {
     [ModuleInitializer]
-    internal static void Init() => TestWorlds.Install(englishChosen: true);
+    internal static void Init()
+    {
+        TestWorlds.Install(englishChosen: true);
+        // Scenes built without the scene table read the game's bindings too.
+        InputMap.Current = BattleBindings.Map;
+    }
 }

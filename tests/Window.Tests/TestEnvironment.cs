@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using Morvane.TestSupport;
+using Morvane.Engine;
+using Morvane.Game.Core;
 
 namespace Morvane.Window.Tests;
 
@@ -7,5 +9,10 @@ namespace Morvane.Window.Tests;
 static class TestEnvironment
 {
     [ModuleInitializer]
-    internal static void Init() => TestWorlds.Install(englishChosen: false);
+    internal static void Init()
+    {
+        TestWorlds.Install(englishChosen: false);
+        // Scenes built without the scene table read the game's bindings too.
+        InputMap.Current = BattleBindings.Map;
+    }
 }

@@ -65,7 +65,8 @@ public sealed class InputState
     float AxisIn(InputFrame f, string name)
     {
         if (overrides.TryGetValue(name, out var o)) return o;
-        foreach (var a in InputMap.Axes)
+        var map = InputMap.Current;
+        foreach (var a in map.Axes)
         {
             if (a.Name != name) continue;
             float v = 0;
@@ -75,7 +76,7 @@ public sealed class InputState
             foreach (var c in a.Controls)
             {
                 float x = f.axes[(int)c];
-                if (MathF.Abs(x) >= InputMap.DeadZone) return Math.Clamp(x * a.Sign, -1, 1);
+                if (MathF.Abs(x) >= map.DeadZone) return Math.Clamp(x * a.Sign, -1, 1);
             }
             return 0;
         }
@@ -85,7 +86,7 @@ public sealed class InputState
 
     bool ButtonIn(InputFrame f, string name)
     {
-        foreach (var (n, keys) in InputMap.Buttons)
+        foreach (var (n, keys) in InputMap.Current.Buttons)
         {
             if (n != name) continue;
             foreach (var k in keys)

@@ -20,8 +20,10 @@ public static class SceneRegistry
     /// <summary>How many scenes the build has.</summary>
     public static int Count => SceneIds.Names.Length;
 
+    /// <summary>Hands the engine the game's scenes and its key bindings.</summary>
     public static void Install(SceneTable table)
     {
+        InputMap.Current = BattleBindings.Map;
         table.SetCount(Count);
         void Set(int id, Action<Scene> build) => table.Set(id, SceneIds.Names[id], build);
         Set(SceneIds.MainMenu, MainMenuScene.Build);

@@ -4,6 +4,20 @@ namespace Morvane.Engine.Tests.Presentation;
 
 public class InputTests
 {
+    /// <summary>The names these tests read; the game's own table is tested with the game.</summary>
+    internal static readonly InputMap Map = new(
+    [
+        new("Horizontal", [KeyCode.RightArrow, KeyCode.D], [KeyCode.LeftArrow, KeyCode.A], [ControllerAxis.LeftX], 1f),
+        new("Vertical", [KeyCode.UpArrow, KeyCode.W], [KeyCode.DownArrow, KeyCode.S], [ControllerAxis.LeftY], 1f),
+    ],
+    [
+        ("Fire1", [KeyCode.LeftShift, KeyCode.RightShift, KeyCode.JoystickButton1]),
+        ("Fire2", [KeyCode.Return, KeyCode.KeypadEnter, KeyCode.JoystickButton0]),
+        ("Cancel", [KeyCode.Escape, KeyCode.X, KeyCode.JoystickButton1]),
+        ("ExitController", [KeyCode.JoystickButton6, KeyCode.Escape]),
+    ],
+    deadZone: 0.19f);
+
     sealed class Probe : Behaviour
     {
         public readonly List<string> seen = new();
@@ -73,23 +87,6 @@ public class InputTests
         }, p!.seen);
     }
 
-    [Theory]
-    [InlineData(KeyCode.JoystickButton0, "Fire2")]   // a controller's confirm
-    [InlineData(KeyCode.JoystickButton1, "Fire1")]   // a controller's cancel
-    [InlineData(KeyCode.Return, "Fire2")]
-    [InlineData(KeyCode.RightShift, "Fire1")]
-    [InlineData(KeyCode.JoystickButton6, "ExitController")]
-    [InlineData(KeyCode.JoystickButton7, "StartController")]
-    public void Buttons_come_from_the_one_table(KeyCode key, string button)
-    {
-        using var host = new HeadlessHost();
-        host.LoadFixture(_ => { });
-        host.Input.Press(key);
-        host.Step();
-        Assert.True(Input.GetButtonDown(button));
-        Assert.True(Input.GetKeyDown("joystick button 0") == (key == KeyCode.JoystickButton0));
-    }
-
     [Fact]
     public void The_mouse_is_the_pointer_and_not_a_fire_button()
     {
@@ -105,23 +102,6 @@ public class InputTests
         host.Input.pointerDown = false;
         host.Step();
         Assert.True(Input.GetMouseButtonUp(0));
-    }
-
-    [Theory]
-    [InlineData(ControllerAxis.LeftX, 0.1f, "Horizontal", 0f)]     // inside the dead zone
-    [InlineData(ControllerAxis.LeftX, 0.5f, "Horizontal", 0.5f)]
-    [InlineData(ControllerAxis.DPadY, 1f, "VerticalAdd", -1f)]     // read inverted by the battle
-    [InlineData(ControllerAxis.RightY, -1f, "VerticalRight", 1f)]
-    [InlineData(ControllerAxis.DPadX, -1f, "HorizontalAdd", -1f)]
-    public void Controller_axes_pass_the_dead_zone_and_their_sign(ControllerAxis axis, float value, string name, float expected)
-    {
-        using var host = new HeadlessHost();
-        host.LoadFixture(_ => { });
-        host.Input.SetAxis(axis, value);
-        host.Input.controllers = new[] { "Pad One" };
-        host.Step();
-        Assert.Equal(expected, Input.GetAxisRaw(name));
-        Assert.Equal(new[] { "Pad One" }, Input.GetJoystickNames());
     }
 
     [Fact]
