@@ -18,7 +18,8 @@ public static class TouchKit
 
     /// <summary>Canvas pixels: the key size, and where the pad and the Z and X keys stand from their corners.</summary>
     public const float KeyPx = TouchArt.KeySize * 2;
-    public static readonly Vector2 PadCentre = new(120, -108);
+    /// <summary>The pad stands right of the debug button, which shares the top left corner while debug is on.</summary>
+    public static readonly Vector2 PadCentre = new(240, -108);
     public static readonly Vector2 ZCentre = new(-124, -108), XCentre = new(-52, -108), MenuCentre = new(-52, -176);
 
     /// <summary>The hub's handlers, bound to the keys; an arrow whose press handler is null is not built.</summary>
@@ -56,7 +57,9 @@ public static class TouchKit
         var root = canvas.transform;
         var c = new Controls();
 
-        var arrows = Corner("ArrowButtons", root, new Vector2(0, 1), PadCentre);
+        var pad = UiKit.Stretch("Pad", root);
+        canvas.gameObject.AddComponent<PadOffAtGameOver>().pad = pad.gameObject;
+        var arrows = Corner("ArrowButtons", pad.transform, new Vector2(0, 1), PadCentre);
         Key(arrows.transform, "Up", 'U', new Vector2(0, KeyPx), h.JDown, h.Jup);
         Key(arrows.transform, "Down", 'D', new Vector2(0, -KeyPx), h.FDown, h.Jup);
         Key(arrows.transform, "Left", 'L', new Vector2(-KeyPx, 0), h.LDown, h.Rup);
@@ -64,7 +67,7 @@ public static class TouchKit
         c.Arrows = arrows.gameObject;
         c.Arrows.SetActive(arrowsShown);
 
-        var stickArea = Corner("Joystick", root, new Vector2(0, 1), PadCentre);
+        var stickArea = Corner("Joystick", pad.transform, new Vector2(0, 1), PadCentre);
         stickArea.sizeDelta = new Vector2(TouchArt.StickSize * 2, TouchArt.StickSize * 2);
         UiKit.StretchImage("Ring", stickArea.transform, GameArt.TouchStickRing);
         var knob = UiKit.Image("Knob", stickArea.transform, Vector2.zero, new Vector2(TouchArt.KnobSize * 2, TouchArt.KnobSize * 2), GameArt.TouchStickKnob);
