@@ -33,9 +33,11 @@ public class OnlineBattlesRencent : Behaviour
     int requests;
 
     // Rows of the current generation not shown yet, as fills of a row.
+    [SharedWithCopies("one per scene, never copied")]
     readonly Queue<Action<OnlineBattleItem>> toShow = new();
 
     // Every row built so far; the first `shown` of them are on screen, the rest wait hidden.
+    [SharedWithCopies("one per scene, never copied")]
     readonly List<OnlineBattleItem> built = new();
     int shown;
 

@@ -16,6 +16,7 @@ public class OnlinePanelKeys : Behaviour
     /// <summary>The panel's box; every button under it that is shown takes part.</summary>
     public Transform? box;
 
+    [SharedWithCopies("one per scene, never copied")]
     readonly List<(float y, float x, MenuButtonLook look)> shown = new();
 
     public override void OnEnable() => Refresh();

@@ -15,6 +15,7 @@ public class ATK6BoneRotSpawnerSC : Behaviour
     public GameObject? g;
     public Transform[] spawnPoint = Array.Empty<Transform>();
     public GameObject? parrent;
+    [SharedWithCopies("one per scene, never copied")]
     readonly List<GameObject> copies = new();
 
     public override void OnEnable() => Spawn();

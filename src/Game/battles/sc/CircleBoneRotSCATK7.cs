@@ -33,6 +33,7 @@ public class CircleBoneRotSCATK7 : Behaviour
     bool ended;
     public GameObject? end;
     public GameObject? fadeost;
+    [SharedWithCopies("one per scene, never copied")]
     readonly List<GameObject> copies = new();
 
     public int Shots => num;

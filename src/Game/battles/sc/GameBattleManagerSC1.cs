@@ -38,6 +38,7 @@ public class GameBattleManagerSC1 : MenuManager, IMenuBattle
     string sc1CheckChinese = " * Vesk - 1 攻击 1 防守\n * 他用枪作为武器.";
     string sc1HealChinese = " * 你的血量已经恢复了.";
 
+    [SharedWithCopies("scratch text, rebuilt before each use")]
     readonly StringBuilder sb = new();
 
     public bool Spare => spare;

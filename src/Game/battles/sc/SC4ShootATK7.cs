@@ -13,6 +13,7 @@ public class SC4ShootATK7 : Behaviour
     int i;
     public GameObject[] bullet = Array.Empty<GameObject>();
     public GameObject? parrent;
+    [SharedWithCopies("one per scene, never copied")]
     readonly List<GameObject> copies = new();
 
     public override void OnEnable()

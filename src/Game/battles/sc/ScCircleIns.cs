@@ -13,6 +13,7 @@ public class ScCircleIns : Behaviour
     float radius = 0.1f;
     int max = 20;
     public GameObject? ga;
+    [SharedWithCopies("one per scene, never copied")]
     readonly List<GameObject> copies = new();
 
     public float Angle => angle;

@@ -22,6 +22,7 @@ public class testRoSC : Behaviour
     public bool notWaitFirstTime = true;
     float degree;
     float degreePlus;
+    [SharedWithCopies("one per scene, never copied")]
     readonly List<GameObject> copies = new();
 
     public override void OnEnable()

@@ -17,6 +17,7 @@ public abstract class VornWriter : Behaviour
 
     Coroutine? typing;
     bool busy;
+    [SharedWithCopies("scratch text, rebuilt before each use")]
     readonly StringBuilder typed = new();
 
     /// <summary>A line is being typed.</summary>

@@ -48,6 +48,7 @@ public class DialogWelkVeskMan : Behaviour
 
     BattleManager? battle;
     // Containers waiting for their one-second start, oldest first, so two quick starts both run.
+    [SharedWithCopies("one per scene, never copied")]
     readonly Queue<(DoneLoadACT? container, bool jump)> pending = new();
 
     public override void Start() => au = GetComponent<AudioSource>();

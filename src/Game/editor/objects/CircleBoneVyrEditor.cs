@@ -69,7 +69,8 @@ public class CircleBoneVyrEditor : Behaviour
     public bool nextClone;
 
     // What was made this frame is switched on the next, once all its steps are set.
-    readonly List<GameObject> toShow = new();
+    // Not readonly: each copy of the template shows its own pieces.
+    List<GameObject> toShow = new();
 
     public override void OnEnable()
     {

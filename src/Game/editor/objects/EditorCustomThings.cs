@@ -59,6 +59,7 @@ public class EditorCustomThings : Behaviour
     int pictures;
     /// <summary>The pixels all the project's pictures may hold together.</summary>
     public PictureBudget pictureBudget = new(PictureBudget.ProjectLimit, File.name);
+    [SharedWithCopies("one per scene, never copied")]
     readonly List<GameObject> waitingForSkull = new();
 
     static ProjectFile File => ProjectFiles.EditorCustomThings;

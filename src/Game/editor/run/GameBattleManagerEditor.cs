@@ -43,6 +43,7 @@ public class GameBattleManagerEditor : MenuManager, IMenuBattle
     string youAte2Chinese = " 血量!";
 
     BattleManager? battle => Pages.battle;
+    [SharedWithCopies("scratch text, rebuilt before each use")]
     readonly StringBuilder sb = new();
     // The last ACT list built, so the page at rest builds no new text each frame.
     string actList = "";

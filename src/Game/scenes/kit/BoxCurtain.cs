@@ -12,6 +12,7 @@ public class BoxCurtain : Behaviour
     public Transform? top, bottom, left, right;
     public float reach = 12f;
     Transform? ct, cb, cl, cr;
+    [SharedWithCopies("one per scene, never copied")]
     readonly Transform[] corners = new Transform[4];
 
     public override void Awake()

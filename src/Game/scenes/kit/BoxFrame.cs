@@ -11,7 +11,9 @@ namespace Morvane.Game;
 public class BoxFrame : Behaviour
 {
     public GameObject? top, bottom, left, right;
+    [SharedWithCopies("one per scene, never copied")]
     readonly SpriteRenderer?[] walls = new SpriteRenderer?[4];
+    [SharedWithCopies("one per scene, never copied")]
     readonly SpriteRenderer?[] sides = new SpriteRenderer?[4];
 
     public override void Awake()

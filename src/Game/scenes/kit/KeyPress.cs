@@ -6,6 +6,7 @@ namespace Morvane.Game;
 public class KeyPress : Behaviour
 {
     public KeyCode key = KeyCode.E;
+    [SharedWithCopies("one per scene, never copied")]
     public readonly UIEvent onPress = new();
 
     public override void Update()

@@ -6,7 +6,9 @@ namespace Morvane.Game;
 /// <summary>Keyboard and controller choices on a panel that has no cursor: Z or confirm, X or cancel.</summary>
 public class PanelKeys : Behaviour
 {
+    [SharedWithCopies("one per scene, never copied")]
     public readonly UIEvent onConfirm = new();
+    [SharedWithCopies("one per scene, never copied")]
     public readonly UIEvent onCancel = new();
     bool used;
     // The on-screen Z and X as last seen: a press must start while the panel shows.

@@ -15,6 +15,7 @@ public class SoulBreakCover : Behaviour
     public SpriteRenderer? soul;
     public GameObject? cover;
     /// <summary>Screen controls the cover cannot reach (drawn over the world) that mean nothing once the soul broke.</summary>
+    [SharedWithCopies("one per scene, never copied")]
     public readonly List<GameObject> controls = new();
 
     public override void LateUpdate()
