@@ -60,6 +60,7 @@ zh_shot menu-chinese.png              0 120
 
 # Mirl: the survival box, the soul breaking, the game-over panel.
 shot mirl-box.png                     1 400
+shot mirl-wide-box.png                1 2400
 shot mirl-broken.png                  1 260  230:die
 shot mirl-game-over.png               1 400  230:die
 # Welk: the menu, an attack, the game-over panel.

@@ -51,13 +51,15 @@ public static class MirlScene
     const float FloorY = -0.53f;
     // The wide box opens around this x: the camera, the boss, the HUD and the panels centre on it.
     const float CentreX = 3.52f;
+    // From 27 s the box reaches from x -3.011 to 7: the view is a little wider than the other battles' so all of it shows.
+    public const float ViewHalfHeight = 3.8f;
     static readonly Vector3 SoulStart = new(CentreX, 0.2f, BattleKit.SoulZ);
 
     public static void Build(Scene scene)
     {
         Physics2D.gravity = new Vector2(0, -9.8f);
 
-        BattleKit.MakeCamera(new Vector3(CentreX, 0.75f, -10));
+        BattleKit.MakeCamera(new Vector3(CentreX, 0.75f, -10)).orthographicSize = ViewHalfHeight;
 
         var manager = new GameObject("QuenbyForge Manager").AddComponent<MirlVeskManager>();
         var easy = new GameObject("easyMode").AddComponent<EasyModeCheckerLB3>();
