@@ -81,6 +81,8 @@ shot vyr-joystick.png                 6 120  1:joystick
 # VeskC and EVesk
 shot veskc-menu.png                   7 90
 shot veskc-attack.png                 7 600  1:play
+# The boss back from his dodge while MISS still shows beside him.
+shot veskc-miss.png                   7 170  30:Z 40:Z 60:Z
 shot veskc-broken.png                 7 160  1:play 1:die
 shot evesk-menu.png                   8 90
 shot evesk-attack.png                 8 600  1:play

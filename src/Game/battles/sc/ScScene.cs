@@ -323,7 +323,7 @@ public static class ScScene
         knife.AddComponent<Animator>();
         knife.SetActive(false);
         line.knifes = knife;
-        var blocked = BattleKit.Label("Blocked", null, new Vector3(BattleKit.BoxCentre.x, 3.35f, 0), "MISS", 0.3f, TextAnchor.MiddleCenter).gameObject;
+        var blocked = BattleKit.Label("Blocked", null, AttackBarKit.MissPlace, "MISS", 0.3f, TextAnchor.MiddleCenter).gameObject;
         blocked.GetComponent<TextMesh>()!.color = new Color(0.75f, 0.75f, 0.75f, 1);
         blocked.SetActive(false);
 

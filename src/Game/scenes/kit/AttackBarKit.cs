@@ -8,6 +8,9 @@ namespace Morvane.Game;
 /// <summary>The attack bar, its knife and miss text, what follows a strike and the boss's dodge.</summary>
 public static class AttackBarKit
 {
+    /// <summary>Left of the boss's place: he steps right from the strike and may be back while MISS still shows.</summary>
+    public static readonly Vector3 MissPlace = new(BoxCentre.x - 1.6f, 3.35f, 0);
+
     public static void Build(Battle b)
     {
         (b.AttackBar, b.AttackBarLine) = AttackBar("AttackBar");
@@ -22,7 +25,7 @@ public static class AttackBarKit
         b.AttackBarLine.knifes = knife.gameObject;
         b.AfterSlide.knifeSlide = knife.gameObject;
 
-        b.MissText = Label("Miss", null, new Vector3(BoxCentre.x, 3.35f, 0), "MISS", 0.3f, TextAnchor.MiddleCenter).gameObject;
+        b.MissText = Label("Miss", null, MissPlace, "MISS", 0.3f, TextAnchor.MiddleCenter).gameObject;
         b.MissText.GetComponent<TextMesh>()!.color = new Color(0.75f, 0.75f, 0.75f, 1);
         b.MissText.SetActive(false);
         b.AfterSlide.text = b.MissText;
