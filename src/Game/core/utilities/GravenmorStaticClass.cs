@@ -204,9 +204,21 @@ public static class GravenmorStaticClass
     }
 
     // Snapshots come from a pool, so starting and ending an attack of hundreds of objects allocates
-    // nothing; one pool per thread, as each world runs on its own.
-    [ThreadStatic] static Stack<List<GameObject>>? snapshotPool;
-    static Stack<List<GameObject>> childSnapshots => snapshotPool ??= new();
+    // nothing; one pool per world.
+    sealed class ChildSnapshots
+    {
+        public readonly Stack<List<GameObject>> lists = new();
+    }
+
+    static Stack<List<GameObject>> childSnapshots
+    {
+        get
+        {
+            var pool = WorldInstance<ChildSnapshots>.Get();
+            if (pool == null) WorldInstance<ChildSnapshots>.Set(pool = new ChildSnapshots());
+            return pool.lists;
+        }
+    }
 
     static List<GameObject> RentChildren(GameObject g)
     {

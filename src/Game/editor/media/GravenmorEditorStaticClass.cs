@@ -28,6 +28,7 @@ public static class GravenmorEditorStaticClass
         get => WorldInstance<Timeout>.Get() is { seconds: > 0 } t ? t.seconds : DefaultTimeoutSeconds;
         set
         {
+            if (World.CurrentOrNull == null) return;
             var t = WorldInstance<Timeout>.Get();
             if (t == null) WorldInstance<Timeout>.Set(t = new Timeout());
             t.seconds = value;

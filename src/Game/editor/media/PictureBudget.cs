@@ -11,14 +11,23 @@ public sealed class PictureBudget(long pixels, string owner)
     /// <summary>Two pictures of 4096×4096, or a few hundred of the usual sizes; 128 MB as textures.</summary>
     public const long ProjectPixels = 32L * 1024 * 1024;
 
-    // Per thread, as each world runs on its own: tests set a smaller one for theirs.
-    [ThreadStatic] static long pixelsOverride;
+    // Per world: tests set a smaller one for theirs.
+    sealed class Limit
+    {
+        public long pixels;
+    }
 
-    /// <summary>The pixels a project's pictures may hold: <see cref="ProjectPixels"/> unless a test has set its own for this thread.</summary>
+    /// <summary>The pixels a project's pictures may hold: <see cref="ProjectPixels"/> unless a test has set its own for the running world.</summary>
     public static long ProjectLimit
     {
-        get => pixelsOverride > 0 ? pixelsOverride : ProjectPixels;
-        set => pixelsOverride = value;
+        get => WorldInstance<Limit>.Get() is { pixels: > 0 } l ? l.pixels : ProjectPixels;
+        set
+        {
+            if (World.CurrentOrNull == null) return;
+            var l = WorldInstance<Limit>.Get();
+            if (l == null) WorldInstance<Limit>.Set(l = new Limit());
+            l.pixels = value;
+        }
     }
 
     readonly long total = pixels;
