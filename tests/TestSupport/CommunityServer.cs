@@ -42,6 +42,9 @@ public sealed class CommunityServer : IDisposable
     /// <summary>What a test makes a script answer instead: status and body, or null to answer as usual.</summary>
     public Func<Received, (int status, byte[] body)?>? Override;
 
+    /// <summary>Requests it picks are never answered while the server lives: a late reply cannot race a client's time-out.</summary>
+    public Func<Received, bool>? Hold;
+
     /// <summary>While set, answers wait for it (a slow server); released on dispose.</summary>
     public readonly ManualResetEventSlim Open = new(true);
 
@@ -50,6 +53,7 @@ public sealed class CommunityServer : IDisposable
     readonly List<Shared> battles = new();
     readonly List<Comment> comments = new();
     readonly List<Received> received = new();
+    readonly List<Received> answered = new();
     HttpListener listener = new();
     readonly CancellationTokenSource stop = new(Lifetime);
     int nextId = 1;
@@ -76,6 +80,9 @@ public sealed class CommunityServer : IDisposable
     public IReadOnlyList<Received> Requests { get { lock (gate) return received.ToArray(); } }
 
     public IReadOnlyList<Received> RequestsTo(string script) => Requests.Where(r => r.Script == script).ToArray();
+
+    /// <summary>Requests whose reply has been worked out and sent: what they changed is in the server by now.</summary>
+    public IReadOnlyList<Received> AnsweredTo(string script) { lock (gate) return answered.Where(r => r.Script == script).ToArray(); }
 
     public int AddUser(string login, string password, string? name = null, string about = "", string avatar = "")
     {
@@ -305,6 +312,7 @@ public sealed class CommunityServer : IDisposable
                 ? path["/morvane/".Length..^".php".Length] : "";
             var r = new Received(script, ParseForm(body));
             lock (gate) received.Add(r);
+            if (Hold?.Invoke(r) == true) await Task.Delay(Timeout.Infinite, stop.Token);
             Open.Wait(stop.Token);
             (int status, byte[] bytes) reply;
             if (Override?.Invoke(r) is { } forced) reply = forced;
@@ -315,6 +323,7 @@ public sealed class CommunityServer : IDisposable
             c.Response.ContentLength64 = reply.bytes.Length;
             await c.Response.OutputStream.WriteAsync(reply.bytes, stop.Token);
             c.Response.Close();
+            lock (gate) answered.Add(r);
         }
         catch (Exception)
         {

@@ -19,7 +19,7 @@ public sealed class LoopbackServer : IDisposable
 
     public sealed record Received(string Method, string Path, string ContentType, string Body);
 
-    readonly HttpListener listener = new();
+    HttpListener listener = new();
     readonly CancellationTokenSource stop = new();
     readonly List<Received> received = new();
     public readonly int Port;
@@ -29,9 +29,15 @@ public sealed class LoopbackServer : IDisposable
 
     public LoopbackServer()
     {
-        Port = FreePort();
-        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        listener.Start();
+        // Another server may take the free port first; then try the next one.
+        for (int attempt = 0; ; attempt++)
+        {
+            Port = FreePort();
+            listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+            try { listener.Start(); break; }
+            catch (HttpListenerException) when (attempt < 20) { listener.Close(); }
+        }
         _ = Task.Run(Loop);
     }
 

@@ -155,11 +155,19 @@ public class HostileMediaTests
     public void Sounds_decode_into_one_buffer_that_grows_to_the_cap(long expected, long total, long mostSamples)
     {
         const long cap = 2_000_000;
-        var read = Source(total);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var buffer = new SampleBuffer(expected, cap);
-        Assert.True(buffer.Fill(read, 4096));
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The thread's count may take in the unused end of an allocation block (some kilobytes), more
+        // often while other tests make the collector run; that only ever adds, so the least of a few
+        // decodes is the decode's own figure.
+        SampleBuffer buffer = null!;
+        long allocated = long.MaxValue;
+        for (int round = 0; round < 5; round++)
+        {
+            var read = Source(total);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            buffer = new SampleBuffer(expected, cap);
+            Assert.True(buffer.Fill(read, 4096));
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
         Assert.Equal(total, buffer.count);
         Assert.Equal(0.5f, buffer.array[total - 1]);
         Assert.True(allocated <= Math.Max(mostSamples, 64 * 1024) * 4 + 20_000, $"{allocated:N0} bytes for {total * 4:N0}");

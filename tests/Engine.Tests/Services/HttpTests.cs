@@ -96,7 +96,8 @@ public class HttpTests
         using var server = new LoopbackServer();
         server.Handler = async (c, stop) =>
         {
-            try { await Task.Delay(TimeSpan.FromSeconds(10), stop); } catch (OperationCanceledException) { }
+            // Held until the test ends: only the client's time-out can end the request.
+            try { await Task.Delay(Timeout.Infinite, stop); } catch (OperationCanceledException) { }
             await LoopbackServer.Reply(c, 200, "too late");
         };
         using var host = LoopbackServer.Host();
@@ -257,7 +258,7 @@ public class HttpTests
         host.Step(3);
         Assert.Null(d.got);
         fake.ReleaseHeld();
-        var until = DateTime.UtcNow.AddSeconds(10);
+        var until = DateTime.UtcNow.AddSeconds(30);
         while (d.got == null && DateTime.UtcNow < until) { Thread.Sleep(5); host.Step(); }
         Assert.Equal((HttpResult.Success, "thanks"), (d.result, d.got));
     }

@@ -26,7 +26,8 @@ public class CustomThingsTests : AttackLoaderTest
                 case "/held.png": await held.Task; await LoopbackServer.Reply(c, 200, half); break;
                 case "/boss.gif": await LoopbackServer.Reply(c, 200, Fixture("frames.gif")); break;
                 case "/voice.wav": await LoopbackServer.Reply(c, 200, Fixture("tone.wav")); break;
-                case "/slow.gif": await Task.Delay(5000, token).ContinueWith(_ => { }); await LoopbackServer.Reply(c, 200, Fixture("frames.gif")); break;
+                // Held until the test ends, so only the client's own time-out can end the download.
+                case "/slow.gif": await Task.Delay(System.Threading.Timeout.Infinite, token).ContinueWith(_ => { }); await LoopbackServer.Reply(c, 200, Fixture("frames.gif")); break;
                 case "/broken.gif": var gif = Fixture("frames.gif"); await LoopbackServer.Reply(c, 200, gif[..(gif.Length / 2)]); break;
                 case "/page.gif": await LoopbackServer.Reply(c, 200, "<html><body>No such picture</body></html>"); break;
                 case "/to-file.gif":
@@ -58,10 +59,10 @@ public class CustomThingsTests : AttackLoaderTest
 
     void UntilGate() => Until(() => ETh.gateOpen, "the picture gate");
 
-    /// <summary>Steps until the downloads have done what is waited for, in real time, for at most ten seconds.</summary>
+    /// <summary>Steps until the downloads have done what is waited for, in real time, for at most a minute (past the game's time-out).</summary>
     void Until(Func<bool> done, string what)
     {
-        var until = DateTime.UtcNow.AddSeconds(10);
+        var until = DateTime.UtcNow.AddSeconds(60);
         while (!done() && DateTime.UtcNow < until)
         {
             host.Step();

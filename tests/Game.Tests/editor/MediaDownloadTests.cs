@@ -18,8 +18,7 @@ public class MediaDownloadTests : IDisposable
 
     public MediaDownloadTests()
     {
-        // Long enough for a decode on a busy machine; the slow server's case shortens it for itself.
-        GravenmorEditorStaticClass.TimeoutSeconds = 5f;
+        // The game's own time-out stands, so a busy machine cannot run it out; the slow server's case shortens it for itself.
         runner = new GameObject("Runner");
         runner.AddComponent<HeartPosFollow>();
         server.Handler = async (c, token) =>
@@ -33,7 +32,8 @@ public class MediaDownloadTests : IDisposable
                 case "/truncated.png": await LoopbackServer.Reply(c, 200, Half[..(Half.Length / 2)]); break;
                 case "/page.png": await LoopbackServer.Reply(c, 200, "<html><body>Not found, sorry</body></html>"); break;
                 case "/huge.png": await LoopbackServer.Reply(c, 200, new byte[GravenmorEditorStaticClass.MaxPictureBytes + 1]); break;
-                case "/slow.png": await Task.Delay(5000, token).ContinueWith(_ => { }); await LoopbackServer.Reply(c, 200, Half); break;
+                // Held until the test ends, so only the client's own time-out can end the download.
+                case "/slow.png": await Task.Delay(System.Threading.Timeout.Infinite, token).ContinueWith(_ => { }); await LoopbackServer.Reply(c, 200, Half); break;
                 case "/to-file.png":
                     c.Response.StatusCode = 302;
                     c.Response.RedirectLocation = "file:///etc/passwd";
@@ -52,12 +52,12 @@ public class MediaDownloadTests : IDisposable
         server.Dispose();
     }
 
-    /// <summary>Runs the routine on the runner until it ends, in real time, for at most ten seconds.</summary>
+    /// <summary>Runs the routine on the runner until it ends, in real time, for at most a minute (past the game's time-out).</summary>
     void Run(IEnumerator routine)
     {
         bool done = false;
         runner.GetComponent<HeartPosFollow>()!.StartCoroutine(Wrap(routine, () => done = true));
-        var until = DateTime.UtcNow.AddSeconds(10);
+        var until = DateTime.UtcNow.AddSeconds(60);
         while (!done && DateTime.UtcNow < until)
         {
             host.Step();

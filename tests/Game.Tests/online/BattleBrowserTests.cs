@@ -166,14 +166,17 @@ public sealed class BattleBrowserTests : IDisposable
     [Fact]
     public void A_server_that_never_answers_is_named_after_the_time_out_and_the_tab_asks_again()
     {
+        // The held request is never answered, so only the short time-out ends it; the next ask has the usual one.
+        float usual = x.info.requestTimeout;
         x.info.requestTimeout = 0.5f;
-        x.server.Open.Reset();
+        x.server.Hold = _ => true;
         x.Press(x.list.MostLikedBTN);
         Assert.Equal("The community at " + x.server.BaseAddress + " cannot be reached", x.list.errorText!.text);
         Assert.False(x.list.loadingView!.activeSelf);
         Assert.Empty(x.list.Rows());
 
-        x.server.Open.Set();
+        x.server.Hold = null;
+        x.info.requestTimeout = usual;
         x.Press(x.list.MostLikedBTN);
         Assert.Equal("", x.list.errorText.text);
         Assert.Equal(10, x.list.Rows().Count());

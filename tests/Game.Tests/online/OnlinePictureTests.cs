@@ -45,7 +45,7 @@ public sealed class OnlinePictureTests : IDisposable
         var fallback = OnlinePicture.Default;
         var loading = OnlinePicture.Default;
         OnlinePicture.Show(owner, target, server.Url(path), fallback, loading);
-        var until = DateTime.UtcNow.AddSeconds(10);
+        var until = DateTime.UtcNow.AddSeconds(30);
         while (target.texture == loading && DateTime.UtcNow < until)
         {
             host.Step();
@@ -65,7 +65,7 @@ public sealed class OnlinePictureTests : IDisposable
         var target = place.AddComponent<RawImage>();
         var loading = OnlinePicture.Default;
         OnlinePicture.Show(owner, target, server.Url("/wide.png"), OnlinePicture.Default, loading);
-        var until = DateTime.UtcNow.AddSeconds(20);
+        var until = DateTime.UtcNow.AddSeconds(30);
         while (target.texture == loading && DateTime.UtcNow < until)
         {
             host.Step();

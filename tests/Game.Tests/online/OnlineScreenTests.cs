@@ -93,7 +93,7 @@ public sealed class OnlineScreenTests : EditorTest
         Assert.Equal("Quill of the Tide", Read(ProjectFiles.EditorBossName));
         Assert.Contains(Directory.GetDirectories(ProjectBackup.Root), d => File.ReadAllText(Path.Combine(d, ProjectFiles.EditorBossName.name)) == "My own boss");
         StepUntil(() => SceneManager.GetActiveScene().buildIndex == SceneIds.CustomBattleRun, "the run scene");
-        StepUntil(() => server.RequestsTo("AddViewBattle").Count == 1, "the view report");
+        StepUntil(() => server.AnsweredTo("AddViewBattle").Count == 1, "the view report");
         host.Step(5);
         Assert.Equal(good.ToString(System.Globalization.CultureInfo.InvariantCulture), server.RequestsTo("AddViewBattle").Single()["pID"]);
         Assert.Equal(1, server.BattleById(good)!.views);

@@ -133,7 +133,7 @@ public sealed class VersionCheckTests : IDisposable
 
     static void StepUntil(HeadlessHost host, Func<bool> done)
     {
-        var until = DateTime.UtcNow.AddSeconds(5);
+        var until = DateTime.UtcNow.AddSeconds(30);
         host.Step(3);
         while (!done() && DateTime.UtcNow < until)
         {
