@@ -69,8 +69,8 @@ public sealed class FontLibrary : IDisposable
         var files = ReadFiles(folder);
         var system = new FontSystem(new FontSystemSettings
         {
-            TextureWidth = 2048,
-            TextureHeight = 2048,
+            TextureWidth = 1024,
+            TextureHeight = 1024,
             PremultiplyAlpha = true,
             KernelWidth = 0,
             KernelHeight = 0,
