@@ -75,6 +75,7 @@ shot vyr-slash.png                    6 78   30:Z 40:Z
 shot vyr-purple-soul.png              6 1000 10:act-6 11:play 940:hold-UpArrow
 shot vyr-game-over.png                6 1500 1:play 1:die
 zh_shot screenshot-vyr-chinese.png    6 120
+zh_shot vyr-speech-chinese.png        6 200  30:Z 40:Z 60:Z
 # The on-screen controls: the arrow buttons with Z and X, the joystick with them.
 shot vyr-arrow-buttons.png            6 120  1:arrows
 shot vyr-joystick.png                 6 120  1:joystick

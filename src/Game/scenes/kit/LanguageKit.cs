@@ -51,6 +51,7 @@ public static class LanguageKit
         {
             t.welkTranslate = true;
             t.welkEndlineNum = hardWrap;
+            box.gameObject.AddComponent<ChineseLineSpacing>();
         }
         return t;
     }
