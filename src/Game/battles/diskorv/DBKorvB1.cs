@@ -30,13 +30,6 @@ public class DBKorvB1 : MenuBox
     // A goal of the side lengths the presets keep and one length for the top and bottom walls.
     static BoxShape Shape(Vector3 l, Vector3 r, Vector3 t, Vector3 b, Vector3 flat) => new(l, r, t, b, Side, Side, flat, flat);
 
-    public override void DefaultIT()
-    {
-        getCurrent();
-        Goal(Wide);
-        Begin(8);
-    }
-
     /// <summary>A narrower box of the default height.</summary>
     public void Start1()
     {

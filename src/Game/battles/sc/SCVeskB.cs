@@ -32,8 +32,6 @@ public class SCVeskB : MenuBox
     public static readonly BoxShape Atk5 = S(P(-5.699999f, -0.9167f), P(5.29f, -0.9167f), P(-0.2032f, -0.44f), P(-0.2032f, -1.4f), 0.8312947f, 9.113484f);
     public static readonly BoxShape Open = S(P(-23.68f, 0.3200001f), P(19.57f, 0.32f), P(-2.0484f, 2.07f), P(-2.0484f, -1.42f), 2.931845f, 35.75541f);
 
-    protected override BoxShape StartShape => D;
-
     void From(in BoxShape shape) => FromShape = shape;
 
     void Goal(in BoxShape shape) => GoalShape = shape;
@@ -44,13 +42,6 @@ public class SCVeskB : MenuBox
         From(from);
         Goal(to);
         Begin(4);
-    }
-
-    public override void DefaultIT()
-    {
-        getCurrent();
-        Goal(D);
-        Begin(8);
     }
 
     /// <summary>The small gun box at once.</summary>

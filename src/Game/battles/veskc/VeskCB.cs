@@ -16,13 +16,6 @@ public class VeskCB : MenuBox
 
     void GoalDefault() => GoalShape = BoxShape.Wide;
 
-    public override void DefaultIT()
-    {
-        getCurrent();
-        GoalDefault();
-        Begin(8);
-    }
-
     /// <summary>A narrower box of the default height.</summary>
     public void Start1()
     {

@@ -19,9 +19,7 @@ public class VyrB : MenuBox
     public override void DefaultIT()
     {
         Debug.Log("DefaultIT");
-        getCurrent();
-        GoalDefault();
-        Begin(8);
+        base.DefaultIT();
     }
 
     /// <summary>The box snaps to the default shape.</summary>

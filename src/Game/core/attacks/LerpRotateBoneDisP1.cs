@@ -6,29 +6,7 @@ namespace Morvane.Game.Core;
 /// Turns world Euler angles from `pos1` to `pos2` (degrees, each angle on its own, no wrapping) over
 /// `sectime` seconds, `startTime` seconds after it is switched on; the last frame lands on `pos2`.
 /// </summary>
-public class LerpRotateBoneDisP1 : Behaviour
+public class LerpRotateBoneDisP1 : TimedVectorLerp
 {
-    public Vector3 pos1;
-    public Vector3 pos2;
-    public float sectime = 1;
-    public float startTime;
-    public Transform? target;
-
-    TimedMove move;
-
-    public override void OnEnable()
-    {
-        move.Reset();
-        Invoke(nameof(StartIT), startTime);
-    }
-
-    void StartIT() => move.Start();
-
-    public override void Update()
-    {
-        if (!move.Running) return;
-        bool end = move.Step(sectime, out float t);
-        (target != null ? target : transform).eulerAngles = pos1 + (pos2 - pos1) * t;
-        if (end) move.Stop();
-    }
+    protected override void Apply(Transform moved, Vector3 value) => moved.eulerAngles = value;
 }

@@ -18,12 +18,7 @@ public class EditorVeskB : MenuBox
 
     protected override BoxShape StartShape => Default;
 
-    public override void DefaultIT()
-    {
-        getCurrent();
-        GoalShape = Default;
-        Begin(8);
-    }
+    protected override BoxShape MenuShape => Default;
 
     public void Start1()
     {

@@ -25,5 +25,14 @@ public abstract class MenuBox : BoxController
         base.Update();
     }
 
-    public abstract void DefaultIT();
+    /// <summary>The shape the box goes back to for the player's menu turn.</summary>
+    protected virtual BoxShape MenuShape => BoxShape.Wide;
+
+    /// <summary>Back to <see cref="MenuShape"/> from wherever the walls stand.</summary>
+    public virtual void DefaultIT()
+    {
+        getCurrent();
+        GoalShape = MenuShape;
+        Begin(8);
+    }
 }
