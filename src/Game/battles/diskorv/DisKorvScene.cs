@@ -79,11 +79,7 @@ public static class DisKorvScene
         parts.Music = musicObject.AddComponent<KorvPhase1indexOST>();
         (parts.Music.o2, parts.Music.o3, parts.Music.o4, parts.Music.o5) = (GameMusic.KorvBattle, GameMusic.KorvWeary, GameMusic.KorvKill, GameMusic.KorvSpare);
 
-        var box = k.Barrier.AddComponent<DBKorvB1>();
-        box.top = k.Top; box.bottom = k.Bottom; box.left = k.Left; box.right = k.Right;
-        var curtain = k.Barrier.AddComponent<BoxCurtain>();
-        curtain.top = k.Top.transform; curtain.bottom = k.Bottom.transform;
-        curtain.left = k.Left.transform; curtain.right = k.Right.transform;
+        var box = BoxKit.Box<DBKorvB1>(k);
 
         // The boss: one mover with a figure per state; the dodge swaps the standing and the dodging one.
         var korv = new GameObject("Korvath");

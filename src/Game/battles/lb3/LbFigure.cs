@@ -38,10 +38,7 @@ public static class LbFigure
         k.OverPanel.transform.position = new Vector3(BattleKit.BoxCentre.x, 1.3f, -1);
         k.OverPanel.transform.localScale = new Vector3(4.8f / 3.6f, 4.8f / 3.6f, 1);
         var p = new Parts();
-        box.top = k.Top; box.bottom = k.Bottom; box.left = k.Left; box.right = k.Right;
-        var curtain = k.Barrier.AddComponent<BoxCurtain>();
-        curtain.top = k.Top.transform; curtain.bottom = k.Bottom.transform;
-        curtain.left = k.Left.transform; curtain.right = k.Right.transform;
+        BoxKit.Wire(k, box);
 
         p.Boss = new GameObject(BossName);
         p.Boss.transform.position = BossFeet;

@@ -101,11 +101,7 @@ public static class ScScene
         p.Music.playOnAwake = true;
         musicObject.SetActive(false);
 
-        p.Box = k.Barrier.AddComponent<SCVeskB>();
-        p.Box.top = k.Top; p.Box.bottom = k.Bottom; p.Box.left = k.Left; p.Box.right = k.Right;
-        var curtain = k.Barrier.AddComponent<BoxCurtain>();
-        curtain.top = k.Top.transform; curtain.bottom = k.Bottom.transform;
-        curtain.left = k.Left.transform; curtain.right = k.Right.transform;
+        p.Box = BoxKit.Box<SCVeskB>(k);
 
         var boss = Boss(k, p);
         var (bubble, writer) = Speech(k);

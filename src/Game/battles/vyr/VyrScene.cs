@@ -29,11 +29,7 @@ public static class VyrScene
         music.volume = 0.6f;
         music.playOnAwake = true;
 
-        var box = k.Barrier.AddComponent<VyrB>();
-        box.top = k.Top; box.bottom = k.Bottom; box.left = k.Left; box.right = k.Right;
-        var curtain = k.Barrier.AddComponent<BoxCurtain>();
-        curtain.top = k.Top.transform; curtain.bottom = k.Bottom.transform;
-        curtain.left = k.Left.transform; curtain.right = k.Right.transform;
+        var box = BoxKit.Box<VyrB>(k);
 
         // The boss, its dodge and its speech bubble.
         var vyr = new GameObject("Vyr");

@@ -87,11 +87,7 @@ public static class WelkScene
         music.SetActive(false);
 
         k.Barrier.transform.position = BoxOffset;
-        var box = k.Barrier.AddComponent<WelkB>();
-        box.top = k.Top; box.bottom = k.Bottom; box.left = k.Left; box.right = k.Right;
-        var curtain = k.Barrier.AddComponent<BoxCurtain>();
-        curtain.top = k.Top.transform; curtain.bottom = k.Bottom.transform;
-        curtain.left = k.Left.transform; curtain.right = k.Right.transform;
+        var box = BoxKit.Box<WelkB>(k);
         k.Barrier.SetActive(false);
 
         var follow = AttackBarKit.PlainFollowUp(k);

@@ -28,11 +28,8 @@ public static class EditorRunScene
         k.TextBox.index = 0;
         k.TextBox.GetComponent<TextMesh>()!.richText = false;
 
-        var box = k.Barrier.AddComponent<EditorVeskB>();
-        box.top = k.Top; box.bottom = k.Bottom; box.left = k.Left; box.right = k.Right;
-        var curtain = k.Barrier.AddComponent<BoxCurtain>();
-        curtain.top = k.Top.transform; curtain.bottom = k.Bottom.transform;
-        curtain.left = k.Left.transform; curtain.right = k.Right.transform;
+        var box = BoxKit.Box<EditorVeskB>(k);
+        var curtain = k.Barrier.GetComponent<BoxCurtain>()!;
 
         // The music starts with the first player turn.
         var ost = new GameObject("OST");

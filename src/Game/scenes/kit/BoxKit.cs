@@ -19,6 +19,19 @@ public static class BoxKit
         Frame(b.Barrier, b.Top, b.Bottom, b.Left, b.Right);
     }
 
+    /// <summary>A box controller of kind <typeparamref name="T"/> on the battle's box, moving its walls, with the curtain that hides what stands outside.</summary>
+    public static T Box<T>(Battle b) where T : BoxController, new() => Wire(b, b.Barrier.AddComponent<T>());
+
+    /// <summary>Gives <paramref name="box"/> the battle's walls and the box the curtain that follows them.</summary>
+    public static T Wire<T>(Battle b, T box) where T : BoxController
+    {
+        box.top = b.Top; box.bottom = b.Bottom; box.left = b.Left; box.right = b.Right;
+        var curtain = b.Barrier.AddComponent<BoxCurtain>();
+        curtain.top = b.Top.transform; curtain.bottom = b.Bottom.transform;
+        curtain.left = b.Left.transform; curtain.right = b.Right.transform;
+        return box;
+    }
+
     /// <summary>Has the box draw one closed frame from its walls' places.</summary>
     public static BoxFrame Frame(GameObject box, GameObject top, GameObject bottom, GameObject left, GameObject right)
     {

@@ -37,11 +37,7 @@ public static class VeskSceneKit
         music.volume = 0.6f;
         music.playOnAwake = true;
 
-        p.Box = k.Barrier.AddComponent<VeskCB>();
-        p.Box.top = k.Top; p.Box.bottom = k.Bottom; p.Box.left = k.Left; p.Box.right = k.Right;
-        var curtain = k.Barrier.AddComponent<BoxCurtain>();
-        curtain.top = k.Top.transform; curtain.bottom = k.Bottom.transform;
-        curtain.left = k.Left.transform; curtain.right = k.Right.transform;
+        p.Box = BoxKit.Box<VeskCB>(k);
 
         var boss = new GameObject(bossName);
         boss.transform.position = new Vector3(BattleKit.BoxCentre.x, BossY, 1);
