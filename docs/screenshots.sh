@@ -112,6 +112,7 @@ shot online-comments.png              13 120 10:online 60:comments
 shot online-login.png                 13 90  10:online 40:login
 project_shot editor-run-ruler.png     14 200 20:Z
 media_shot editor-run-media.png       14 400 20:Z
+media_shot editor-run-start.png       14 120
 # Vorn
 walk="30:Z 40:hold-RightArrow 420:release-RightArrow"
 shot vorn-language.png                2 60

@@ -8,11 +8,12 @@ namespace Morvane.Window.Tests;
 static class WindowMoment
 {
     /// <summary>The watch is asked after each input poll; true ends the run with a picture of that frame.</summary>
-    public static Picture Take(int scene, IInputSource script, Func<bool> enough, int maxFrames = 4000, string? keep = null, string? language = null)
+    public static Picture Take(int scene, IInputSource script, Func<bool> enough, int maxFrames = 4000, string? keep = null, string? language = null, string? dataFolder = null)
     {
         string path = keep ?? Path.Combine(Path.GetTempPath(), $"morvane-moment-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
         var world = new World();
         SceneRegistry.Install(world.SceneManager.table);
+        if (dataFolder != null) world.Services.DataFolder = dataFolder;
         if (language != null)
         {
             // The language file of the world's own data folder, as the settings would have stored it.

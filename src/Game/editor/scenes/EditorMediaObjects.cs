@@ -79,13 +79,14 @@ public static class EditorMediaObjects
     public static void LoadingTexts(Transform start, EditorCustomThings eThings)
     {
         var grey = new Color(0.8f, 0.8f, 0.8f, 1);
-        eThings.spriteLoadText = Line("SpriteLoadText", start, -1.1f, "Sprites are loading", grey);
-        var ost = Line("OSTLoadText", start, -1.4f, "", grey);
+        // Three rows under the start hint, all inside the menu box.
+        eThings.spriteLoadText = Line("SpriteLoadText", start, -0.75f, "Sprites are loading", grey);
+        var ost = Line("OSTLoadText", start, -1f, "", grey);
         var checker = ost.gameObject.AddComponent<CustomThingsLoadChecker>();
         checker.ostload = ost;
         checker.source = eThings.backgroundSong;
         eThings.loadchecker = checker;
-        eThings.gifLoadText = Line("GifLoadText", start, -1.7f, "GIF status: Loading", grey);
+        eThings.gifLoadText = Line("GifLoadText", start, -1.25f, "GIF status: Loading", grey);
         eThings.gifLoadText.gameObject.SetActive(false);
     }
 

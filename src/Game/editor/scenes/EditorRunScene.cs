@@ -167,7 +167,8 @@ public static class EditorRunScene
         startKeys.onCancel.AddListener(ToEditor);
 
         // The end of the battle: again, or back to the editor.
-        var again = Styled(BattleKit.Label("ResetButton", null, new Vector3(BattleKit.BoxCentre.x, -2.95f, -1), "Z  AGAIN        X  EDITOR", 0.2f, TextAnchor.MiddleCenter), 40, Color.white);
+        // In the menu box's lower half, under the ending's line: the four buttons stay in their row below.
+        var again = Styled(BattleKit.Label("ResetButton", null, new Vector3(BattleKit.BoxCentre.x, -1.05f, -1), "Z  AGAIN        X  EDITOR", 0.2f, TextAnchor.MiddleCenter), 40, Color.white);
         var againKeys = again.gameObject.AddComponent<PanelKeys>();
         againKeys.onConfirm.AddListener(menu.resetThisScene);
         againKeys.onCancel.AddListener(ToEditor);
