@@ -72,14 +72,7 @@ public static class DisKorvAttacks
         return m.transform;
     }
 
-    static void Red(BattleKit.Battle k, DoneLoadACTVyr c)
-    {
-        var s = new GameObject("Red").AddComponent<ChangeSoul>();
-        s.transform.SetParent(c.transform, false);
-        s.heartColor = k.Colors;
-        s.index = 1;
-        s.gameObject.SetActive(false);
-    }
+    static void Red(BattleKit.Battle k, DoneLoadACTVyr c) => VeskAttackKit.Soul(k, c, 1);
 
     static void BoxAt(DoneLoadACTVyr c, DBKorvB1 box, int index, float time)
     {

@@ -31,25 +31,7 @@ public static class VyrAttacks
     static LerpBoneTHWelk Slide(BattleKit.Battle k, DoneLoadACTVyr c, int lengthPx, Vector2 from, Vector2 to, float start, float seconds, int code = 0)
         => VeskAttackKit.Slide(k, c, lengthPx, from, to, start, seconds, code);
 
-    static void Soul(BattleKit.Battle k, DoneLoadACTVyr c, int mode, int gravity = 2)
-    {
-        if (mode == 1)
-        {
-            var s = new GameObject("Red").AddComponent<ChangeSoul>();
-            s.transform.SetParent(c.transform, false);
-            s.heartColor = k.Colors;
-            s.index = 1;
-            s.gameObject.SetActive(false);
-            return;
-        }
-        var b = new GameObject("Blue").AddComponent<ChangeBlueGra>();
-        b.transform.SetParent(c.transform, false);
-        b.heart = k.Colors;
-        b.heartGra = k.GravityChanger;
-        b.index = gravity;
-        b.LowForce = true;
-        b.gameObject.SetActive(false);
-    }
+    static void Soul(BattleKit.Battle k, DoneLoadACTVyr c, int mode, int gravity = 2) => VeskAttackKit.Soul(k, c, mode, gravity);
 
     static DoneLoadACTVyr Atk1(BattleKit.Battle k)
     {
