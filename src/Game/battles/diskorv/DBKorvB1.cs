@@ -9,7 +9,6 @@ namespace Morvane.Game.Battles.DisKorv;
 /// </summary>
 public class DBKorvB1 : MenuBox
 {
-    const float Z = BoxShape.Z;
     static readonly BoxShape Wide = BoxShape.Wide;
     static readonly Vector3 Side = BoxShape.SideLength;
 

@@ -30,7 +30,6 @@ public class VeskLBB3 : MenuBox
         internal BoxShape Walls => new(left, right, top, bottom, side, side, flat, flat);
     }
 
-    const float Z = 2.33508f;
     const float Y0 = 0.05996478f, Side0 = 2.44554f;
 
     public static readonly Shape Default = new(-5.569999f, Y0, 5.650001f, Y0, Side0, 0.03018093f, 1.539965f, 0.03018093f, -1.42f, 9.27f);

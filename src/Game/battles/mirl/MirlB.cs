@@ -14,7 +14,6 @@ public class MirlB : BoxController
     public GameObject? bubbletext;
     public GameObject? buttonReset;
 
-    const float Z = 2.33508f;
     const float SideY = 0.9099648f, TopY = 2.389965f, BottomY = -0.5699999f;
     const float SideLength = 2.445541f;
 

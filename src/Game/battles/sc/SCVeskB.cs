@@ -10,7 +10,6 @@ namespace Morvane.Game.Battles.SC;
 /// </summary>
 public class SCVeskB : MenuBox
 {
-    const float Z = BoxShape.Z;
     static Vector3 P(float x, float y) => new(x, y, Z);
     static Vector3 L(float length) => new(1, length, 1);
     static BoxShape S(Vector3 l, Vector3 r, Vector3 t, Vector3 b, float side, float flat) => new(l, r, t, b, L(side), L(side), L(flat), L(flat));

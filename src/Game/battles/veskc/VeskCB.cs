@@ -10,18 +10,12 @@ namespace Morvane.Game.Battles.VeskC;
 /// </summary>
 public class VeskCB : MenuBox
 {
-    const float Z = BoxShape.Z;
-
-    void FromDefault() => FromShape = BoxShape.Wide;
-
-    void GoalDefault() => GoalShape = BoxShape.Wide;
-
     /// <summary>A narrower box of the default height.</summary>
     public void Start1()
     {
         Debug.Log("Start1");
-        FromDefault();
-        GoalDefault();
+        FromMenuShape();
+        GoalMenuShape();
         vleftG.x = -3.78f;
         vrightG.x = 3.65f;
         vupG.x = -0.07f;
@@ -34,8 +28,8 @@ public class VeskCB : MenuBox
     /// <summary>The narrower box with its lid raised.</summary>
     public void Start2()
     {
-        FromDefault();
-        GoalDefault();
+        FromMenuShape();
+        GoalMenuShape();
         vleftG = new Vector3(-3.78f, 0.252f, Z);
         vrightG = new Vector3(3.65f, 0.252f, Z);
         vupG = new Vector3(-0.07999992f, 1.9f, Z);
@@ -51,8 +45,8 @@ public class VeskCB : MenuBox
     public void Start3()
     {
         Debug.Log("Start3");
-        FromDefault();
-        GoalDefault();
+        FromMenuShape();
+        GoalMenuShape();
         vleftG = new Vector3(-4.479f, 0.252f, Z);
         vrightG = new Vector3(4.324f, 0.252f, Z);
         vupG = new Vector3(-0.07999992f, 1.9f, Z);

@@ -10,12 +10,6 @@ namespace Morvane.Game.Battles.Vyr;
 /// </summary>
 public class VyrB : MenuBox
 {
-    const float Z = BoxShape.Z;
-
-    void FromDefault() => FromShape = BoxShape.Wide;
-
-    void GoalDefault() => GoalShape = BoxShape.Wide;
-
     public override void DefaultIT()
     {
         Debug.Log("DefaultIT");
@@ -26,8 +20,8 @@ public class VyrB : MenuBox
     public void Start1()
     {
         Debug.Log("Start1");
-        FromDefault();
-        GoalDefault();
+        FromMenuShape();
+        GoalMenuShape();
         Begin(4);
     }
 
@@ -35,8 +29,8 @@ public class VyrB : MenuBox
     public void Start2()
     {
         Debug.Log("Start2");
-        FromDefault();
-        GoalDefault();
+        FromMenuShape();
+        GoalMenuShape();
         vleftG.x = -1.49f;
         vrightG.x = 1.484f;
         vupG.x = 0.0001802444f;
@@ -48,8 +42,8 @@ public class VyrB : MenuBox
     public void StartCross()
     {
         Debug.Log("StartCross");
-        FromDefault();
-        GoalDefault();
+        FromMenuShape();
+        GoalMenuShape();
         vleftG.x = -4.4858f;
         vrightG.x = 4.3499f;
         vupG.x = -0.0662f;
@@ -63,8 +57,8 @@ public class VyrB : MenuBox
     public void Start3()
     {
         Debug.Log("Start3");
-        FromDefault();
-        GoalDefault();
+        FromMenuShape();
+        GoalMenuShape();
         vleftG.y = -1.014f;
         vrightG.y = -1.014f;
         vSleftG = new Vector3(1, 0.7094107f, 1);
@@ -78,7 +72,7 @@ public class VyrB : MenuBox
     {
         Debug.Log("ACT6part2");
         getCurrent();
-        GoalDefault();
+        GoalMenuShape();
         vSupG = new Vector3(1, 0, 1);
         Begin(8);
     }

@@ -10,7 +10,6 @@ namespace Morvane.Game.Battles.Welk;
 /// </summary>
 public class WelkB : MenuBox
 {
-    const float Z = 2.33508f;
     const float WallX = 3.53018f, SideY = 0.9099648f;
     const float TopY = 2.389965f, BottomY = -0.5699999f, SideSy = 2.44554f;
 

@@ -20,6 +20,9 @@ public abstract class BoxController : Behaviour
 
     protected BoxMotion motion;
 
+    /// <summary>The depth of the walls.</summary>
+    protected const float Z = BoxShape.Z;
+
     // The start and goal shapes, read from and written to the public wall fields.
     protected BoxShape FromShape { get => new(vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown); set => (vleft, vright, vup, vdown, vSleft, vSright, vSup, vSdown) = value; }
     protected BoxShape GoalShape { get => new(vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG); set => (vleftG, vrightG, vupG, vdownG, vSleftG, vSrightG, vSupG, vSdownG) = value; }

@@ -9,7 +9,6 @@ namespace Morvane.Game.Core;
 /// </summary>
 public class EditorVeskB : MenuBox
 {
-    const float Z = BoxShape.Z;
     static readonly Vector3 DefSide = BoxShape.SideLength;
     static readonly Vector3 DefFlat = BoxShape.WideLength;
     static readonly BoxShape Default = new(

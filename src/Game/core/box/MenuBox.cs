@@ -28,6 +28,10 @@ public abstract class MenuBox : BoxController
     /// <summary>The shape the box goes back to for the player's menu turn.</summary>
     protected virtual BoxShape MenuShape => BoxShape.Wide;
 
+    protected void FromMenuShape() => FromShape = MenuShape;
+
+    protected void GoalMenuShape() => GoalShape = MenuShape;
+
     /// <summary>Back to <see cref="MenuShape"/> from wherever the walls stand.</summary>
     public virtual void DefaultIT()
     {
