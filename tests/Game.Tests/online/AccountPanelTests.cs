@@ -69,11 +69,12 @@ public sealed class AccountPanelTests : IDisposable
     {
         x.server.AddUser("mira", "gl4ss-Kite");
         x.server.Open.Reset();
+        int seen = x.server.Requests.Count;
         x.login.gameObject.SetActive(true);
         (x.login.inUser!.text, x.login.inPass!.text) = ("mira", "gl4ss-Kite");
         x.login.LoginBTN();
         x.login.LoginBTN();
-        x.WaitForRequests(x.server.Requests.Count);
+        x.WaitForRequests(seen + 1);
         x.server.Open.Set();
         x.Settle();
         Assert.Single(x.server.RequestsTo("Login"));
