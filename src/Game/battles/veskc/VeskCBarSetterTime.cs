@@ -1,24 +1,17 @@
-using Morvane.Engine;
+using Morvane.Game.Core;
 
 namespace Morvane.Game.Battles.VeskC;
 
 /// <summary>Inside an attack container: sets a box preset once, `time` seconds after it is switched on.</summary>
-public class VeskCBarSetterTime : Behaviour
+public class VeskCBarSetterTime : BoxPresetAfter<VeskCB>
 {
-    public VeskCB? d;
-    public int index;
-    public float time;
-
-    public override void OnEnable() => Invoke(nameof(start), time);
-
-    void start()
+    protected override void Set(VeskCB box, int index)
     {
-        if (d == null) return;
         switch (index)
         {
-            case 1: d.Start1(); break;
-            case 2: d.Start2(); break;
-            case 3: d.Start3(); break;
+            case 1: box.Start1(); break;
+            case 2: box.Start2(); break;
+            case 3: box.Start3(); break;
         }
     }
 }
