@@ -7,60 +7,28 @@ namespace Morvane.Game.Battles.SC;
 /// apart to its left. Each bone rises, waits, sinks and waits; bone k starts once bone k − 1 is a
 /// quarter up. The row hides itself when the last bone is back, and starts from the bottom when shown again.
 /// </summary>
-public class SCBoneATK2Spawner : Behaviour
+public class SCBoneATK2Spawner : SCBoneRow
 {
-    public float DisX = 0.28f;
-    public int max = 14;
-    public GameObject? ga;
-    float disX;
-    public GameObject? parrent;
-    GameObject[] gs = Array.Empty<GameObject>();
     float[] iTime = Array.Empty<float>();
     float[] iTimeBackWait = Array.Empty<float>();
     float[] iTimeBack = Array.Empty<float>();
     float[] iTimeEndWait = Array.Empty<float>();
     bool[] backed = Array.Empty<bool>();
-    public float y1;
-    public float y2;
-    public float secTime = 0.3f;
     public float secTimeAfter = 0.25f;
     public float secTimeAfterWait = 0.1f;
     public float secTimeEndWait = 1;
-    bool actived;
-    Vector3[] pos1 = Array.Empty<Vector3>();
-    Vector3[] pos2 = Array.Empty<Vector3>();
 
     public override void OnEnable()
     {
         actived = false;
-        disX = DisX;
-        int n = Math.Max(0, max) + 1;
-        gs = new GameObject[n];
+        int n = Count;
         iTime = new float[n];
         iTimeBackWait = new float[n];
         iTimeBack = new float[n];
         iTimeEndWait = new float[n];
         backed = new bool[n];
-        pos1 = new Vector3[n];
-        pos2 = new Vector3[n];
-        if (ga == null) return;
-        gs[0] = ga;
-        var start = ga.transform.localPosition;
-        for (int k = 1; k < n; k++)
-        {
-            var copy = SCCopies.Make(ga, parrent != null ? parrent.transform : ga.transform.parent);
-            copy.transform.localPosition = start - new Vector3(k * disX, 0, 0);
-            gs[k] = copy;
-        }
-        for (int k = 0; k < n; k++)
-        {
-            var p = gs[k].transform.localPosition;
-            pos1[k] = new Vector3(p.x, y1, p.z);
-            pos2[k] = new Vector3(p.x, y2, p.z);
-        }
+        BuildRow();
     }
-
-    public override void OnDisable() => SCCopies.Drop(gs, 1);
 
     public override void Update()
     {
@@ -109,7 +77,6 @@ public class SCBoneATK2Spawner : Behaviour
         }
     }
 
-    static float Step(float seconds) => seconds > 0 ? Time.deltaTime / seconds : 2;
 
     void ResetRow()
     {

@@ -7,14 +7,8 @@ namespace Morvane.Game.Battles.SC;
 /// the safe lane (<see cref="indexNotAllowed"/>) drops to its prepare height, strikes up to its go
 /// height and comes back.
 /// </summary>
-public class SCBoneATK3Spawner : Behaviour
+public class SCBoneATK3Spawner : SCBoneRow
 {
-    public float DisX = 0.28f;
-    public int max = 14;
-    public GameObject? ga;
-    float disX;
-    public GameObject? parrent;
-    GameObject[] gs = Array.Empty<GameObject>();
     float iTim;
     public bool prepareT;
     float iTimPrepare;
@@ -22,17 +16,11 @@ public class SCBoneATK3Spawner : Behaviour
     float iTimGo;
     public bool backT;
     float iTimBack;
-    public float y1;
-    public float y2;
     public float y1Allowed;
     public float y2Allowed;
-    public float secTime = 0.3f;
     public float secTimePrepare = 0.3f;
     public float secTimeGo = 0.3f;
     public float secTimeBack = 0.3f;
-    bool actived;
-    Vector3[] pos1 = Array.Empty<Vector3>();
-    Vector3[] pos2 = Array.Empty<Vector3>();
     Vector3[] pos1Allowed = Array.Empty<Vector3>();
     Vector3[] pos2Allowed = Array.Empty<Vector3>();
     public int indexNotAllowed;
@@ -44,35 +32,13 @@ public class SCBoneATK3Spawner : Behaviour
 
     public override void OnEnable()
     {
-        disX = DisX;
-        int n = Math.Max(0, max) + 1;
-        gs = new GameObject[n];
-        pos1 = new Vector3[n];
-        pos2 = new Vector3[n];
-        pos1Allowed = new Vector3[n];
-        pos2Allowed = new Vector3[n];
         iTim = iTimPrepare = iTimGo = iTimBack = 0;
         prepareT = GoT = backT = false;
         actived = false;
-        if (ga == null) return;
-        gs[0] = ga;
-        var start = ga.transform.localPosition;
-        for (int k = 1; k < n; k++)
-        {
-            gs[k] = SCCopies.Make(ga, parrent != null ? parrent.transform : ga.transform.parent);
-            gs[k].transform.localPosition = start - new Vector3(k * disX, 0, 0);
-        }
-        for (int k = 0; k < n; k++)
-        {
-            var p = gs[k].transform.localPosition;
-            pos1[k] = new Vector3(p.x, y1, p.z);
-            pos2[k] = new Vector3(p.x, y2, p.z);
-            pos1Allowed[k] = new Vector3(p.x, y1Allowed, p.z);
-            pos2Allowed[k] = new Vector3(p.x, y2Allowed, p.z);
-        }
+        BuildRow();
+        pos1Allowed = SCCopies.AtHeight(gs, y1Allowed);
+        pos2Allowed = SCCopies.AtHeight(gs, y2Allowed);
     }
-
-    public override void OnDisable() => SCCopies.Drop(gs, 1);
 
     /// <summary>The bone numbers of the current safe lane; a lane outside 0 to 4 keeps none back.</summary>
     public int[] SafeLane() => indexNotAllowed switch
@@ -135,5 +101,4 @@ public class SCBoneATK3Spawner : Behaviour
             if (Allowed(k)) gs[k].transform.localPosition = Vector3.Lerp(from[k], to[k], t);
     }
 
-    static float Step(float seconds) => seconds > 0 ? Time.deltaTime / seconds : 2;
 }

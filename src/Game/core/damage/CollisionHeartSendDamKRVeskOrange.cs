@@ -1,39 +1,9 @@
-using Morvane.Engine;
-
 namespace Morvane.Game.Core;
 
-/// <summary>
-/// Orange sender of the KR hit system: hurts only while the soul stands still. With
-/// <see cref="checkInputOnly"/> "still" means no input, and only after <see cref="DelayTime"/>
-/// seconds without input inside.
-/// </summary>
-public class CollisionHeartSendDamKRVeskOrange : Behaviour
+/// <summary>Orange sender of the KR hit system.</summary>
+public class CollisionHeartSendDamKRVeskOrange : OrangeHeartSender
 {
-    public float damage;
-    SoulTouch touch;
     public HeartHealthHitSystemKR? heart;
-    public Rigidbody2D? playerHeart;
-    public bool checkInputOnly;
-    public float DelayTime = 0.05f;
-    float delayTime;
 
-    public override void OnEnable()
-    {
-        touch.Clear();
-        delayTime = DelayTime;
-    }
-
-    public override void OnDisable() => touch.Clear();
-
-    public override void Update()
-    {
-        if (touch.Inside && DamageSenders.OrangeHurts(checkInputOnly, ref delayTime, playerHeart)) DamageSenders.Hit(heart, damage);
-    }
-
-    public override void OnTriggerEnter2D(Collider2D other) => touch.Enter(other);
-
-    public override void OnTriggerExit2D(Collider2D other)
-    {
-        if (touch.Exit(other)) delayTime = DelayTime;
-    }
+    protected override void Hit() => DamageSenders.Hit(heart, damage);
 }
