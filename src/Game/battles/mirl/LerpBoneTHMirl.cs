@@ -32,7 +32,7 @@ public class LerpBoneTHMirl : Behaviour
     {
         secdam = secdams;
         transform.localPosition = pos1;
-        if (gameObject.activeInHierarchy) BeginSlide(pos1, pos2, sectime);
+        if (gameObject.activeInHierarchy) slide.Begin(transform, pos1, pos2, sectime);
         Invoke(nameof(DeadOff), deadtime);
     }
 
@@ -63,20 +63,5 @@ public class LerpBoneTHMirl : Behaviour
         manager.heartplayer?.GetComponent<SoulFlicker>()?.Hurt();
     }
 
-    public override void FixedUpdate()
-    {
-        if (slide.Running) StepSlide();
-    }
-
-    void BeginSlide(Vector3 from, Vector3 to, float duration)
-    {
-        slide.Begin(from, to, duration);
-        StepSlide();
-    }
-
-    // Stops at the first step at or after the end, without a final placement.
-    void StepSlide()
-    {
-        if (slide.Step(out var at)) transform.localPosition = at;
-    }
+    public override void FixedUpdate() => slide.Place(transform);
 }

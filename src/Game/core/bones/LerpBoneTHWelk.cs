@@ -30,7 +30,7 @@ public class LerpBoneTHWelk : Behaviour
     void StartIT()
     {
         transform.localPosition = pos1;
-        if (gameObject.activeInHierarchy) BeginSlide(pos1, pos2, sectime);
+        if (gameObject.activeInHierarchy) slide.Begin(transform, pos1, pos2, sectime);
         Invoke(nameof(DeadOff), deadtime);
     }
 
@@ -44,20 +44,5 @@ public class LerpBoneTHWelk : Behaviour
     // Switching the object off ends a slide; switching it on again starts a new life.
     public override void OnDisable() => slide.Stop();
 
-    public override void FixedUpdate()
-    {
-        if (slide.Running) StepSlide();
-    }
-
-    void BeginSlide(Vector3 from, Vector3 to, float duration)
-    {
-        slide.Begin(from, to, duration);
-        StepSlide();
-    }
-
-    // Stops at the first step at or after the end, without a final placement.
-    void StepSlide()
-    {
-        if (slide.Step(out var at)) transform.localPosition = at;
-    }
+    public override void FixedUpdate() => slide.Place(transform);
 }

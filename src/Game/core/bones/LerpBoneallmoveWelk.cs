@@ -24,13 +24,13 @@ public class LerpBoneallmoveWelk : Behaviour
         touch.Clear();
         secdam = secdams;
         transform.localPosition = pos1;
-        BeginSlide(pos1, pos2, sectime);
+        slide.Begin(transform, pos1, pos2, sectime);
         Invoke(nameof(DeadOff), deadtime);
     }
 
     void DeadOff()
     {
-        if (gameObject.activeInHierarchy) BeginSlide(pos2, pos1, sectime);
+        if (gameObject.activeInHierarchy) slide.Begin(transform, pos2, pos1, sectime);
         Invoke(nameof(HideIt), sectime);
     }
 
@@ -58,20 +58,5 @@ public class LerpBoneallmoveWelk : Behaviour
         touch.Clear();
     }
 
-    public override void FixedUpdate()
-    {
-        if (slide.Running) StepSlide();
-    }
-
-    void BeginSlide(Vector3 from, Vector3 to, float duration)
-    {
-        slide.Begin(from, to, duration);
-        StepSlide();
-    }
-
-    // Stops at the first step at or after the end, without a final placement.
-    void StepSlide()
-    {
-        if (slide.Step(out var at)) transform.localPosition = at;
-    }
+    public override void FixedUpdate() => slide.Place(transform);
 }

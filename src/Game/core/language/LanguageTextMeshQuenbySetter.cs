@@ -2,28 +2,10 @@ using Morvane.Engine;
 
 namespace Morvane.Game.Core;
 
-/// <summary>
-/// Puts Chinese captions on text meshes when the language is Chinese; the twin of
-/// <see cref="LanguageUIQuenbySetter"/> for texts drawn in the world.
-/// </summary>
-public class LanguageTextMeshQuenbySetter : Behaviour
+/// <summary>Puts Chinese captions on text meshes; the twin of <see cref="LanguageUIQuenbySetter"/> for texts drawn in the world.</summary>
+public class LanguageTextMeshQuenbySetter : ChineseCaptionSetter<TextMesh>
 {
-    string language = "";
-    public string jsonChina = "";
-    public bool getJsonOnly;
-    public ListText list = new();
-    public TextMesh?[] textUI = Array.Empty<TextMesh?>();
+    protected override string? Read(TextMesh caption) => caption.text;
 
-    public override void Awake()
-    {
-        language = GravenmorStaticClass.CheckLanguage();
-        if (getJsonOnly)
-        {
-            jsonChina = ChineseCaptions.Author(list, textUI, static t => t.text);
-            return;
-        }
-        getRefreshLangUI(language);
-    }
-
-    public void getRefreshLangUI(string lg) => list = ChineseCaptions.Apply(lg, jsonChina, this, textUI, static (t, s) => t.text = s);
+    protected override void Write(TextMesh caption, string text) => caption.text = text;
 }

@@ -39,4 +39,20 @@ public struct TimedLerp
         value = from + Mathf.Clamp01((now - begin) / duration) * (to - from);
         return true;
     }
+
+    /// <summary>Begins a slide of <paramref name="target"/>'s local position and takes its first step at once.</summary>
+    public void Begin(Transform target, Vector3 from, Vector3 to, float duration)
+    {
+        Begin(from, to, duration);
+        Place(target);
+    }
+
+    /// <summary>
+    /// One physics step of a slide: puts <paramref name="target"/> where the change stands now. The step
+    /// at or after the end stops it without a final placement.
+    /// </summary>
+    public void Place(Transform target)
+    {
+        if (Running && Step(out var at)) target.localPosition = at;
+    }
 }
