@@ -29,6 +29,29 @@ public static class AttackRecords
         return null;
     }
 
+    /// <summary>
+    /// One switched-off copy of <paramref name="template"/> per record, at the origin of its ACT's container
+    /// and named <paramref name="name"/> and its number. A record that cannot be built is skipped; the
+    /// build stops when the budget runs out.
+    /// </summary>
+    public static void Copies<R>(ProjectFile f, List<R> records, DialogEditorVeskMan? d, EditorListATK? la, GameObject? template,
+        string name, Func<R, int> act, Action<R, GameObject> fill) where R : notnull
+    {
+        for (int n = 0; n < records.Count; n++)
+        {
+            var r = records[n];
+            var parent = Container(f, d, n, act(r), r);
+            if (template == null || parent == null) continue;
+            if (la != null && !la.budget.Take(f)) break;
+            var go = EngineObject.Instantiate(template, parent);
+            go.SetActive(false);
+            go.name = name + " " + ProjectReader.Number(n);
+            go.transform.localPosition = Vector3.zero;
+            go.transform.localEulerAngles = Vector3.zero;
+            fill(r, go);
+        }
+    }
+
     // Looked up once per kind of record, not once per record.
     static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
 

@@ -29,19 +29,7 @@ public class EditorListCircleBoneATK : Behaviour
     {
         var list = AttackRecords.Read<ListCircleBoneSetter, TheCircleBoneSetter>(File, s, l => l.cirBone);
         listCirBone = new ListCircleBoneSetter { cirBone = list };
-        for (int n = 0; n < list.Count; n++)
-        {
-            var r = list[n];
-            var parent = AttackRecords.Container(File, d, n, r.indexATK, r);
-            if (circleBone == null || parent == null) continue;
-            if (la != null && !la.budget.Take(File)) break;
-            var go = Instantiate(circleBone, parent);
-            go.SetActive(false);
-            go.name = "CircleBone " + ProjectReader.Number(n);
-            go.transform.localPosition = Vector3.zero;
-            go.transform.localEulerAngles = Vector3.zero;
-            Copy(r, go.GetComponent<CircleBoneVyrEditor>()!);
-        }
+        AttackRecords.Copies(File, list, d, la, circleBone, "CircleBone", r => r.indexATK, (r, go) => Copy(r, go.GetComponent<CircleBoneVyrEditor>()!));
     }
 
     static void Copy(TheCircleBoneSetter r, CircleBoneVyrEditor c)

@@ -27,37 +27,29 @@ public class EditorListCircleDrevanATK : Behaviour
         var list = AttackRecords.Read<ListCircleDrevanSetter, TheCircleDrevanSetter>(File, s, l => l.cirDrev);
         listCirDrev = new ListCircleDrevanSetter { cirDrev = list };
         if (list.Count > 0) Debug.Log(ProjectReader.Number(list[0].startTime));
-        for (int n = 0; n < list.Count; n++)
-        {
-            var r = list[n];
-            var parent = AttackRecords.Container(File, d, n, r.indexATK, r);
-            if (circleDrevan == null || parent == null) continue;
-            if (la != null && !la.budget.Take(File)) break;
-            var go = Instantiate(circleDrevan, parent);
-            go.SetActive(false);
-            go.name = "CircleSkull " + ProjectReader.Number(n);
-            go.transform.localPosition = Vector3.zero;
-            go.transform.localEulerAngles = Vector3.zero;
-            var c = go.GetComponent<CircleDrevanVyrEditor>()!;
-            c.sprite_index = r.sprite_index;
-            c.TimeStart = r.startTime;
-            c.center = new Vector3(r.center.x, r.center.y, defaultOutsideZ);
-            c.numObjects = Math.Clamp(r.NumObjects, 0, MaxPerRing);
-            c.radius = r.radius;
-            c.addDegree = r.AddDegree;
-            c.TimeSpawn = r.timeSpawn;
-            c.sectime = r.lerpTime;
-            c.timeWaitShoot = r.lerpTimeWaitBeforeShoot;
-            c.sectimeLeave = r.lerpTimeLeave;
-            c.lazerStay = r.lazerStay;
-            c.layer = r.layer;
-            c.followPlayer = r.FollowPlayer;
-            c.keepFollowPlayer = r.KeepFollowPlayer;
-            c.randomDegree = r.randomDegree;
-            c.randomDegreeValue.AddRange(r.RandomDegreeValue);
-            c.degreeValue = r.degreeValue;
-            c.scale = r.scale;
-            c.colorBlaster = r.ColorBlaster;
-        }
+        AttackRecords.Copies(File, list, d, la, circleDrevan, "CircleSkull", r => r.indexATK, (r, go) => Copy(r, go.GetComponent<CircleDrevanVyrEditor>()!));
+    }
+
+    void Copy(TheCircleDrevanSetter r, CircleDrevanVyrEditor c)
+    {
+        c.sprite_index = r.sprite_index;
+        c.TimeStart = r.startTime;
+        c.center = new Vector3(r.center.x, r.center.y, defaultOutsideZ);
+        c.numObjects = Math.Clamp(r.NumObjects, 0, MaxPerRing);
+        c.radius = r.radius;
+        c.addDegree = r.AddDegree;
+        c.TimeSpawn = r.timeSpawn;
+        c.sectime = r.lerpTime;
+        c.timeWaitShoot = r.lerpTimeWaitBeforeShoot;
+        c.sectimeLeave = r.lerpTimeLeave;
+        c.lazerStay = r.lazerStay;
+        c.layer = r.layer;
+        c.followPlayer = r.FollowPlayer;
+        c.keepFollowPlayer = r.KeepFollowPlayer;
+        c.randomDegree = r.randomDegree;
+        c.randomDegreeValue.AddRange(r.RandomDegreeValue);
+        c.degreeValue = r.degreeValue;
+        c.scale = r.scale;
+        c.colorBlaster = r.ColorBlaster;
     }
 }
