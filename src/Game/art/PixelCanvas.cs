@@ -163,6 +163,23 @@ public sealed class PixelCanvas
         return copy;
     }
 
+    /// <summary>
+    /// Shades the opaque pixels as lit from the upper left: <paramref name="rim"/> on the top and left
+    /// edges, <paramref name="light"/> one pixel in from the left, <paramref name="deep"/> on the two pixels along the right.
+    /// </summary>
+    public void ShadeFromUpperLeft(Color32 rim, Color32 light, Color32 deep)
+    {
+        var copy = Copy();
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                if (!copy.IsOpaque(x, y)) continue;
+                if (!copy.IsOpaque(x - 1, y) || !copy.IsOpaque(x, y - 1)) this[x, y] = rim;
+                else if (!copy.IsOpaque(x - 2, y)) this[x, y] = light;
+                else if (!copy.IsOpaque(x + 1, y) || !copy.IsOpaque(x + 2, y)) this[x, y] = deep;
+            }
+    }
+
     public PixelCanvas Copy()
     {
         var c = new PixelCanvas(width, height);

@@ -43,18 +43,7 @@ public static class ScVeskArt
         return c;
     }
 
-    static void Shade(PixelCanvas p)
-    {
-        var copy = p.Copy();
-        for (int y = 0; y < p.height; y++)
-            for (int x = 0; x < p.width; x++)
-            {
-                if (!copy.IsOpaque(x, y)) continue;
-                if (!copy.IsOpaque(x - 1, y) || !copy.IsOpaque(x, y - 1)) p[x, y] = CoatRim;
-                else if (!copy.IsOpaque(x - 2, y)) p[x, y] = CoatLight;
-                else if (!copy.IsOpaque(x + 1, y) || !copy.IsOpaque(x + 2, y)) p[x, y] = CoatDeep;
-            }
-    }
+    static void Shade(PixelCanvas p) => p.ShadeFromUpperLeft(CoatRim, CoatLight, CoatDeep);
 
     static void Duster(PixelCanvas c)
     {
