@@ -6,44 +6,19 @@ namespace Morvane.Game.Battles.SC;
 /// A big bone that moves up or down, pauses, and with <see cref="comeback"/> comes back and pauses
 /// again, for as long as it is on; without it the bone stops after its first move.
 /// </summary>
-public class ATK6LerpBoneBigSC : Behaviour
+public class ATK6LerpBoneBigSC : SCBounceBone
 {
-    public bool pos1Local;
-    public Vector3 pos1;
-    public Vector3 pos2;
     public float sectime1 = 0.5f;
     public float sectime1Wait = 0.1f;
     public float sectime2 = 0.5f;
     public float sectime2Wait = 0.1f;
-    public float startTime;
-    bool runit;
-    float i;
-    public bool originStart;
-    public Vector3 v;
     public bool comeback;
     public Transform? trans;
     int index;
 
     Transform Moved => trans != null ? trans : transform;
 
-    public override void OnEnable()
-    {
-        index = 0;
-        if (originStart) transform.localPosition = v;
-        runit = false;
-        i = 0;
-        Invoke(nameof(StartIT), startTime);
-    }
-
-    void StartIT()
-    {
-        if (pos1Local)
-        {
-            pos1 = transform.localPosition;
-            pos2 = new Vector3(pos1.x, pos2.y, pos1.z);
-        }
-        runit = true;
-    }
+    protected override void Restart() => index = 0;
 
     public override void Update()
     {
@@ -73,6 +48,4 @@ public class ATK6LerpBoneBigSC : Behaviour
         Moved.localPosition = pos1 + (pos2 - pos1) * Mathf.Clamp01(i);
         i += Step(seconds);
     }
-
-    static float Step(float seconds) => seconds > 0 ? Time.deltaTime / seconds : 2;
 }

@@ -7,45 +7,23 @@ namespace Morvane.Game.Battles.SC;
 /// the way back. The pauses take <see cref="WaitSwitchSec"/> and <see cref="WaitSwitchSecStart"/>
 /// seconds in turn, so a row of these bones can rest unevenly.
 /// </summary>
-public class SCLerpBonePosATK2 : Behaviour
+public class SCLerpBonePosATK2 : SCBounceBone
 {
-    public bool pos1Local;
-    public Vector3 pos1;
-    public Vector3 pos2;
     public float sectime = 1;
-    public float startTime;
-    bool runit;
-    float i;
-    public bool originStart;
-    public Vector3 v;
     public float WaitSwitchSec;
     public float WaitSwitchSecStart = 0.4f;
     float waitSwitchSec;
     float waitSwitchSecStart;
     bool switching;
 
-    public override void OnEnable()
+    protected override void Restart()
     {
         waitSwitchSec = WaitSwitchSec;
         waitSwitchSecStart = WaitSwitchSecStart;
         var p = transform.localPosition;
         pos1 = new Vector3(p.x, pos1.y, p.z);
         pos2 = new Vector3(p.x, pos2.y, p.z);
-        if (originStart) transform.localPosition = v;
         switching = false;
-        runit = false;
-        i = 0;
-        Invoke(nameof(StartIT), startTime);
-    }
-
-    void StartIT()
-    {
-        if (pos1Local)
-        {
-            pos1 = transform.localPosition;
-            pos2 = new Vector3(pos1.x, pos2.y, pos1.z);
-        }
-        runit = true;
     }
 
     public override void Update()
@@ -70,6 +48,4 @@ public class SCLerpBonePosATK2 : Behaviour
         (waitSwitchSec, waitSwitchSecStart) = (waitSwitchSecStart, waitSwitchSec);
         switching = false;
     }
-
-    static float Step(float seconds) => seconds > 0 ? Time.deltaTime / seconds : 2;
 }
