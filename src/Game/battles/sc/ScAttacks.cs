@@ -101,13 +101,7 @@ public static class ScAttacks
     static void Slide(ScScene.Parts p, DoneLoadACTVyr c, int px, Vector2 from, Vector2 to, float start, float seconds)
     {
         var bone = Bone(p, c.transform, "Bone", px).AddComponent<LerpBoneTHWelk>();
-        bone.pos1 = new Vector3(from.x, from.y, Z);
-        bone.pos2 = new Vector3(to.x, to.y, Z);
-        bone.originStart = true;
-        bone.v = bone.pos1;
-        bone.startTime = start;
-        bone.sectime = seconds;
-        bone.deadtime = seconds + 0.05f;
+        VeskAttackKit.SetSlide(bone, from, to, start, seconds);
     }
 
     /// <summary>A bullet that hurts once per flight and starts the bleeding; it points along its local x.</summary>

@@ -106,22 +106,10 @@ public static class VornAttacks
         d.time = 0.55f;
         d.timeDead = 1.15f;
 
-        var beam = new GameObject("Beam");
-        beam.transform.SetParent(go.transform, false);
-        beam.transform.localPosition = new Vector3(0, -0.18f, 0.01f);
-        beam.transform.localScale = new Vector3(big ? 2.2f : 1.5f, 12f, 1);
-        var bs = beam.AddComponent<SpriteRenderer>();
-        bs.sprite = GameArt.BlasterBeam;
+        var beam = AttackKit.BeamBody(go, big ? 2.2f : 1.5f, out var bs);
         // In the box's layer, so the curtain ends the beam at the walls.
         bs.sortingLayerName = "InBox";
         bs.sortingOrder = 24;
-        var fire = beam.AddComponent<AudioSource>();
-        fire.clip = GameSounds.BlasterFire;
-        fire.playOnAwake = true;
-        var bc = beam.AddComponent<BoxCollider2D>();
-        bc.isTrigger = true;
-        bc.size = new Vector2(0.1f, 1f);
-        bc.offset = new Vector2(0, -0.5f);
         beam.AddComponent<LazerG>().big = big;
         beam.SetActive(false);
         d.lazer = beam;

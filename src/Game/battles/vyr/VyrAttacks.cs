@@ -102,21 +102,9 @@ public static class VyrAttacks
             ring.num = i * 0.35f;
             ring.drevanB = template;
             ring.gameObject.SetActive(false);
-            Delay(c, ring.gameObject, 0.5f + i * 2.3f);
+            VeskAttackKit.Delay(c, ring.gameObject, 0.5f + i * 2.3f);
         }
         return c;
-    }
-
-    /// <summary>Switches a spawner on after a delay inside its container; the container's own switch-on passes over it.</summary>
-    static void Delay(DoneLoadACTVyr c, GameObject spawner, float seconds)
-    {
-        spawner.AddComponent<ExceptATK>();
-        var timer = new GameObject(spawner.name + "Timer");
-        timer.transform.SetParent(c.transform, false);
-        var e = timer.AddComponent<EnableAfter>();
-        e.g = spawner;
-        e.time = seconds;
-        timer.SetActive(false);
     }
 
     static DoneLoadACTVyr Atk5(BattleKit.Battle k, GameObject blaster, VyrB box)

@@ -81,16 +81,18 @@ public static class AttackKit
         return go;
     }
 
-    /// <summary>A skull's beam, switched off: it reaches down from the mouth and hurts while it shows; the caller adds its width.</summary>
-    public static GameObject Beam(Battle b, GameObject skull, float damage = 1)
+    /// <summary>
+    /// The beam's body under a skull: its picture <paramref name="width"/> wide reaching down from the
+    /// mouth, the sound it fires with and its trigger. The caller sorts the picture and says what it hurts.
+    /// </summary>
+    public static GameObject BeamBody(GameObject skull, float width, out SpriteRenderer picture)
     {
         var beam = new GameObject("Beam");
         beam.transform.SetParent(skull.transform, false);
         beam.transform.localPosition = new Vector3(0, -0.18f, 0.01f);
-        beam.transform.localScale = new Vector3(1.5f, 12f, 1);
-        var bs = beam.AddComponent<SpriteRenderer>();
-        bs.sprite = GameArt.BlasterBeam;
-        bs.sortingOrder = BlasterOrder - 1;
+        beam.transform.localScale = new Vector3(width, 12f, 1);
+        picture = beam.AddComponent<SpriteRenderer>();
+        picture.sprite = GameArt.BlasterBeam;
         var fire = beam.AddComponent<AudioSource>();
         fire.clip = GameSounds.BlasterFire;
         fire.playOnAwake = true;
@@ -98,6 +100,14 @@ public static class AttackKit
         bc.isTrigger = true;
         bc.size = new Vector2(0.1f, 1f);
         bc.offset = new Vector2(0, -0.5f);
+        return beam;
+    }
+
+    /// <summary>A skull's beam, switched off: it reaches down from the mouth and hurts while it shows; the caller adds its width.</summary>
+    public static GameObject Beam(Battle b, GameObject skull, float damage = 1)
+    {
+        var beam = BeamBody(skull, 1.5f, out var bs);
+        bs.sortingOrder = BlasterOrder - 1;
         AddSenders(b, beam, 0, damage);
         beam.SetActive(false);
         return beam;

@@ -27,6 +27,13 @@ public static class VeskAttackKit
     {
         var go = AttackKit.Bone(k, parent, "Bone", lengthPx, code);
         var bone = go.GetComponent<LerpBoneTHWelk>()!;
+        SetSlide(bone, from, to, start, seconds);
+        return bone;
+    }
+
+    /// <summary>The bone shows at <paramref name="from"/>, slides to <paramref name="to"/> after <paramref name="start"/> seconds and vanishes just after it arrives.</summary>
+    public static void SetSlide(LerpBoneTHWelk bone, Vector2 from, Vector2 to, float start, float seconds)
+    {
         bone.pos1 = new Vector3(from.x, from.y, Z);
         bone.pos2 = new Vector3(to.x, to.y, Z);
         bone.originStart = true;
@@ -34,7 +41,6 @@ public static class VeskAttackKit
         bone.startTime = start;
         bone.sectime = seconds;
         bone.deadtime = seconds + 0.05f;
-        return bone;
     }
 
     /// <summary>A floor bone that runs across the box, from the right or from the left.</summary>
