@@ -175,12 +175,7 @@ public class DialogDBKorv1Man : Behaviour, IBattleScript
 
     void Run(int container)
     {
-        if (container < atk.Length && atk[container] != null)
-        {
-            atk[container].gameObject.SetActive(true);
-            atk[container].enabled = true;
-        }
-        else Debug.LogError("DialogDBKorv1Man: attack container " + container + " is missing");
+        DoneLoadACTVyr.Run(atk, container, "DialogDBKorv1Man");
     }
 
     void AttackStart_()

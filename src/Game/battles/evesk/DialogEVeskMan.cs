@@ -77,12 +77,7 @@ public class DialogEVeskMan : Behaviour, IBattleScript
         }
         else Debug.LogError("DialogEVeskMan: no battle box is set");
         int n = loop ? indexACT : 5;
-        if (n < atk.Length && atk[n] != null)
-        {
-            atk[n].gameObject.SetActive(true);
-            atk[n].enabled = true;
-        }
-        else Debug.LogError("DialogEVeskMan: attack container " + n + " is missing");
+        DoneLoadACTVyr.Run(atk, n, "DialogEVeskMan");
     }
 
     void IBattleScript.AfterDodge() => Next();

@@ -19,6 +19,20 @@ public class DoneLoadACTVyr : Behaviour, IAttackContainer
     public bool parrentHeartSet;
     public Transform? playerHeart;
 
+    /// <summary>
+    /// Starts container <paramref name="n"/> of a script's list; a missing one is logged under the
+    /// script's name <paramref name="who"/> and the turn goes on without it.
+    /// </summary>
+    public static void Run(DoneLoadACTVyr[] atk, int n, string who)
+    {
+        if (n < atk.Length && atk[n] != null)
+        {
+            atk[n].gameObject.SetActive(true);
+            atk[n].enabled = true;
+        }
+        else Debug.LogError(who + ": attack container " + n + " is missing");
+    }
+
     public override void OnEnable()
     {
         if (vyr != null) vyr.enabled = false;

@@ -93,12 +93,7 @@ public abstract class LbDialog : Behaviour
 
     protected void Run(int container)
     {
-        if (container < atk.Length && atk[container] != null)
-        {
-            atk[container].gameObject.SetActive(true);
-            atk[container].enabled = true;
-        }
-        else Debug.LogError(GetType().Name + ": attack container " + container + " is missing");
+        DoneLoadACTVyr.Run(atk, container, GetType().Name);
     }
 
     protected void startFirst() => Box?.StartFirst();

@@ -102,12 +102,7 @@ public class DialogVeskCMan : Behaviour, IBattleScript
     {
         if (heartPlayer != null) heartPlayer.transform.localPosition = AttackStart;
         int n = indexACT >= 0 && indexACT <= 10 ? indexACT : 11;
-        if (n < atk.Length && atk[n] != null)
-        {
-            atk[n].gameObject.SetActive(true);
-            atk[n].enabled = true;
-        }
-        else Debug.LogError("DialogVeskCMan: attack container " + n + " is missing");
+        DoneLoadACTVyr.Run(atk, n, "DialogVeskCMan");
     }
 
     void IBattleScript.AfterDodge() => Next();

@@ -80,12 +80,7 @@ public class DialogVyrVeskMan : Behaviour, IBattleScript
         if (heartPlayer != null) heartPlayer.transform.localPosition = AttackStart;
         if (barr != null) preset();
         else Debug.LogError("DialogVyrVeskMan: no battle box is set");
-        if (container < atk.Length && atk[container] != null)
-        {
-            atk[container].gameObject.SetActive(true);
-            atk[container].enabled = true;
-        }
-        else Debug.LogError("DialogVyrVeskMan: attack container " + container + " is missing");
+        DoneLoadACTVyr.Run(atk, container, "DialogVyrVeskMan");
     }
 
     void Atk1() => Begin(() => barr!.Start1(), 0);

@@ -31,9 +31,7 @@ public static class EditorAttackObjects
         eThings.bossSprite = script.veskImg!.GetComponent<SpriteRenderer>();
         eThings.backgroundSong = script.ost!.GetComponent<AudioSource>();
 
-        var ring = new GameObject("EditorCircleBone");
-        ring.transform.SetParent(k.Templates.transform, false);
-        ring.SetActive(false);
+        var ring = EditorEffectObjects.Template(k, "EditorCircleBone");
         var spawner = ring.AddComponent<CircleBoneVyrEditor>();
         spawner.longBone = longBone;
         spawner.smallBone = smallBone;
@@ -73,9 +71,7 @@ public static class EditorAttackObjects
         eThings.eListDrevanATK = ls;
         eThings.drevanTemplate = skull;
 
-        var ring = new GameObject("EditorCircleSkull");
-        ring.transform.SetParent(k.Templates.transform, false);
-        ring.SetActive(false);
+        var ring = EditorEffectObjects.Template(k, "EditorCircleSkull");
         var spawner = ring.AddComponent<CircleDrevanVyrEditor>();
         spawner.drevanB = skull;
         spawner.heartPosFollow = follow;
@@ -90,9 +86,7 @@ public static class EditorAttackObjects
     /// <summary>A white bone that hurts with the sender of its colour; the loaders tint it and pick the sender.</summary>
     static GameObject Bone(BattleKit.Battle k, string name, int px)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(k.Templates.transform, false);
-        go.SetActive(false);
+        var go = EditorEffectObjects.Template(k, name);
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sprite = GameArt.BoneOfLength(px, BoneColor.White);
         var c = go.AddComponent<BoxCollider2D>();

@@ -91,7 +91,8 @@ public static class EditorEffectObjects
         return root;
     }
 
-    static GameObject Template(BattleKit.Battle k, string name)
+    /// <summary>An empty template, switched off, under the battle's templates.</summary>
+    internal static GameObject Template(BattleKit.Battle k, string name)
     {
         var go = new GameObject(name);
         go.transform.SetParent(k.Templates.transform, false);
