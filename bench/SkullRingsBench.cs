@@ -18,7 +18,18 @@ public static class SkullRingsBench
 
     public static void Run()
     {
-        var (small, large) = (Frame(100), Frame(1000));
+        // A first run compiles the scene; then the two in turn, as the ratios benchmark does.
+        Frame(100);
+        var smalls = new List<double>();
+        var larges = new List<double>();
+        for (int i = 0; i < 3; i++)
+        {
+            smalls.Add(Frame(100));
+            larges.Add(Frame(1000));
+        }
+        smalls.Sort();
+        larges.Sort();
+        var (small, large) = (smalls[1], larges[1]);
         Console.WriteLine(FormattableString.Invariant(
             $"skull-rings: frame at 100 rings {small:0.000} ms, at 1,000 rings {large:0.000} ms: {large / small:0.0}x for 10x the work"));
     }

@@ -51,6 +51,7 @@ sealed class TextureCache : IDisposable
     public void BeginFrame()
     {
         frame++;
+        foreach (var p in pages) p.BeginFrame();
         lastTexture = null;
         lastEntry = null;
         if (frame % ReleaseAfterFrames != 0) return;
@@ -171,16 +172,28 @@ sealed class TextureCache : IDisposable
         {
             if (!ReferenceEquals(p.sampler, sampler)) continue;
             ofKind++;
-            if (p.TryPlace(w, h, out inner)) { page = p; return true; }
+            if (p.TryPlace(w, h, out inner, out bool grew))
+            {
+                if (grew) Outgrown(p);
+                page = p;
+                return true;
+            }
         }
         page = null!;
         inner = default;
         if (ofKind >= MaxPagesPerSampler) return false;
         var fresh = new AtlasPage(device, sampler);
         pages.Add(fresh);
-        if (!fresh.TryPlace(w, h, out inner)) return false;
+        if (!fresh.TryPlace(w, h, out inner, out _)) return false;
         page = fresh;
         return true;
+    }
+
+    // The pictures on a page that grew are uploaded again, in their places, when next drawn.
+    void Outgrown(AtlasPage page)
+    {
+        foreach (var e in entries.Values)
+            if (ReferenceEquals(e.page, page)) e.version = int.MinValue;
     }
 
     void Free(Entry e)
