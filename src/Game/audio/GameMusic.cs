@@ -55,7 +55,20 @@ public static class GameMusic
     static Lazy<AudioClip> Tune(string name)
     {
         if (!Scores.TryGetValue(name, out var score)) throw new ArgumentException($"There is no tune named '{name}'.", nameof(name));
-        return cache.GetOrAdd(name, n => new Lazy<AudioClip>(() => new AudioClip(n, MusicSynth.Render(score()), 1, SoundSynth.SampleRate)));
+        return cache.GetOrAdd(name, n => new Lazy<AudioClip>(() =>
+        {
+            var clip = new AudioClip(n, MusicSynth.Render(score()), 1, SoundSynth.SampleRate);
+            if (Thread.CurrentThread.IsThreadPoolThread) GiveBackRenderBuffers();
+            return clip;
+        }));
+    }
+
+    // A render leaves its part and echo buffers, each as long as the song, on the large-object heap; the
+    // process would keep that room and grow past it. Compacted once, off the main thread that renders nothing.
+    static void GiveBackRenderBuffers()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>
