@@ -8,7 +8,7 @@ namespace Morvane.Fuzz;
 /// <summary>The decoders, the JSON record reader, the community server's reply parsers and share-code loading, each with its seeds.</summary>
 public static class FuzzTargets
 {
-    public static readonly string[] Names = ["picture", "gif", "wav", "ogg", "mp3", "json", "replies", "sharecode", "echoes"];
+    public static readonly string[] Names = ["picture", "gif", "wav", "ogg", "mp3", "json", "replies", "sharecode", "pictures", "echoes"];
 
     public static FuzzTarget Get(string name) => name switch
     {
