@@ -92,12 +92,40 @@ public static class MusicSynth
 
     /// <summary>
     /// A feedback echo round the loop, added into the part: two passes bring the ring to its steady
-    /// state. The part stays dry until the echo is added; the echo's own buffer is kept for the next part.
+    /// state. The first pass keeps only the last delay of echoes; the second adds each echo into the
+    /// part in place, as what comes a delay later echoes the part with its echo, which is that sum.
+    /// A delay over half the loop would overwrite the end of the dry part before the start has read
+    /// it: that echo takes a buffer of the song's length, kept for the next part.
     /// </summary>
-    static void Echo(float[] buf, ref float[]? wet, int delay, float feedback)
+    internal static void Echo(float[] buf, ref float[]? wet, int delay, float feedback)
     {
         int n = buf.Length;
         if (delay <= 0 || delay >= n) return;
+        if (2 * delay > n)
+        {
+            WholeEcho(buf, ref wet, delay, feedback);
+            return;
+        }
+        // First pass: ring[j % delay] holds the echo at j, last for j in the final delay of the loop.
+        var ring = new float[delay];
+        for (int i = 0; i < delay; i++) ring[i] = feedback * (buf[i - delay + n] + 0f);
+        for (int i = delay, k = 0; i < n; i++)
+        {
+            ring[k] = feedback * (buf[i - delay] + ring[k]);
+            if (++k == delay) k = 0;
+        }
+        // Second pass: the start echoes the end of the first pass, still dry here.
+        for (int i = 0, k = (n - delay) % delay; i < delay; i++)
+        {
+            buf[i] += feedback * (buf[i - delay + n] + ring[k]);
+            if (++k == delay) k = 0;
+        }
+        for (int i = delay; i < n; i++) buf[i] += feedback * buf[i - delay];
+    }
+
+    internal static void WholeEcho(float[] buf, ref float[]? wet, int delay, float feedback)
+    {
+        int n = buf.Length;
         if (wet == null) wet = new float[n];
         else Array.Clear(wet);
         for (int pass = 0; pass < 2; pass++)
