@@ -94,8 +94,10 @@ public sealed class Mixer
             if (t.finished || t.volume <= 0f || t.pitch <= 0f) continue;
             var clip = t.clip;
             var data = clip.Samples;
+            var pcm = clip.Pcm16;
+            bool is16 = clip.is16Bit;
             int ch = clip.channels;
-            int length = data.Length / ch;
+            int length = (is16 ? pcm.Length : data.Length) / ch;
             if (length == 0) { t.finished = true; continue; }
             double step = clip.frequency / (double)sampleRate * t.pitch;
             double cursor = t.cursor;
@@ -110,11 +112,11 @@ public sealed class Mixer
                 int i0 = (int)cursor;
                 int i1 = i0 + 1 < length ? i0 + 1 : (t.loop ? 0 : i0);
                 float f = (float)(cursor - i0);
-                float l0 = data[i0 * ch], l1 = data[i1 * ch];
+                float l0 = At(data, pcm, is16, i0 * ch), l1 = At(data, pcm, is16, i1 * ch);
                 float left = l0 + (l1 - l0) * f, right = left;
                 if (ch > 1)
                 {
-                    float r0 = data[i0 * ch + 1], r1 = data[i1 * ch + 1];
+                    float r0 = At(data, pcm, is16, i0 * ch + 1), r1 = At(data, pcm, is16, i1 * ch + 1);
                     right = r0 + (r1 - r0) * f;
                 }
                 stereo[i * 2] += left * vol;
@@ -124,6 +126,8 @@ public sealed class Mixer
             t.cursor = cursor;
         }
     }
+
+    static float At(ReadOnlySpan<float> data, ReadOnlySpan<short> pcm, bool is16, int i) => is16 ? pcm[i] * (1f / 32767f) : data[i];
 
     /// <summary>
     /// What the device plays: the voices' sum through the master stage. The limiter cuts at once when a

@@ -1,5 +1,6 @@
 using Morvane.Engine;
 using Morvane.Engine.Window;
+using Morvane.Game;
 
 namespace Morvane.Window.Tests;
 
@@ -138,5 +139,37 @@ public class MixerTests
         m.MixMaster(after, 1000);
         for (int i = 1; i < 1000; i++) Assert.True(after[i * 2] >= after[(i - 1) * 2] - 1e-6f, $"the level falls again at frame {i}");
         Assert.Equal(0.5f * Mixer.Headroom, after[999 * 2], 3);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.75f)]   // read between the samples
+    public void A_tune_kept_16_bit_plays_within_one_step_of_its_float_render(float pitch)
+    {
+        var floats = MusicSynth.Render(BattleTunes.KorvKill());
+        var kept = GameMusic.KorvKill;
+        Assert.True(kept.is16Bit);
+        Assert.Equal(floats.Length, kept.samplesCount);
+        var plain = new Mixer(SoundSynth.SampleRate);
+        var pcm = new Mixer(SoundSynth.SampleRate);
+        plain.Sync([Voice(1, new AudioClip("float", floats, 1, SoundSynth.SampleRate), pitch: pitch, loop: true)]);
+        pcm.Sync([Voice(1, kept, pitch: pitch, loop: true)]);
+        int frames = Math.Min(floats.Length, SoundSynth.SampleRate * 10);
+        var a = Mix(plain, frames);
+        var b = Mix(pcm, frames);
+        float worst = 0;
+        for (int i = 0; i < a.Length; i++) worst = MathF.Max(worst, MathF.Abs(a[i] - b[i]));
+        Assert.True(worst <= 1f / 32767f + 1e-6f, $"{worst * 32767f:F3} steps apart");
+        Assert.True(b.Max(MathF.Abs) > 0.1f);
+    }
+
+    [Fact]
+    public void A_16_bit_stereo_clip_keeps_its_sides()
+    {
+        var m = new Mixer(Rate);
+        m.Sync([Voice(1, AudioClip.Of16Bit("pcm", new short[] { 32767, -16384, 32767, -16384 }, 2, Rate))]);
+        var buf = Mix(m, 2);
+        Assert.Equal(1f, buf[0], 5);
+        Assert.Equal(-16384 / 32767f, buf[1], 5);
     }
 }

@@ -4,7 +4,7 @@ using Morvane.Engine;
 namespace Morvane.Game;
 
 /// <summary>
-/// The game's music, rendered from its score the first time it is asked for. Mono, 44100 Hz, made to loop.
+/// The game's music, rendered from its score the first time it is asked for. Mono, 44100 Hz, 16-bit, made to loop.
 /// A scene that should not wait for its tune hands the source to <see cref="PlayWhenReady"/>.
 /// </summary>
 public static class GameMusic
@@ -57,18 +57,20 @@ public static class GameMusic
         if (!Scores.TryGetValue(name, out var score)) throw new ArgumentException($"There is no tune named '{name}'.", nameof(name));
         return cache.GetOrAdd(name, n => new Lazy<AudioClip>(() =>
         {
-            var clip = new AudioClip(n, MusicSynth.Render(score()), 1, SoundSynth.SampleRate);
-            if (Thread.CurrentThread.IsThreadPoolThread) GiveBackRenderBuffers();
+            // Kept 16-bit, half the room of the float render.
+            var clip = AudioClip.Of16Bit(n, AudioClip.ToPcm16(MusicSynth.Render(score())), 1, SoundSynth.SampleRate);
+            GiveBackRenderBuffers();
             return clip;
         }));
     }
 
-    // A render leaves its part and echo buffers, each as long as the song, on the large-object heap; the
-    // process would keep that room and grow past it. Compacted once, off the main thread that renders nothing.
+    // A render leaves its part, echo and float mix buffers, each as long as the song, on the large-object heap; the
+    // process would keep that room and grow past it. Handed back to the system at once: a pause only where a
+    // render already waits (a scene's load or a background thread).
     static void GiveBackRenderBuffers()
     {
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>

@@ -133,4 +133,19 @@ public class AudioTests
         Assert.Equal(1, host.Log.Count("No audio device"));
         Assert.False(host.World.Audio.deviceAvailable);
     }
+
+    [Fact]
+    public void A_16_bit_clip_rounds_and_clamps_what_is_written_and_reads_back_as_floats()
+    {
+        var clip = AudioClip.Of16Bit("pcm", new short[5], 1, 1000);
+        Assert.True(clip.SetData([0.25f, 2f, -2f, float.NaN, -0.5f], 0));
+        Assert.Equal(new short[] { 8192, 32767, -32767, 0, -16384 }, clip.Pcm16.ToArray());
+        Assert.True(clip.is16Bit);
+        Assert.True(clip.Samples.IsEmpty);
+        Assert.Equal(5, clip.samplesCount);
+        var back = new float[5];
+        Assert.True(clip.GetData(back, 0));
+        Assert.Equal([8192 / 32767f, 1f, -1f, 0f, -16384 / 32767f], back);
+        Assert.Equal(AudioClip.ToPcm16([0.25f, 2f, -2f, float.NaN, -0.5f]), clip.Pcm16.ToArray());
+    }
 }
