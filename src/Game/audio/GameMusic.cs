@@ -57,8 +57,11 @@ public static class GameMusic
         if (!Scores.TryGetValue(name, out var score)) throw new ArgumentException($"There is no tune named '{name}'.", nameof(name));
         return cache.GetOrAdd(name, n => new Lazy<AudioClip>(() =>
         {
-            // Kept 16-bit, half the room of the float render.
-            var clip = AudioClip.Of16Bit(n, AudioClip.ToPcm16(MusicSynth.Render(score())), 1, SoundSynth.SampleRate);
+            var mix = MusicSynth.Render(score());
+            // Kept 16-bit, half the room of the float render; the part buffers go before the copy is made.
+            GiveBackRenderBuffers();
+            var clip = AudioClip.Of16Bit(n, AudioClip.ToPcm16(mix), 1, SoundSynth.SampleRate);
+            mix = null;
             GiveBackRenderBuffers();
             return clip;
         }));
