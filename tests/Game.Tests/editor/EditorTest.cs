@@ -29,6 +29,18 @@ public abstract class EditorTest : IDisposable
         foreach (var f in ProjectFiles.All) Write(f, Sample(f));
     }
 
+    /// <summary>Steps frames, real time passing, until <paramref name="done"/> holds; fails the test after 30 s.</summary>
+    protected void StepUntil(Func<bool> done, string what)
+    {
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (!done())
+        {
+            Assert.True(DateTime.UtcNow < until, "never happened: " + what);
+            host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
     public virtual void Dispose()
     {
         host.Dispose();

@@ -33,17 +33,6 @@ public sealed class OnlineKeysTests : EditorTest
     OnlineManE Man => EngineObject.FindObjectOfType<OnlineManE>(true)!;
     OnlineBattlesRencent List => EngineObject.FindObjectOfType<OnlineBattlesRencent>(true)!;
 
-    void StepUntil(Func<bool> done, string what)
-    {
-        var until = DateTime.UtcNow.AddSeconds(30);
-        while (!done())
-        {
-            Assert.True(DateTime.UtcNow < until, "never happened: " + what);
-            host.Step();
-            Thread.Sleep(1);
-        }
-    }
-
     /// <summary>The editor screen, and its Online button pressed from the keys.</summary>
     void OpenOnline()
     {

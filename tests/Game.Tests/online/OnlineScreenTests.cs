@@ -17,17 +17,6 @@ public sealed class OnlineScreenTests : EditorTest
         server.Dispose();
     }
 
-    void StepUntil(Func<bool> done, string what)
-    {
-        var until = DateTime.UtcNow.AddSeconds(30);
-        while (!done())
-        {
-            Assert.True(DateTime.UtcNow < until, "never happened: " + what);
-            host.Step();
-            Thread.Sleep(1);
-        }
-    }
-
     OnlineBattlesRencent OpenOnline()
     {
         host.Services.Http = new SystemHttpTransport();

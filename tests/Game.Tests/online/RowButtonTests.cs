@@ -36,17 +36,6 @@ public sealed class RowButtonTests : EditorTest
 
     static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    void StepUntil(Func<bool> done, string what)
-    {
-        var until = DateTime.UtcNow.AddSeconds(30);
-        while (!done())
-        {
-            Assert.True(DateTime.UtcNow < until, "never happened: " + what);
-            host.Step();
-            Thread.Sleep(1);
-        }
-    }
-
     /// <summary>A press and release of the pointer in the middle of where the widget was laid out.</summary>
     void Tap(Transform widget)
     {
